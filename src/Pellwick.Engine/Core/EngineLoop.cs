@@ -1,0 +1,63 @@
+using System;
+
+namespace Pellwick.Engine;
+
+/// <summary>
+/// The one frame entry point. The caller supplies the elapsed real seconds (the window's clock, exactly 1/60 s
+/// under a fixed step, or a test's manual clock). Frame order:
+/// <list type="number">
+/// <item>clocks advance (<see cref="Time"/>);</item>
+/// <item>input (<see cref="InputPhase"/>);</item>
+/// <item>first-frame callbacks (Start);</item>
+/// <item>each-frame callbacks (Update);</item>
+/// <item>routines;</item>
+/// <item>late-frame callbacks (LateUpdate);</item>
+/// <item>trigger contacts (<see cref="TriggerPhase"/>);</item>
+/// <item>drawing (<see cref="DrawPhase"/>);</item>
+/// <item>end-of-frame routines;</item>
+/// <item>deferred destroys;</item>
+/// <item>scene load.</item>
+/// </list>
+/// </summary>
+public static class EngineLoop
+{
+    /// <summary>Feeds this frame's input (backend, script or test).</summary>
+    public static Action? InputPhase { get; set; }
+
+    /// <summary>Finds new trigger overlaps and raises their callbacks.</summary>
+    public static Action? TriggerPhase { get; set; }
+
+    /// <summary>Draws the frame; absent when headless.</summary>
+    public static Action? DrawPhase { get; set; }
+
+    public static void Tick(double realSeconds)
+    {
+        Time.Advance(realSeconds);
+        InputPhase?.Invoke();
+        World.RunStarts();
+        World.RunUpdates();
+        RoutineScheduler.RunPhase(false);
+        World.RunLateUpdates();
+        TriggerPhase?.Invoke();
+        DrawPhase?.Invoke();
+        RoutineScheduler.RunPhase(true);
+        World.ProcessDestroys();
+        SceneManager.ApplyPending();
+    }
+
+    /// <summary>Tells every awake component that the app was paused (focus lost, minimised) or resumed.</summary>
+    public static void NotifyPause(bool paused) => World.BroadcastPause(paused);
+
+    /// <summary>Forgets every object, scene, prefab and clock; tests start each case from here.</summary>
+    public static void Reset()
+    {
+        RoutineScheduler.Clear();
+        World.Clear();
+        SceneManager.Reset();
+        Prefabs.Reset();
+        Time.Reset();
+        InputPhase = null;
+        TriggerPhase = null;
+        DrawPhase = null;
+    }
+}

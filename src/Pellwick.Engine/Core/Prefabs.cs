@@ -1,0 +1,60 @@
+using System;
+using System.Collections.Generic;
+
+namespace Pellwick.Engine;
+
+/// <summary>Named object factories (the stand-in for object assets). Each call builds a fresh tree.</summary>
+public static class Prefabs
+{
+    private static readonly Dictionary<string, Func<GameObject>> _factories = new Dictionary<string, Func<GameObject>>();
+
+    public static void Register(string path, Func<GameObject> factory) => _factories[path] = factory;
+
+    public static bool Exists(string path) => _factories.ContainsKey(path);
+
+    /// <summary>Builds the prefab at <paramref name="path"/>; logs and returns null when there is none.</summary>
+    public static GameObject? Instantiate(string path)
+    {
+        if (!_factories.TryGetValue(path, out Func<GameObject>? factory))
+        {
+            Log.Error("no prefab at '" + path + "'");
+            return null;
+        }
+        GameObject o = factory();
+        o.PrefabPath = path;
+        return o;
+    }
+
+    internal static GameObject CreateCopy(GameObject original)
+    {
+        if (original.PrefabPath != null && _factories.ContainsKey(original.PrefabPath))
+        {
+            GameObject built = Instantiate(original.PrefabPath)!;
+            if (!original.ActiveSelf) built.SetActive(false);
+            return built;
+        }
+        return Clone(original, null);
+    }
+
+    // Built inactive and switched on at the end, so components wake once their whole tree exists.
+    private static GameObject Clone(GameObject source, Transform? parent)
+    {
+        var copy = new GameObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
+        copy.SetActive(false);
+        if (parent != null) copy.Transform.SetParent(parent, false);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        for (int i = 0; i < source.ComponentCount; i++)
+        {
+            Component c = source.GetComponentAt(i);
+            if (c.IsDestroyed) continue;
+            copy.AddComponent(c.CloneForCopy());
+        }
+        for (int i = 0; i < source.Transform.ChildCount; i++) Clone(source.Transform.GetChild(i).GameObject, copy.Transform);
+        if (source.ActiveSelf) copy.SetActive(true);
+        return copy;
+    }
+
+    internal static void Reset() => _factories.Clear();
+}

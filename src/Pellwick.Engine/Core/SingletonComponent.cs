@@ -1,0 +1,47 @@
+namespace Pellwick.Engine;
+
+/// <summary>
+/// The long-lived singleton convention: <see cref="Instance"/> finds the component in the scene, or creates a named
+/// object that survives scene loads and adds it; a second one created later destroys its own object.
+/// </summary>
+public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>, new()
+{
+    private static T? _instance;
+
+    /// <summary>Name of the object created when none exists; the class name unless overridden.</summary>
+    protected static string ObjectName { get; set; } = typeof(T).Name;
+
+    public static T Instance
+    {
+        get
+        {
+            if (_instance != null && !_instance.IsDestroyed) return _instance;
+            _instance = GameObject.FindObjectOfType<T>(includeInactive: true);
+            if (_instance == null)
+            {
+                var o = new GameObject(ObjectName);
+                GameObject.DontDestroyOnLoad(o);
+                _instance = o.AddComponent<T>();
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>True when an instance is alive, without creating one.</summary>
+    public static bool HasInstance => _instance != null && !_instance.IsDestroyed;
+
+    protected internal override void Awake()
+    {
+        if (_instance != null && _instance != this && !_instance.IsDestroyed)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        _instance = (T)this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        OnSingletonAwake();
+    }
+
+    /// <summary>Awake of the instance that stays.</summary>
+    protected virtual void OnSingletonAwake() { }
+}

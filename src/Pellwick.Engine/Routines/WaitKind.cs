@@ -1,0 +1,11 @@
+namespace Pellwick.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Until,
+    Child,
+}
