@@ -7,7 +7,7 @@ namespace Pellwick.Engine;
 /// under a fixed step, or a test's manual clock). Frame order:
 /// <list type="number">
 /// <item>clocks advance (<see cref="Time"/>);</item>
-/// <item>input (<see cref="InputPhase"/>);</item>
+/// <item>input: the feeder (<see cref="InputPhase"/>) then <see cref="Input.BeginFrame"/>;</item>
 /// <item>first-frame callbacks (Start);</item>
 /// <item>each-frame callbacks (Update);</item>
 /// <item>routines;</item>
@@ -34,6 +34,7 @@ public static class EngineLoop
     {
         Time.Advance(realSeconds);
         InputPhase?.Invoke();
+        Input.BeginFrame();
         World.RunStarts();
         World.RunUpdates();
         RoutineScheduler.RunPhase(false);
@@ -56,6 +57,9 @@ public static class EngineLoop
         SceneManager.Reset();
         Prefabs.Reset();
         Time.Reset();
+        Input.Reset();
+        Screen.Reset();
+        Application.Reset();
         InputPhase = null;
         TriggerPhase = null;
         DrawPhase = null;

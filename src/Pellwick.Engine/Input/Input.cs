@@ -1,0 +1,103 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Pellwick.Engine;
+
+/// <summary>
+/// This frame's input. The backend, a script or a test feeds events at any time; the input phase of the next frame
+/// turns them into the frame's state (down/up this frame, held, pointer position). Pixels, origin at the bottom left.
+/// </summary>
+public static class Input
+{
+    public const int MouseButtons = 3;
+
+    private static readonly bool[] _held = new bool[MouseButtons];
+    private static readonly bool[] _down = new bool[MouseButtons];
+    private static readonly bool[] _up = new bool[MouseButtons];
+    private static readonly bool[] _queuedDown = new bool[MouseButtons];
+    private static readonly bool[] _queuedUp = new bool[MouseButtons];
+    private static readonly List<KeyCode> _keysQueued = new List<KeyCode>();
+    private static readonly List<KeyCode> _keysDown = new List<KeyCode>();
+    private static readonly List<Touch> _touchesQueued = new List<Touch>();
+    private static readonly List<Touch> _touches = new List<Touch>();
+    private static Vector2 _queuedPointer;
+    private static Vector2 _lastPointer;
+
+    /// <summary>Pointer position in pixels, origin at the bottom left.</summary>
+    public static Vector2 MousePosition { get; private set; }
+
+    /// <summary>Pointer movement since the previous frame, in pixels.</summary>
+    public static Vector2 MouseDelta { get; private set; }
+
+    public static bool GetMouseButton(int button) => Valid(button) && _held[button];
+    public static bool GetMouseButtonDown(int button) => Valid(button) && _down[button];
+    public static bool GetMouseButtonUp(int button) => Valid(button) && _up[button];
+
+    public static bool GetKeyDown(KeyCode key)
+    {
+        for (int i = 0; i < _keysDown.Count; i++) if (_keysDown[i] == key) return true;
+        return false;
+    }
+
+    /// <summary>Fingers on the screen this frame (none on the desktop unless fed).</summary>
+    public static int TouchCount => _touches.Count;
+    public static Touch GetTouch(int index) => _touches[index];
+
+    public static void FeedPointer(Vector2 pixels) => _queuedPointer = pixels;
+
+    public static void FeedButton(int button, bool down)
+    {
+        if (!Valid(button)) return;
+        if (down) _queuedDown[button] = true;
+        else _queuedUp[button] = true;
+    }
+
+    public static void FeedKey(KeyCode key) => _keysQueued.Add(key);
+
+    public static void FeedTouch(Touch touch) => _touchesQueued.Add(touch);
+
+    /// <summary>Drops the state of this frame and everything queued (after a scene change or a focus loss).</summary>
+    public static void ResetInputAxes()
+    {
+        for (int b = 0; b < MouseButtons; b++)
+        {
+            _held[b] = _down[b] = _up[b] = _queuedDown[b] = _queuedUp[b] = false;
+        }
+        _keysQueued.Clear();
+        _keysDown.Clear();
+        _touchesQueued.Clear();
+        _touches.Clear();
+        MouseDelta = Vector2.Zero;
+    }
+
+    /// <summary>The input phase: turns what was fed since the last frame into this frame's state.</summary>
+    public static void BeginFrame()
+    {
+        MousePosition = _queuedPointer;
+        MouseDelta = MousePosition - _lastPointer;
+        _lastPointer = MousePosition;
+        for (int b = 0; b < MouseButtons; b++)
+        {
+            _down[b] = _queuedDown[b];
+            _up[b] = _queuedUp[b];
+            if (_queuedDown[b]) _held[b] = true;
+            if (_queuedUp[b]) _held[b] = false;
+            _queuedDown[b] = _queuedUp[b] = false;
+        }
+        _keysDown.Clear();
+        _keysDown.AddRange(_keysQueued);
+        _keysQueued.Clear();
+        _touches.Clear();
+        _touches.AddRange(_touchesQueued);
+        _touchesQueued.Clear();
+    }
+
+    internal static void Reset()
+    {
+        ResetInputAxes();
+        _queuedPointer = _lastPointer = Vector2.Zero;
+        MousePosition = Vector2.Zero;
+    }
+
+    private static bool Valid(int button) => button >= 0 && button < MouseButtons;
+}

@@ -1,0 +1,19 @@
+namespace Pellwick.Engine;
+
+/// <summary>Size of the drawing surface in pixels, kept up to date by the backend.</summary>
+public static class Screen
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 800;
+
+    public static int Width { get; private set; } = DefaultWidth;
+    public static int Height { get; private set; } = DefaultHeight;
+
+    public static void SetSize(int width, int height)
+    {
+        Width = width < 1 ? 1 : width;
+        Height = height < 1 ? 1 : height;
+    }
+
+    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
+}
