@@ -54,6 +54,9 @@ public static class EngineLoop
     {
         RoutineScheduler.Clear();
         World.Clear();
+        Camera.ResetAll();
+        MeshRenderer.ResetAll();
+        Light.ResetAll();
         SceneManager.Reset();
         Prefabs.Reset();
         Time.Reset();

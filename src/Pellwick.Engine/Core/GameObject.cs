@@ -124,19 +124,26 @@ public sealed class GameObject
         else DeactivateSubtree();
     }
 
-    // Only objects whose own flag is on change state; an inactive child stays as it was.
+    // The object whose state changed is always walked (its own flag may just have been switched off); below it only
+    // objects whose own flag is on change state: an inactive child was inactive before and stays as it was.
     private void ActivateSubtree()
     {
-        if (!_activeSelf) return;
         for (int i = 0; i < _components.Count; i++) _components[i].WakeAndEnable();
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.ActivateSubtree();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            GameObject child = Transform.GetChild(i).GameObject;
+            if (child._activeSelf) child.ActivateSubtree();
+        }
     }
 
     private void DeactivateSubtree()
     {
-        if (!_activeSelf) return;
         for (int i = 0; i < _components.Count; i++) _components[i].DisableForDeactivation();
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.DeactivateSubtree();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            GameObject child = Transform.GetChild(i).GameObject;
+            if (child._activeSelf) child.DeactivateSubtree();
+        }
     }
 
     /// <summary>Finds an active object by name anywhere in the loaded scene or among surviving objects.</summary>

@@ -1,0 +1,25 @@
+using System.Collections.Generic;
+
+namespace Pellwick.Engine;
+
+/// <summary>Draws <see cref="Mesh"/> with its object's transform; the vertex colours are multiplied by <see cref="Color"/>.</summary>
+public sealed class MeshRenderer : Component
+{
+    private static readonly ComponentRegistry<MeshRenderer> _all = new ComponentRegistry<MeshRenderer>();
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Tint multiplied into every vertex colour; alpha below 1 draws the mesh see-through.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Enabled renderers on active objects, in enabling order; what the backend draws.</summary>
+    public static IReadOnlyList<MeshRenderer> All => _all.Items;
+
+    protected internal override void OnEnable() => _all.Add(this);
+    protected internal override void OnDisable() => _all.Remove(this);
+
+    internal static void ResetAll()
+    {
+        _all.Clear();
+    }
+}
