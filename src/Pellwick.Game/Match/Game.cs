@@ -456,11 +456,33 @@ public class Game : Component
         createDart(x, y);
     }
 
+    /// <summary>Takes the human's dart in hand under the touch point, a fixed distance in front of the board.</summary>
     internal void createDart(float xx, float yy)
     {
         UIScreenController.Instance?.closePopup(TUTORIAL_POPUP);
-        // Placed by the dart work once the engine's camera conversions are in.
+        Camera? cam = Camera.Main;
+        if (cam == null || _dartPanel == null)
+        {
+            Log.Warning("no dart created: the scene has no main camera or board");
+            return;
+        }
+        float d = _dartPanel.Transform.Position.Z - cam.Transform.Position.Z - ConstantData.DART_DISTANCE;
+        Vector3 pos = cam.ViewportToWorldPoint(new Vector3(xx, yy, d));
+
+        int t = chosenDartType();
+        GameObject? template = _currentPlayer == 0 ? _dart[t] : _dart_b[t];
+        if (template == null)
+        {
+            Log.Warning("no dart created: dart template " + t + " is not set");
+            return;
+        }
+        GameObject dart = GameObject.Instantiate(template, pos, Quaternion.Identity);
+        Vector3 euler = dart.Transform.EulerAngles;
+        dart.Transform.EulerAngles = new Vector3(yy * -10f, (xx - 0.5f) * 8f, euler.Z);
+        dart.Transform.SetParent(_dartSet_wall?.Transform, true);
     }
+
+    private static int chosenDartType() => 0;
 
     // A touch that begins on a widget belongs to the interface.
     private static bool isPointerOverWidget() => false;
@@ -568,8 +590,7 @@ public class Game : Component
     /// <summary>The close-up camera on the main camera, when there is one.</summary>
     internal static CameraMove? mainCameraMove()
     {
-        GameObject? cam = GameObject.FindWithTag("MainCamera");
-        return cam?.GetComponent<CameraMove>();
+        return Camera.Main?.GetComponent<CameraMove>();
     }
 
     private static void destroyChildren(GameObject? container)

@@ -63,7 +63,8 @@ internal sealed class MatchFixture
         if (withCamera)
         {
             GameObject cam = child(root, "Main Camera");
-            cam.Tag = "MainCamera";
+            cam.Tag = Pellwick.Engine.Camera.MainCameraTag;
+            cam.AddComponent<Pellwick.Engine.Camera>();
             Camera = cam.AddComponent<CameraMove>();
         }
 
