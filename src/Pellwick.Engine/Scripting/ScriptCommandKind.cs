@@ -1,0 +1,22 @@
+namespace Pellwick.Engine;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptCommandKind
+{
+    /// <summary>Pointer to (X, Y) and button 0 pressed.</summary>
+    Down,
+    /// <summary>Pointer to (X, Y).</summary>
+    Move,
+    /// <summary>Pointer to (X, Y) and button 0 released.</summary>
+    Up,
+    /// <summary>One press of <see cref="ScriptCommand.Key"/>.</summary>
+    Key,
+    /// <summary>Hold for <see cref="ScriptCommand.Frames"/> frames.</summary>
+    WaitFrames,
+    /// <summary>Hold for <see cref="ScriptCommand.Seconds"/> seconds of real time.</summary>
+    WaitSeconds,
+    /// <summary>Save the drawn frame to <see cref="ScriptCommand.Path"/>.</summary>
+    Screenshot,
+    /// <summary>Ask the application to quit.</summary>
+    Quit,
+}
