@@ -2,7 +2,7 @@ using System.Numerics;
 using Pellwick.Engine;
 using Xunit;
 
-namespace Pellwick.Engine.Tests.Input;
+namespace Pellwick.Engine.Tests.InputModel;
 
 public class InputTests
 {
