@@ -402,6 +402,7 @@ public sealed class DartScore
         g.gameState = Game.GameState.FINISH;
     }
 
+    // The darts left are the stage score; the profile keeps it once the profile store is part of the game.
     private static void recordStageScore(int dartsLeft)
     {
         _ = dartsLeft;

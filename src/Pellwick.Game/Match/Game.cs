@@ -482,9 +482,10 @@ public class Game : Component
         dart.Transform.SetParent(_dartSet_wall?.Transform, true);
     }
 
+    // The player's chosen dart type comes from the profile once the profile store is part of the game.
     private static int chosenDartType() => 0;
 
-    // A touch that begins on a widget belongs to the interface.
+    // A touch that begins on a widget belongs to the interface; answered by the widget layer once it exists.
     private static bool isPointerOverWidget() => false;
 
     // ---- internals ----------------------------------------------------------------------------------------------
