@@ -55,7 +55,8 @@ internal sealed unsafe class TextFont : IDisposable
         AddRange(list, 0x20, 0x7E);     // ASCII
         AddRange(list, 0xA0, 0x17F);    // Latin-1 and Latin Extended-A (German, French, Spanish, Italian, Turkish)
         AddRange(list, 0x370, 0x3FF);   // Greek
-        AddRange(list, 0x400, 0x4FF);   // Cyrillic
+        AddRange(list, 0x400, 0x487);   // Cyrillic, without the two enclosing marks that overflow the glyph box
+        AddRange(list, 0x48A, 0x4FF);
         AddRange(list, 0x2010, 0x2027); // dashes, quotes, ellipsis
         list.Add(0x20AC);               // euro
         list.Add(0x2605);               // star
