@@ -56,6 +56,8 @@ public static class GameSceneBuilder
     {
         var wall = new GameObject(WALL_NAME) { Tag = WALL_TAG };
         wall.Transform.Position = new Vector3(0f, 0f, WALL_Z + WALL_THICKNESS * 0.5f);
+        var collider = wall.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(WALL_WIDTH, WALL_HEIGHT, WALL_THICKNESS);
         wall.AddComponent<MeshRenderer>().Mesh = WallMesh(new Vector3(0f, 0f, -WALL_THICKNESS * 0.5f));
     }
 
@@ -102,6 +104,10 @@ public static class GameSceneBuilder
     {
         var board = new GameObject(BOARD_NAME) { Tag = BOARD_TAG };
         board.Transform.Position = Vector3.Zero;
+        var collider = board.AddComponent<BoxCollider>();
+        float depth = ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH;
+        collider.Center = new Vector3(0f, 0f, depth * 0.5f);
+        collider.Size = new Vector3(CABINET_SIZE, CABINET_SIZE, depth);
         board.AddComponent<MeshRenderer>().Mesh = ClassicBoardMesh.Build();
 
         var cabinet = new GameObject("Cabinet");

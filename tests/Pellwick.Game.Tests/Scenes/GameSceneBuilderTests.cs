@@ -43,6 +43,31 @@ public class GameSceneBuilderTests
         Assert.True(Light.All[0].Transform.Forward.Z > 0f, "the light shines onto the board's face");
     }
 
+    [Theory]
+    [InlineData(0f, 0f, "Board")]
+    [InlineData(0.5f, -0.3f, "Board")]
+    [InlineData(1.0f, 1.0f, "Board")]     // the cabinet round the board is part of it: a miss, not the wall
+    [InlineData(1.2f, 0f, "Wall")]
+    [InlineData(-6f, 4f, "Wall")]
+    public void A_dart_flying_from_the_hand_hits_the_board_or_the_wall(float x, float y, string tag)
+    {
+        // A human dart starts 10 units in front of the board.
+        var from = new Vector3(x, y, -ConstantData.DART_DISTANCE);
+        Assert.True(Physics.Raycast(from, Vector3.UnitZ, out RaycastHit hit, 20f));
+        Assert.Equal(tag, hit.GameObject.Tag);
+        if (tag == "Board") Assert.Equal(0f, hit.Point.Z, 4);   // the board's face is the plane z = 0
+    }
+
+    [Fact]
+    public void The_camera_forward_ray_meets_the_board()
+    {
+        // The camera aims at what it sees straight ahead at rest; that must be the board, near its centre.
+        Transform cam = Camera.Main!.Transform;
+        Assert.True(Physics.Raycast(cam.Position, cam.Forward, out RaycastHit hit));
+        Assert.Equal("Board", hit.GameObject.Tag);
+        Assert.InRange(hit.Point.Y, -0.5f, 0f);
+    }
+
     [Fact]
     public void The_camera_frames_the_whole_board_in_a_portrait_window()
     {
