@@ -38,7 +38,7 @@ public static class Program
         }
 
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
-        if (options.Seed is int seed) RandomSource.Seed(seed);
+        if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
 
         return options.Headless ? HeadlessHost.Run(options, script) : WindowHost.Run(options, script);
