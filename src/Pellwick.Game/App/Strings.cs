@@ -31,7 +31,7 @@ public static class Strings
         if (values != null) Array.Clear(values);
         else values = new string?[SlotCount];
 
-        string? text = LanguageText.Load(ASSET_PREFIX + code) ?? LanguageText.Load(ASSET_PREFIX + FALLBACK);
+        string? text = TextAssets.Load(ASSET_PREFIX + code) ?? TextAssets.Load(ASSET_PREFIX + FALLBACK);
         if (text == null)
         {
             Log.Error("no language asset for '" + code + "' nor '" + FALLBACK + "'");
