@@ -257,7 +257,7 @@ internal static class UiSystem
             if (!root.IsActiveAndEnabled) continue;
             Walk(into, root.GameObject, root, 0, 1f, false, default);
         }
-        into.Sort(UiEntryComparer.Instance);
+        into.Sort(UiEntryComparer.Compare);
     }
 
     private static void Walk(List<UiEntry> into, GameObject o, UiRoot root, int panelDepth, float alpha, bool clipped, UiRect clip)
