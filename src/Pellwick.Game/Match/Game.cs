@@ -123,7 +123,7 @@ public class Game : Component
     {
         _gamestate = GameState.NONE;
         init();
-        // The touch dispatcher subscribes onTouch when it is part of the scene.
+        InputManager.Instance.touchEvent += onTouch;
     }
 
     protected override void OnDestroy()
@@ -479,6 +479,12 @@ public class Game : Component
         GameObject dart = GameObject.Instantiate(template, pos, Quaternion.Identity);
         Vector3 euler = dart.Transform.EulerAngles;
         dart.Transform.EulerAngles = new Vector3(yy * -10f, (xx - 0.5f) * 8f, euler.Z);
+        Shoot? shoot = dart.GetComponent<Shoot>();
+        if (shoot != null)
+        {
+            shoot._dartBoard = _dartPanel;
+            shoot._dartSet_board = _dartSet_board;
+        }
         dart.Transform.SetParent(_dartSet_wall?.Transform, true);
     }
 
