@@ -4,7 +4,7 @@ using System.Numerics;
 using Pellwick.Engine;
 using Xunit;
 
-namespace Pellwick.Engine.Tests.Physics;
+namespace Pellwick.Engine.Tests.Collision;
 
 public class RaycastTests
 {

@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using Pellwick.Engine;
 using Xunit;
 
-namespace Pellwick.Engine.Tests.Random;
+namespace Pellwick.Engine.Tests.Randomness;
 
 public class RandomSourceTests
 {
