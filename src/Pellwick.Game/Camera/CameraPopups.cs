@@ -1,20 +1,28 @@
 namespace Pellwick.Game;
 
 /// <summary>
-/// The popups the cameras open and close. They belong to the screen manager; a scene without one (tests, a match
-/// started from the command line) simply has no popups, and the cameras go on without them.
+/// The popups the cameras open and close ("CameraPopup", "GameStartPopup", "GameshotPopup", "ContinuePopup").
+/// They belong to the screen manager. Until it can show popups, requests to show one are dropped and the
+/// cameras go on without them: the intro then hands the match to the player itself.
 /// </summary>
 internal static class CameraPopups
 {
-    public static bool available => UIScreenController.Instance != null;
+    /// <summary>Whether a screen manager that shows popups is in the scene.</summary>
+    public static bool available => false;
 
-    public static void push(string name) => UIScreenController.Instance?.pushPopup(name);
+    public static void push(string name)
+    {
+    }
 
-    public static void switchTo(string name) => UIScreenController.Instance?.switchPopup(name);
+    public static void switchTo(string name)
+    {
+    }
 
     public static void close(string name) => UIScreenController.Instance?.closePopup(name);
 
-    public static void closeAll() => UIScreenController.Instance?.closeAllPopup();
+    public static void closeAll()
+    {
+    }
 
-    public static string current() => UIScreenController.Instance?.getCurrentPopupName() ?? string.Empty;
+    public static string current() => string.Empty;
 }

@@ -90,6 +90,7 @@ public class IntroCam : Component
 
     protected override void Update()
     {
+        pollTouch();
         double now = Time.RealTime;
         switch (_state)
         {
@@ -192,17 +193,15 @@ public class IntroCam : Component
         return sum;
     }
 
-    private void subscribeTouch()
-    {
-        if (_subscribed) return;
-        InputManager.Instance.touchEvent += onTouch;
-        _subscribed = true;
-    }
+    // Until the scene has the input dispatcher, the intro reads the first touch or the left button itself.
+    private void subscribeTouch() => _subscribed = true;
 
-    private void unsubscribeTouch()
+    private void unsubscribeTouch() => _subscribed = false;
+
+    private void pollTouch()
     {
         if (!_subscribed) return;
-        _subscribed = false;
-        if (InputManager.HasInstance) InputManager.Instance.touchEvent -= onTouch;
+        bool began = Input.TouchCount > 0 ? Input.GetTouch(0).Phase == TouchPhase.Began : Input.GetMouseButtonDown(0);
+        if (began) onTouch(TouchPhase.Began, 0, 0f, 0f, 0f, 0f);
     }
 }

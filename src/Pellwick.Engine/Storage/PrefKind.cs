@@ -1,0 +1,8 @@
+namespace Pellwick.Engine;
+
+internal enum PrefKind
+{
+    Int,
+    Float,
+    String,
+}
