@@ -482,9 +482,14 @@ public class Game : Component
         dart.Transform.SetParent(_dartSet_wall?.Transform, true);
     }
 
-    private static int chosenDartType() => 0;
+    // Out-of-range values from an old profile fall back to the normal dart rather than an empty slot.
+    private static int chosenDartType()
+    {
+        int t = (int)PlayerInfo.Instance.dartType;
+        return t >= 0 && t < 4 ? t : 0;
+    }
 
-    // A touch that begins on a widget belongs to the interface.
+    // A touch that begins on a widget belongs to the interface; answered by the widget layer once it exists.
     private static bool isPointerOverWidget() => false;
 
     // ---- internals ----------------------------------------------------------------------------------------------
