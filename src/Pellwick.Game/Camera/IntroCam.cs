@@ -50,6 +50,13 @@ public class IntroCam : Component
         if (_cam != null) _cam.Enabled = false;
     }
 
+    protected override void Start()
+    {
+        // A match built after the rig finds it here.
+        Game? game = Game.Instance;
+        if (game != null && game._introCam == null) game._introCam = this;
+    }
+
     protected override void OnDestroy() => unsubscribeTouch();
 
     /// <summary>Starts the fly-in, or with <paramref name="isSkip"/> goes straight to its end.</summary>
