@@ -31,11 +31,14 @@ public static class TargetEffectBuilder
     /// The highlight controller with the classic board's selector placed on <paramref name="classicBoard"/> (so it moves
     /// and turns with it; at the origin when there is none).
     /// </summary>
-    public static TargetEffectController Build(Transform? classicBoard)
+    public static TargetEffectController Build(Transform? classicBoard, Game? game)
     {
         var go = new GameObject(CONTROLLER_NAME);
         var controller = go.AddComponent<TargetEffectController>();
-        controller._selecter[0] = BuildClassic(classicBoard);
+        controller._game = game;
+        TargetEffectSelecter classic = BuildClassic(classicBoard);
+        classic._game = game;
+        controller._selecter[0] = classic;
         return controller;
     }
 

@@ -20,7 +20,10 @@ public class EffectCenter : Component
     /// <summary>Screen size in interface units: (0, 0, w, h).</summary>
     internal Vector4 _screen;
 
-    protected override void Start() => _screen = new Vector4(0f, 0f, Screen.Width, Screen.Height);
+    protected override void Start() => updateScreen();
+
+    // The desktop window can be resized, so the size is taken again for every popup.
+    private void updateScreen() => _screen = new Vector4(0f, 0f, Screen.Width, Screen.Height);
 
     /// <summary>Switches the target highlight of a board on or off.</summary>
     public virtual void targetEffect(int boardType, bool isEffect) => _targetEffect?.setEffect(boardType, isEffect);
@@ -32,9 +35,11 @@ public class EffectCenter : Component
         Camera? cam = Camera.Main;
         if (_scoreEffect == null || _2dEffect == null || game == null || cam == null) return;
 
+        updateScreen();
         Vector3 v = cam.WorldToViewportPoint(game.lastDartPos);
         GameObject popup = GameObject.Instantiate(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
         popup.Transform.LocalPosition = new Vector3(_screen.Z * v.X, _screen.W * v.Y, 0f);
+        popup.SetActive(true);
         popup.GetComponent<ScoreEffect>()?.setScore(effectText(score));
     }
 

@@ -15,9 +15,12 @@ public class ScoreEffect : Component
         ACTION_OUT = 2,
     }
 
-    public const float FADE_IN_DURATION = 0.2f;
-    public const float SHOW_DURATION = 0.1f;
-    public const float FADE_OUT_DURATION = 0.5f;
+    public const double FADE_IN_DURATION = 0.2;
+    public const double SHOW_DURATION = 0.1;
+    public const double FADE_OUT_DURATION = 0.5;
+
+    // Summed frame times land a hair off a step's end; this close counts as reached, as for the engine's waits.
+    private const double CLOCK_SLACK = 1e-6;
 
     /// <summary>End of the current step, in real seconds.</summary>
     private double _time;
@@ -47,10 +50,11 @@ public class ScoreEffect : Component
     protected override void Update()
     {
         double now = Time.RealTime;
+        bool ended = now + CLOCK_SLACK >= _time;
         switch (_state)
         {
             case State.ACTION_IN:
-                if (now < _time)
+                if (!ended)
                 {
                     setAlpha((float)(1.0 - (_time - now)));
                     break;
@@ -60,12 +64,12 @@ public class ScoreEffect : Component
                 _time = now + SHOW_DURATION;
                 break;
             case State.SHOW:
-                if (now < _time) break;
+                if (!ended) break;
                 _state = State.ACTION_OUT;
                 _time = now + FADE_OUT_DURATION;
                 break;
             case State.ACTION_OUT:
-                if (now < _time)
+                if (!ended)
                 {
                     setAlpha((float)(_time - now));
                     break;

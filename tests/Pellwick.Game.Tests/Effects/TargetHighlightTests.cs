@@ -17,10 +17,8 @@ public class TargetHighlightTests
     {
         EngineLoop.Reset();
         _f = new MatchFixture();
-        _controller = TargetEffectBuilder.Build(_f.Board.Transform);
-        _controller._game = _f.Game;
+        _controller = TargetEffectBuilder.Build(_f.Board.Transform, _f.Game);
         _classic = _controller._selecter[0]!;
-        _classic._game = _f.Game;
         _f.Effects._targetEffect = _controller;
         EngineLoop.Tick(1 / 60.0);
     }
