@@ -50,6 +50,8 @@ public static class GameSceneBuilder
         BuildBoard();
         BuildCamera();
         BuildLight();
+        // The close-up on the main camera, the intro rig and the sound manager.
+        CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, GameObject.Find(BOARD_NAME));
     }
 
     private static void BuildWall()
