@@ -402,10 +402,8 @@ public sealed class DartScore
         g.gameState = Game.GameState.FINISH;
     }
 
-    private static void recordStageScore(int dartsLeft)
-    {
-        _ = dartsLeft;
-    }
+    // The darts left are the stage score; setting it also records a new best for a stage.
+    private static void recordStageScore(int dartsLeft) => PlayerInfo.Instance.currentScore = dartsLeft;
 
     /// <summary>Applies the judged value to the current player's total.</summary>
     internal void applyScore()

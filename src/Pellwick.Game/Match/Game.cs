@@ -123,7 +123,7 @@ public class Game : Component
     {
         _gamestate = GameState.NONE;
         init();
-        // The touch dispatcher subscribes onTouch when it is part of the scene.
+        InputManager.Instance.touchEvent += onTouch;
     }
 
     protected override void OnDestroy()
@@ -545,12 +545,23 @@ public class Game : Component
         GameObject dart = GameObject.Instantiate(template, pos, Quaternion.Identity);
         Vector3 euler = dart.Transform.EulerAngles;
         dart.Transform.EulerAngles = new Vector3(yy * -10f, (xx - 0.5f) * 8f, euler.Z);
+        Shoot? shoot = dart.GetComponent<Shoot>();
+        if (shoot != null)
+        {
+            shoot._dartBoard = _dartPanel;
+            shoot._dartSet_board = _dartSet_board;
+        }
         dart.Transform.SetParent(_dartSet_wall?.Transform, true);
     }
 
-    private static int chosenDartType() => 0;
+    // Out-of-range values from an old profile fall back to the normal dart rather than an empty slot.
+    private static int chosenDartType()
+    {
+        int t = (int)PlayerInfo.Instance.dartType;
+        return t >= 0 && t < 4 ? t : 0;
+    }
 
-    // A touch that begins on a widget belongs to the interface.
+    // A touch that begins on a widget belongs to the interface; answered by the widget layer once it exists.
     private static bool isPointerOverWidget() => false;
 
     // ---- internals ----------------------------------------------------------------------------------------------

@@ -1,0 +1,8 @@
+namespace Pellwick.Engine;
+
+internal enum AudioPlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
