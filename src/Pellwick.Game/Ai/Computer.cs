@@ -479,10 +479,10 @@ public class Computer : Component
     /// <summary>Hands the dart the board and its container and starts its pre-scored flight.</summary>
     private void launch(GameObject dart, Vector3 point, int code)
     {
-        PreScoredFlight flight = dart.GetComponent<PreScoredFlight>() ?? dart.AddComponent<PreScoredFlight>();
-        flight._dartBoard = _dartBoard;
-        flight._dartSet_board = _dartSet;
-        flight.setBezierInfo(point, code);
+        Shoot shoot = dart.GetComponent<Shoot>() ?? dart.AddComponent<Shoot>();
+        shoot._dartBoard = _dartBoard;
+        shoot._dartSet_board = _dartSet;
+        shoot.setBezierInfo(point, code);
     }
 
     /// <summary>The dart look of the thrower: player 0's chosen type, the opponent's in an online match.</summary>

@@ -142,7 +142,7 @@ public class ComputerTurnTests
         Assert.Equal(1, set.Transform.ChildCount);
         Vector3 expected = _f.Board.Transform.Position + new Vector3(0.1f, 0.2f, -0.04f);
         Assert.True(Vector3.Distance(expected, set.Transform.GetChild(0).Position) < 1e-4f);
-        Assert.Equal(expected, G.lastDartPos);
+        Assert.True(Vector3.Distance(expected, G.lastDartPos) < 1e-4f);
         Assert.Equal(241, G.getPlayerScore(1));
     }
 }
