@@ -40,6 +40,11 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
+        if (!MatchLauncher.Install(options, out string launchError))
+        {
+            Console.Error.WriteLine(ProgramName + ": " + launchError);
+            return 1;
+        }
 
         if (options.Headless) return HeadlessHost.Run(options, script);
         if (!DisplayCheck.TryFind(out string problem))

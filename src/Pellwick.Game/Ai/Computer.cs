@@ -41,6 +41,9 @@ public class Computer : Component
     private Game? _game;
     private bool _warnedNoTemplate;
 
+    /// <summary>The dart launched last; its score tells a log whether it went bust.</summary>
+    internal Shoot? _lastShoot;
+
     /// <summary>Raised when a dart leaves: thrower, encoded hit it carries.</summary>
     public event Action<int, int>? dartLaunched;
 
@@ -482,14 +485,15 @@ public class Computer : Component
         Shoot shoot = dart.GetComponent<Shoot>() ?? dart.AddComponent<Shoot>();
         shoot._dartBoard = _dartBoard;
         shoot._dartSet_board = _dartSet;
+        _lastShoot = shoot;
         shoot.setBezierInfo(point, code);
     }
 
-    /// <summary>The dart look of the thrower: player 0's chosen type, the opponent's in an online match.</summary>
+    /// <summary>The dart look: the player's chosen type, the online opponent's own in an online match.</summary>
     private static int dartTypeFor(Game? g)
     {
-        _ = g;
-        // The profile's dart types arrive with the player profile; until then every dart is the plain one.
-        return 0;
+        PlayerInfo profile = PlayerInfo.Instance;
+        bool enemy = g != null && g.gameMode == Game.GameMode.MULTI && g.currentPlayer == 1;
+        return (int)(enemy ? profile.dartTypeEnemy : profile.dartType);
     }
 }

@@ -28,6 +28,24 @@ public sealed class LaunchOptions
     public string? ScriptPath { get; private set; }
     public bool Headless { get; private set; }
 
+    /// <summary>--play: the game of a match started straight away; none for the normal start.</summary>
+    public Game.GameType? PlayType { get; private set; }
+    public string PlayName { get; private set; } = "";
+
+    /// <summary>--vs: the opponent of that match (a computer strength, practice alone, or two players).</summary>
+    public Game.GameMode PlayMode { get; private set; } = Game.GameMode.SINGLE;
+    public Game.GameLevel PlayLevel { get; private set; } = Game.GameLevel.NORMAL;
+    private bool _hasVersus;
+
+    /// <summary>--autoplay: the strength whose dice throw the person's darts; none when a person throws them.</summary>
+    public Game.GameLevel? AutoplayLevel { get; private set; }
+
+    public int Matches { get; private set; } = 1;
+    private bool _hasMatches;
+    public string? MatchLogPath { get; private set; }
+
+    public const int MaxMatches = 1000000;
+
     private static readonly LaunchOption[] _options =
     {
         new LaunchOption("--help", null, "print this help and exit", (o, _) => { o.ShowHelp = true; return null; }),
@@ -64,7 +82,60 @@ public sealed class LaunchOptions
             return null;
         }),
         new LaunchOption("--headless", null, "run the same loop without a window, drawing or sound", (o, _) => { o.Headless = true; return null; }),
+        new LaunchOption("--play", "GAME", "start a match at once: " + MatchPlan.GAME_NAMES, (o, v) =>
+        {
+            if (!MatchPlan.TryParseGame(v, out Game.GameType type)) return "expected one of " + MatchPlan.GAME_NAMES;
+            o.PlayType = type;
+            o.PlayName = v;
+            return null;
+        }),
+        new LaunchOption("--vs", "OPPONENT", "opponent of --play: " + MatchPlan.VERSUS_NAMES + " (default normal)", (o, v) =>
+        {
+            if (!MatchPlan.TryParseVersus(v, out Game.GameMode mode, out Game.GameLevel level)) return "expected one of " + MatchPlan.VERSUS_NAMES;
+            o.PlayMode = mode;
+            o.PlayLevel = level;
+            o._hasVersus = true;
+            return null;
+        }),
+        new LaunchOption("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES, (o, v) =>
+        {
+            if (!MatchPlan.TryParseLevel(v, out Game.GameLevel level)) return "expected one of " + MatchPlan.LEVEL_NAMES;
+            o.AutoplayLevel = level;
+            return null;
+        }),
+        new LaunchOption("--matches", "N", "play N matches of --play in a row (default 1)", (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxMatches)
+            {
+                return "expected a whole number from 1 to " + MaxMatches;
+            }
+            o.Matches = n;
+            o._hasMatches = true;
+            return null;
+        }),
+        new LaunchOption("--match-log", "FILE", "write one JSON line per dart and per match end to FILE", (o, v) =>
+        {
+            if (v.Trim().Length == 0) return "must not be empty";
+            o.MatchLogPath = v;
+            return null;
+        }),
     };
+
+    /// <summary>Checks between options, once all are read; an error text, or null.</summary>
+    private string? CheckCombination()
+    {
+        if (PlayType == null)
+        {
+            if (_hasVersus) return "--vs needs --play";
+            if (AutoplayLevel != null) return "--autoplay needs --play";
+            if (_hasMatches) return "--matches needs --play";
+            if (MatchLogPath != null) return "--match-log needs --play";
+            return null;
+        }
+        // Nobody watches a headless match: it runs at full speed, one fixed step per frame.
+        if (Headless) FixedStep = true;
+        return null;
+    }
 
     /// <summary>
     /// Parses <paramref name="args"/>. Values follow their option as the next argument or after '='
@@ -123,6 +194,12 @@ public sealed class LaunchOptions
                 error = "bad value '" + value + "' for " + name + ": " + problem;
                 return false;
             }
+        }
+        string? combination = options.CheckCombination();
+        if (combination != null)
+        {
+            error = combination;
+            return false;
         }
         return true;
     }

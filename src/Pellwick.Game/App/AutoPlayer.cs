@@ -1,0 +1,64 @@
+using System.Collections;
+using System.Numerics;
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// Throws the darts a person would throw (player 0, and player 1 in a two-player match) by the computer's dice
+/// at its own strength, as pre-scored darts. A demo, and what lets whole matches run unattended.
+/// </summary>
+public class AutoPlayer : Component
+{
+    public const string THROW_ROUTINE = "autoThrow";
+
+    internal Game.GameLevel _level = Game.GameLevel.NORMAL;
+    internal Game? _game;
+    internal Computer? _computer;
+
+    private bool _isDartControl;
+
+    public Game.GameLevel level => _level;
+
+    /// <summary>Drops a throw still waiting, as a new match does with the computer's.</summary>
+    public void reset()
+    {
+        StopRoutine(THROW_ROUTINE);
+        _isDartControl = false;
+    }
+
+    protected override void Update()
+    {
+        Game? g = _game;
+        if (g == null || _computer == null || _isDartControl) return;
+        if (g.gameState != Game.GameState.READY_FIRE || !isPersonsTurn(g)) return;
+        StartRoutine(throwDart(g.currentPlayer), THROW_ROUTINE);
+    }
+
+    /// <summary>Whose darts a person throws: player 0 always; player 1 only when two people share the device.</summary>
+    internal static bool isPersonsTurn(Game g) => g.currentPlayer == 0 || g.gameMode == Game.GameMode.DUAL;
+
+    private IEnumerator throwDart(int player)
+    {
+        _isDartControl = true;
+        // The same pause as the computer's, so a watched demo reads as throws.
+        yield return Wait.Seconds(Computer.FIRE_DELAY);
+        Game? g = _game;
+        Computer? c = _computer;
+        if (g != null && c != null && g.gameState == Game.GameState.READY_FIRE && g.currentPlayer == player)
+        {
+            int code = c.decideThrow(g, _level, player, out Vector3 point);
+            // A person's release puts the highlight out.
+            g.disableTargetEffect();
+            c.createDart(point, code, template(g, player), player);
+        }
+        _isDartControl = false;
+    }
+
+    private static GameObject? template(Game g, int player)
+    {
+        GameObject?[] set = player == 0 ? g._dart : g._dart_b;
+        int t = (int)PlayerInfo.Instance.dartType;
+        return t >= 0 && t < set.Length ? set[t] : null;
+    }
+}

@@ -1,0 +1,274 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// Starts the match of the command line as the menus would, plays it out (and the next ones of --matches), logs
+/// every dart, and quits a headless run at the end. Until the screens exist it also stands in for what they
+/// and the cameras do between throws, so a match never waits on a part the scene lacks.
+/// </summary>
+public class MatchLauncher : Component
+{
+    public const string OBJECT_NAME = "MatchLauncher";
+
+    /// <summary>Real seconds an intro may take before the match is handed to the player anyway.</summary>
+    public const double INTRO_LIMIT = 15.0;
+
+    /// <summary>Game seconds a turn end may wait for the close-up camera before the next turn starts anyway.</summary>
+    public const double TURN_LIMIT = 10.0;
+
+    /// <summary>Game seconds the finished match is left to the close-up camera before the next one starts.</summary>
+    public const double FINISH_HOLD = 6.0;
+
+    private enum Phase
+    {
+        START,
+        INTRO,
+        PLAY,
+        FINISHED,
+        DONE,
+    }
+
+    private static MatchPlan? _installed;
+
+    internal MatchPlan _plan = new MatchPlan();
+    internal MatchLog? _log;
+
+    private Game? _game;
+    private Computer? _computer;
+    private AutoPlayer? _autoPlayer;
+    private Phase _phase = Phase.START;
+    private int _match;
+    private double _since;
+    private bool _warnedIntro;
+    private bool _warnedTurn;
+
+    // The dart in flight, from its launch to the frame its score has been applied.
+    private bool _dartPending;
+    private int _dartPlayer;
+    private int _dartRound;
+    private int _dartNumber;
+    private int _dartCode;
+    private bool _dartValueSeen;
+    private int _dartValue;
+
+    public int match => _match;
+    public bool isDone => _phase == Phase.DONE;
+
+    /// <summary>
+    /// Arranges for the command line's match to start whenever the game scene loads. False, with a reason,
+    /// when the match log cannot be written.
+    /// </summary>
+    public static bool Install(LaunchOptions options, out string error)
+    {
+        error = "";
+        MatchPlan? plan = MatchPlan.From(options);
+        if (plan == null) return true;
+        MatchLog? log = null;
+        if (plan.logPath != null && !MatchLog.TryOpen(plan.logPath, out log, out error)) return false;
+        _installed = plan;
+        SceneManager.SceneLoaded += name =>
+        {
+            if (name != GameSceneBuilder.SceneName || _installed == null) return;
+            attach(_installed, log);
+        };
+        return true;
+    }
+
+    /// <summary>Puts a launcher for <paramref name="plan"/> into the loaded scene.</summary>
+    public static MatchLauncher attach(MatchPlan plan, MatchLog? log)
+    {
+        var launcher = new GameObject(OBJECT_NAME).AddComponent<MatchLauncher>();
+        launcher._plan = plan;
+        launcher._log = log;
+        return launcher;
+    }
+
+    protected override void Awake()
+    {
+        // Made now, so a match object added here has had its first frame before the match is set up.
+        _game = MatchObjects.ensure();
+    }
+
+    protected override void OnDestroy()
+    {
+        unhook();
+        _log?.flush();
+    }
+
+    protected override void Update()
+    {
+        if (_phase == Phase.START) begin();
+        Game? g = _game;
+        if (g == null || g.IsDestroyed) return;
+        switch (_phase)
+        {
+            case Phase.INTRO:
+                if (g.gameState == Game.GameState.INIT_GAME || g.gameState == Game.GameState.INIT_GAME_NOCAM)
+                {
+                    waitForIntro(g);
+                }
+                else
+                {
+                    _phase = Phase.PLAY;
+                }
+                break;
+            case Phase.PLAY:
+                if (g.gameState == Game.GameState.TURN_SWAP || g.gameState == Game.GameState.SHOW_PANEL) waitForTurnReturn(g);
+                else _since = Time.GameTime;
+                break;
+            case Phase.FINISHED:
+                if (Time.GameTime - _since >= finishHold()) nextMatch(g);
+                break;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        Game? g = _game;
+        if (g == null || g.IsDestroyed) return;
+        if (_dartPending && g.gameState != Game.GameState.SHOOTED) dartLanded(g);
+        if (_phase == Phase.PLAY && g.gameState == Game.GameState.FINISH && !_dartPending)
+        {
+            _log?.writeEnd(_match, g);
+            Log.Info("match " + _match + " over: isWin " + g.isWin + ", totals " + g.getPlayerScore(0) + " / " + g.getPlayerScore(1));
+            _phase = Phase.FINISHED;
+            _since = Time.GameTime;
+        }
+    }
+
+    // ---- starting -----------------------------------------------------------------------------------------------
+
+    private void begin()
+    {
+        Game g = _game != null && !_game.IsDestroyed ? _game : MatchObjects.ensure();
+        _game = g;
+        _computer = g._computer;
+        if (_plan.autoplay is Game.GameLevel level)
+        {
+            _autoPlayer = GameObject.AddComponent<AutoPlayer>();
+            _autoPlayer._level = level;
+            _autoPlayer._game = g;
+            _autoPlayer._computer = _computer;
+        }
+        if (_computer != null) _computer.dartLaunched += onDartLaunched;
+        g.changePanelInfo += onPanelInfo;
+
+        // What the menus and the in-game screen set for a match on one device.
+        g.DART_THROW_COUNT_LIMIT = 3;
+        g.gameMode = _plan.mode;
+        g.gameLevel = _plan.level;
+        g.gameType = _plan.type;
+        g.setBoardType(1);
+        g.setBoardAction(1, 0, 0);
+        g.setBoardBlock(1);
+        _match = 1;
+        g.startGame();
+        g.setComputer(_plan.mode == Game.GameMode.SINGLE);
+        enterIntro();
+    }
+
+    private void nextMatch(Game g)
+    {
+        if (_match >= _plan.matches)
+        {
+            _phase = Phase.DONE;
+            _log?.flush();
+            if (_plan.quitWhenDone)
+            {
+                Log.Info("match launcher: " + _match + " match(es) played");
+                _log?.Dispose();
+                _log = null;
+                Application.Quit();
+            }
+            return;
+        }
+        _match++;
+        _autoPlayer?.reset();
+        _dartPending = false;
+        // As "retry" does: the same match again, the intro without its fly-in.
+        g.restartGame();
+        g.setComputer(_plan.mode == Game.GameMode.SINGLE);
+        enterIntro();
+    }
+
+    private void enterIntro()
+    {
+        _phase = Phase.INTRO;
+        _since = Time.RealTime;
+    }
+
+    // ---- standing in for missing parts --------------------------------------------------------------------------
+
+    private void waitForIntro(Game g)
+    {
+        // Without an intro camera nobody else ends the set-up; with one, it hands over itself.
+        bool hasIntro = g._introCam != null && !g._introCam.IsDestroyed;
+        bool overdue = Time.RealTime - _since > INTRO_LIMIT;
+        if (hasIntro && !overdue) return;
+        if (overdue && !_warnedIntro)
+        {
+            Log.Warning("match launcher: the intro did not hand the match over; starting it");
+            _warnedIntro = true;
+        }
+        g.gameState = Game.GameState.READY_FIRE;
+        _phase = Phase.PLAY;
+    }
+
+    private void waitForTurnReturn(Game g)
+    {
+        bool hasCamera = Game.mainCameraMove() != null;
+        bool overdue = Time.GameTime - _since > TURN_LIMIT;
+        if (hasCamera && !overdue) return;
+        if (overdue && !_warnedTurn)
+        {
+            Log.Warning("match launcher: the camera did not come back after the turn; going on");
+            _warnedTurn = true;
+        }
+        // What the camera's return does: panels and darts cleared, the next throw readied.
+        g.resetIngamePlayerPanel();
+        g.resetTempScore();
+        g.removeDart();
+        g.turnScore = 0;
+        g.gameState = Game.GameState.READY_FIRE;
+        _since = Time.GameTime;
+    }
+
+    private double finishHold() => Game.mainCameraMove() != null ? FINISH_HOLD : 0.0;
+
+    // ---- the log ------------------------------------------------------------------------------------------------
+
+    private void onDartLaunched(int player, int code)
+    {
+        Game? g = _game;
+        if (g == null) return;
+        _dartPending = true;
+        _dartPlayer = player;
+        _dartRound = g.gameRound;
+        _dartNumber = g.getThrowCount(player);
+        _dartCode = code;
+        _dartValueSeen = false;
+        _dartValue = 0;
+    }
+
+    private void onPanelInfo(int player, int count, int score)
+    {
+        // The first panel value of the dart is what the rules made of it; applying it clears the panel again.
+        if (!_dartPending || _dartValueSeen || player != _dartPlayer) return;
+        _dartValue = score;
+        _dartValueSeen = true;
+    }
+
+    private void dartLanded(Game g)
+    {
+        _dartPending = false;
+        bool bust = _computer?._lastShoot?.score?.isBurst ?? false;
+        _log?.writeDart(_match, g, _dartPlayer, _dartRound, _dartNumber, _dartCode, _dartValue, bust);
+    }
+
+    private void unhook()
+    {
+        if (_computer != null) _computer.dartLaunched -= onDartLaunched;
+        if (_game != null) _game.changePanelInfo -= onPanelInfo;
+    }
+}
