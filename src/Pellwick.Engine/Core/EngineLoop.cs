@@ -12,7 +12,7 @@ namespace Pellwick.Engine;
 /// <item>each-frame callbacks (Update);</item>
 /// <item>routines;</item>
 /// <item>late-frame callbacks (LateUpdate);</item>
-/// <item>trigger contacts (<see cref="TriggerPhase"/>);</item>
+/// <item>trigger contacts (the physics trigger pass, then <see cref="TriggerPhase"/>);</item>
 /// <item>drawing (<see cref="DrawPhase"/>);</item>
 /// <item>end-of-frame routines;</item>
 /// <item>deferred destroys;</item>
@@ -24,7 +24,7 @@ public static class EngineLoop
     /// <summary>Feeds this frame's input (backend, script or test).</summary>
     public static Action? InputPhase { get; set; }
 
-    /// <summary>Finds new trigger overlaps and raises their callbacks.</summary>
+    /// <summary>Runs right after the engine's own trigger pass, for extra contact checks.</summary>
     public static Action? TriggerPhase { get; set; }
 
     /// <summary>Draws the frame; absent when headless.</summary>
@@ -39,6 +39,7 @@ public static class EngineLoop
         World.RunUpdates();
         RoutineScheduler.RunPhase(false);
         World.RunLateUpdates();
+        Physics.RunTriggerPass();
         TriggerPhase?.Invoke();
         DrawPhase?.Invoke();
         RoutineScheduler.RunPhase(true);
@@ -57,6 +58,8 @@ public static class EngineLoop
         Camera.ResetAll();
         MeshRenderer.ResetAll();
         Light.ResetAll();
+        Physics.Reset();
+        LayerMask.Reset();
         SceneManager.Reset();
         Prefabs.Reset();
         Time.Reset();

@@ -175,10 +175,7 @@ public sealed class GameObject
     /// </summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        GameObject copy = Prefabs.CreateCopy(original);
-        if (parent != null) copy.Transform.SetParent(parent, false);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
+        GameObject copy = Prefabs.CreateCopy(original, parent, position, rotation);
         return copy;
     }
 

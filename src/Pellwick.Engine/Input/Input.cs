@@ -16,6 +16,7 @@ public static class Input
     private static readonly bool[] _up = new bool[MouseButtons];
     private static readonly bool[] _queuedDown = new bool[MouseButtons];
     private static readonly bool[] _queuedUp = new bool[MouseButtons];
+    private static readonly bool[] _queuedHeld = new bool[MouseButtons]; // state after the last queued event
     private static readonly List<KeyCode> _keysQueued = new List<KeyCode>();
     private static readonly List<KeyCode> _keysDown = new List<KeyCode>();
     private static readonly List<Touch> _touchesQueued = new List<Touch>();
@@ -45,11 +46,18 @@ public static class Input
 
     public static void FeedPointer(Vector2 pixels) => _queuedPointer = pixels;
 
+    /// <summary>
+    /// Queues a press or a release. Several may come between two frames; the button ends the frame as the last one
+    /// left it. A press of a button already down (or a release of one already up) is ignored.
+    /// </summary>
     public static void FeedButton(int button, bool down)
     {
         if (!Valid(button)) return;
+        bool current = _queuedDown[button] || _queuedUp[button] ? _queuedHeld[button] : _held[button];
+        if (down == current) return;
         if (down) _queuedDown[button] = true;
         else _queuedUp[button] = true;
+        _queuedHeld[button] = down;
     }
 
     public static void FeedKey(KeyCode key) => _keysQueued.Add(key);
@@ -61,7 +69,7 @@ public static class Input
     {
         for (int b = 0; b < MouseButtons; b++)
         {
-            _held[b] = _down[b] = _up[b] = _queuedDown[b] = _queuedUp[b] = false;
+            _held[b] = _down[b] = _up[b] = _queuedDown[b] = _queuedUp[b] = _queuedHeld[b] = false;
         }
         _keysQueued.Clear();
         _keysDown.Clear();
@@ -80,8 +88,7 @@ public static class Input
         {
             _down[b] = _queuedDown[b];
             _up[b] = _queuedUp[b];
-            if (_queuedDown[b]) _held[b] = true;
-            if (_queuedUp[b]) _held[b] = false;
+            if (_queuedDown[b] || _queuedUp[b]) _held[b] = _queuedHeld[b];
             _queuedDown[b] = _queuedUp[b] = false;
         }
         _keysDown.Clear();

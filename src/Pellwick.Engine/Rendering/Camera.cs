@@ -16,7 +16,6 @@ public sealed class Camera : Component
 
     private static readonly List<Camera> _all = new List<Camera>();
     private float _depth;
-    private bool _registered;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -32,11 +31,7 @@ public sealed class Camera : Component
         {
             if (_depth == value) return;
             _depth = value;
-            if (_registered)
-            {
-                _all.Remove(this);
-                Insert(this);
-            }
+            if (_all.Remove(this)) Insert(this);
         }
     }
 
@@ -69,19 +64,13 @@ public sealed class Camera : Component
         }
     }
 
+    // Membership is the list itself (not a flag), so a cloned camera registers on its own.
     protected internal override void OnEnable()
     {
-        if (_registered) return;
-        _registered = true;
-        Insert(this);
+        if (!_all.Contains(this)) Insert(this);
     }
 
-    protected internal override void OnDisable()
-    {
-        if (!_registered) return;
-        _registered = false;
-        _all.Remove(this);
-    }
+    protected internal override void OnDisable() => _all.Remove(this);
 
     private static void Insert(Camera c)
     {
@@ -90,11 +79,7 @@ public sealed class Camera : Component
         _all.Insert(i, c);
     }
 
-    internal static void ResetAll()
-    {
-        for (int i = 0; i < _all.Count; i++) _all[i]._registered = false;
-        _all.Clear();
-    }
+    internal static void ResetAll() => _all.Clear();
 
     private float TanHalfFov => MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad);
 

@@ -8,6 +8,7 @@ internal sealed class Routine
 {
     public int Version;
     public bool Running;
+    public bool Stepping;
     public Component? Owner;
     public string? Name;
     public IEnumerator? Body;
@@ -22,6 +23,7 @@ internal sealed class Routine
     {
         Version++;
         Running = false;
+        Stepping = false;
         Owner = null;
         Name = null;
         Body = null;

@@ -12,6 +12,9 @@ internal static class RoutineScheduler
     private static bool _inEndPhase;
     private static bool _needsCompact;
 
+    // Sixty steps of 1/60 s add up to a hair under 1 s; a wait of 1 s still ends on the 60th frame.
+    private const double ClockSlack = 1e-6;
+
     public static int ActiveCount
     {
         get
@@ -98,8 +101,8 @@ internal static class RoutineScheduler
         switch (r.Kind)
         {
             case WaitKind.NextFrame: return true;
-            case WaitKind.GameSeconds: return Time.GameTime >= r.Deadline;
-            case WaitKind.RealSeconds: return Time.RealTime >= r.Deadline;
+            case WaitKind.GameSeconds: return Time.GameTime >= r.Deadline - ClockSlack;
+            case WaitKind.RealSeconds: return Time.RealTime >= r.Deadline - ClockSlack;
             case WaitKind.Until: return SafeCondition(r);
             case WaitKind.Child: return r.Child == null;
             default: return true;
@@ -122,21 +125,31 @@ internal static class RoutineScheduler
 
     private static void Step(Routine r)
     {
+        // A nested routine that ends without waiting hands straight back to its parent, in the same step.
+        while (StepOnce(r) && r.Running && r.Kind == WaitKind.Child && r.Child == null) { }
+    }
+
+    /// <summary>Advances the body to its next wait; true when the step was completed (not failed or ended).</summary>
+    private static bool StepOnce(Routine r)
+    {
         r.LastStepFrame = Time.FrameCount;
         IEnumerator body = r.Body!;
         bool more;
+        r.Stepping = true;
         try { more = body.MoveNext(); }
         catch (Exception e)
         {
+            r.Stepping = false;
             Log.Error("routine '" + (r.Name ?? "?") + "' on '" + (r.Owner?.GameObject.Name ?? "?") + "' failed: " + e);
             if (r.Running) Finish(r, resumeParent: true);
-            return;
+            return false;
         }
-        if (!r.Running) return;
+        r.Stepping = false;
+        if (!r.Running) return false;
         if (!more)
         {
             Finish(r, resumeParent: true);
-            return;
+            return false;
         }
         r.Condition = null;
         r.Child = null;
@@ -173,6 +186,7 @@ internal static class RoutineScheduler
                 r.Kind = WaitKind.NextFrame;
                 break;
         }
+        return true;
     }
 
     private static void Finish(Routine r, bool resumeParent)
@@ -183,8 +197,13 @@ internal static class RoutineScheduler
         Routine? parent = r.Parent;
         if (parent != null && parent.Running && parent.Child == r)
         {
-            if (resumeParent) parent.Child = null;
-            else Finish(parent, resumeParent: false);
+            if (!resumeParent) Finish(parent, resumeParent: false);
+            else
+            {
+                parent.Child = null;
+                // The parent goes on in the same phase its child ended in, as if the child's body were inlined.
+                if (!parent.Stepping) Step(parent);
+            }
         }
     }
 

@@ -22,6 +22,9 @@ public sealed class LaunchOptions
     public bool HasWindowSize => WindowWidth > 0;
     public bool FixedStep { get; private set; }
     public int? Seed { get; private set; }
+
+    /// <summary>The seed to use: --seed, else 0 under --fixed-step (so a fixed-step run repeats), else none.</summary>
+    public int? EffectiveSeed => Seed ?? (FixedStep ? 0 : null);
     public string? ScriptPath { get; private set; }
     public bool Headless { get; private set; }
 
@@ -44,7 +47,7 @@ public sealed class LaunchOptions
             o.WindowHeight = h;
             return null;
         }),
-        new LaunchOption("--fixed-step", null, "advance exactly 1/60 s per frame (repeatable runs)", (o, _) => { o.FixedStep = true; return null; }),
+        new LaunchOption("--fixed-step", null, "advance exactly 1/60 s per frame; with no --seed, seed 0 (repeatable runs)", (o, _) => { o.FixedStep = true; return null; }),
         new LaunchOption("--seed", "N", "seed the random sources with the integer N", (o, v) =>
         {
             if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

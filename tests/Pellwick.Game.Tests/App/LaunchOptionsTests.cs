@@ -47,6 +47,16 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--seed", "9" }, 9)]
+    [InlineData(new[] { "--fixed-step" }, 0)]
+    [InlineData(new[] { "--fixed-step", "--seed", "-3" }, -3)]
+    public void A_fixed_step_run_is_seeded_even_without_a_seed(string[] args, int? expected)
+    {
+        Assert.Equal(expected, Parse(args).EffectiveSeed);
+    }
+
+    [Theory]
     [InlineData("450x800", 450, 800)]
     [InlineData("1080X1920", 1080, 1920)]
     [InlineData("100x16384", 100, 16384)]

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Pellwick.Engine;
+
+namespace Pellwick.Desktop;
+
+/// <summary>
+/// Time and managed allocation of the frame work, measured once over a fixed run of frames after a warm-up and
+/// logged, so a regression in either shows in any run long enough.
+/// </summary>
+internal sealed class FrameStats
+{
+    public const int WarmUpFrames = 60;
+    public const int MeasuredFrames = 600;
+
+    private readonly string _label;
+    private int _frames;
+    private long _ticks;
+    private long _startBytes;
+    private long _frameStart;
+    private bool _done;
+
+    public FrameStats(string label) => _label = label;
+
+    public void BeginFrame()
+    {
+        if (_done) return;
+        if (_frames == 0 && Time.FrameCount == WarmUpFrames) _startBytes = System.GC.GetAllocatedBytesForCurrentThread();
+        _frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame()
+    {
+        if (_done || Time.FrameCount < WarmUpFrames + 1) return;
+        _ticks += Stopwatch.GetTimestamp() - _frameStart;
+        if (++_frames < MeasuredFrames) return;
+        _done = true;
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        double ms = _ticks * 1000.0 / Stopwatch.Frequency / _frames;
+        Log.Info(_label + " frame stats over " + _frames + " frames: " + ms.ToString("0.000") + " ms of work per frame, "
+            + (bytes / (double)_frames).ToString("0.0") + " bytes allocated per frame");
+    }
+}

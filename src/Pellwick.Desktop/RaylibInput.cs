@@ -1,0 +1,62 @@
+using System.Numerics;
+using Pellwick.Engine;
+using Raylib_cs;
+
+namespace Pellwick.Desktop;
+
+/// <summary>
+/// Feeds the window's mouse, keys, size and focus to the engine at the start of each frame. Escape is the game's
+/// back key (the window never closes on it); F11 toggles fullscreen. While a script plays, the script owns the
+/// pointer and focus changes are ignored, so a scripted run does the same whatever the desktop around it does.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyboardKey key, KeyCode code)[] _keys = BuildKeyTable();
+    private static readonly MouseButton[] _buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+
+    private readonly bool _scripted;
+
+    public RaylibInput(bool scripted) => _scripted = scripted;
+
+    public void Feed()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Screen.SetSize(width, height);
+
+        if (!_scripted)
+        {
+            Application.SetFocused(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            Vector2 p = Raylib.GetMousePosition();
+            Input.FeedPointer(new Vector2(p.X, height - p.Y));
+            for (int b = 0; b < _buttons.Length; b++)
+            {
+                if (Raylib.IsMouseButtonPressed(_buttons[b])) Input.FeedButton(b, true);
+                if (Raylib.IsMouseButtonReleased(_buttons[b])) Input.FeedButton(b, false);
+            }
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            if (Raylib.IsKeyPressed(_keys[i].key)) Input.FeedKey(_keys[i].code);
+        }
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeyTable()
+    {
+        var table = new (KeyboardKey, KeyCode)[]
+        {
+            (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Enter), (KeyboardKey.Space, KeyCode.Space),
+            (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Left, KeyCode.Left),
+            (KeyboardKey.Right, KeyCode.Right), (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down),
+            (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F11, KeyCode.F11),
+        };
+        var all = new (KeyboardKey, KeyCode)[table.Length + 26 + 10];
+        table.CopyTo(all, 0);
+        int n = table.Length;
+        for (int i = 0; i < 26; i++) all[n++] = ((KeyboardKey)((int)KeyboardKey.A + i), (KeyCode)((int)KeyCode.A + i));
+        for (int i = 0; i < 10; i++) all[n++] = ((KeyboardKey)((int)KeyboardKey.Zero + i), (KeyCode)((int)KeyCode.Alpha0 + i));
+        return all;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections.Generic;
+using Pellwick.Engine;
+using Pellwick.Game;
+using Raylib_cs;
+
+namespace Pellwick.Desktop;
+
+/// <summary>
+/// The windowed run: a resizable portrait window titled "Pellwick", 60 frames a second. Escape never closes it
+/// (it is the game's back key); the close button does. The frame clock is ours, not Raylib's, so the engine gets
+/// exactly 1/60 s per frame under --fixed-step and the work of a frame can be measured apart from the wait.
+/// </summary>
+internal static class WindowHost
+{
+    public const string Title = "Pellwick";
+
+    public static int Run(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)
+    {
+        int width = options.HasWindowSize ? options.WindowWidth : Screen.DefaultWidth;
+        int height = options.HasWindowSize ? options.WindowHeight : Screen.DefaultHeight;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("cannot open a window: a display with OpenGL 3.3 is needed (or run with --headless)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(0);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        var audio = new RaylibAudioBackend();
+        Audio.Backend = audio;
+        var font = new TextFont(Application.ContentPath);
+        var renderer = new FrameRenderer(font);
+        var input = new RaylibInput(scripted: script != null);
+        EngineLoop.InputPhase = input.Feed;
+        EngineLoop.DrawPhase = renderer.Draw;
+        if (script != null)
+        {
+            var runner = new ScriptRunner(script) { ScreenshotHandler = renderer.RequestScreenshot };
+            runner.Attach();
+        }
+
+        SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
+
+        var stats = new FrameStats("window");
+        var clock = new FrameClock(options.FixedStep);
+        while (!Application.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            double elapsed = clock.NextFrame();
+            stats.BeginFrame();
+            EngineLoop.Tick(elapsed);
+            Audio.Update();
+            stats.EndFrame();
+            double left = clock.SecondsLeft();
+            if (left > 0.0005) Raylib.WaitTime(left);
+        }
+
+        EngineLoop.DrawPhase = null;
+        EngineLoop.InputPhase = null;
+        renderer.Dispose();
+        font.Dispose();
+        Audio.Backend = new SilentAudioBackend();
+        audio.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

@@ -1,0 +1,151 @@
+using System;
+using System.Numerics;
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// Builds the game scene's static set: the wall, the classic board at the origin facing the player, the main
+/// camera at its rest position and the light. Meshes are made here once per scene build.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "GameScene";
+
+    public const string BOARD_NAME = "DartBoard";
+    public const string BOARD_TAG = "Board";
+    public const string WALL_NAME = "Wall";
+    public const string WALL_TAG = "Wall";
+    public const string CAMERA_NAME = "Main Camera";
+
+    /// <summary>
+    /// Vertical field of view of the main camera at rest, degrees: the intro ends its zoom at 16 degrees with the
+    /// camera's rest rotation, so the hand-over to the main camera does not jump.
+    /// </summary>
+    public const float CAMERA_FIELD_OF_VIEW = 16f;
+    public static readonly Vector3 CAMERA_ROTATION = new Vector3(3f, 0f, 0f);
+
+    /// <summary>The cabinet behind the board; a dart in it is on the board, off the scoring area.</summary>
+    public const float CABINET_SIZE = 2.1f;
+    public const float CABINET_DEPTH = 0.08f;
+
+    public const float RIM_WIDTH = 0.07f;
+    public const float RIM_HEIGHT = 0.05f;
+
+    public const float WALL_Z = ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH;
+    public const float WALL_WIDTH = 40f;
+    public const float WALL_HEIGHT = 30f;
+    public const float WALL_THICKNESS = 0.1f;
+
+    public static readonly Color WALL_COLOR = new Color(0.3f, 0.38f, 0.44f);
+    public static readonly Color CABINET_COLOR = new Color(0.36f, 0.2f, 0.1f);
+    public static readonly Color RIM_COLOR = new Color(0.46f, 0.28f, 0.14f);
+    public static readonly Color CLEAR_COLOR = new Color(0.05f, 0.06f, 0.08f);
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    public static void Build()
+    {
+        BuildWall();
+        BuildBoard();
+        BuildCamera();
+        BuildLight();
+        // The close-up on the main camera, the intro rig and the sound manager.
+        CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, GameObject.Find(BOARD_NAME));
+    }
+
+    private static void BuildWall()
+    {
+        var wall = new GameObject(WALL_NAME) { Tag = WALL_TAG };
+        wall.Transform.Position = new Vector3(0f, 0f, WALL_Z + WALL_THICKNESS * 0.5f);
+        var collider = wall.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(WALL_WIDTH, WALL_HEIGHT, WALL_THICKNESS);
+        wall.AddComponent<MeshRenderer>().Mesh = WallMesh(new Vector3(0f, 0f, -WALL_THICKNESS * 0.5f));
+    }
+
+    /// <summary>The wall's face as a grid whose colour falls off away from the board, as under a lamp over it.</summary>
+    private static Mesh WallMesh(Vector3 face)
+    {
+        const int columns = 40, rows = 30;
+        const float spot = 2.4f;
+        var b = new MeshBuilder("wall");
+        var index = new int[(columns + 1) * (rows + 1)];
+        for (int r = 0; r <= rows; r++)
+        {
+            for (int c = 0; c <= columns; c++)
+            {
+                // Denser near the middle so the fall-off is smooth where the player looks.
+                float u = Spread(c / (float)columns), v = Spread(r / (float)rows);
+                var p = face + new Vector3((u - 0.5f) * WALL_WIDTH, (v - 0.5f) * WALL_HEIGHT, 0f);
+                float d2 = p.X * p.X + (p.Y - 0.3f) * (p.Y - 0.3f);
+                float light = 0.38f + 0.62f * MathF.Exp(-d2 / (2f * spot * spot));
+                index[r * (columns + 1) + c] = b.AddVertex(p, -Vector3.UnitZ, WALL_COLOR * light);
+            }
+        }
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                int i00 = index[r * (columns + 1) + c], i10 = index[r * (columns + 1) + c + 1];
+                int i01 = index[(r + 1) * (columns + 1) + c], i11 = index[(r + 1) * (columns + 1) + c + 1];
+                b.AddTriangleFacing(i00, i01, i11, -Vector3.UnitZ);
+                b.AddTriangleFacing(i00, i11, i10, -Vector3.UnitZ);
+            }
+        }
+        return b.Build();
+    }
+
+    private static float Spread(float t)
+    {
+        // Cubic easing through 0.5: cells are small in the middle and large at the edges.
+        float s = 2f * t - 1f;
+        return 0.5f + 0.5f * (0.35f * s + 0.65f * s * s * s);
+    }
+
+    private static void BuildBoard()
+    {
+        var board = new GameObject(BOARD_NAME) { Tag = BOARD_TAG };
+        board.Transform.Position = Vector3.Zero;
+        var collider = board.AddComponent<BoxCollider>();
+        float depth = ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH;
+        collider.Center = new Vector3(0f, 0f, depth * 0.5f);
+        collider.Size = new Vector3(CABINET_SIZE, CABINET_SIZE, depth);
+        board.AddComponent<MeshRenderer>().Mesh = ClassicBoardMesh.Build();
+
+        var cabinet = new GameObject("Cabinet");
+        cabinet.Transform.SetParent(board.Transform, false);
+        var b = new MeshBuilder("cabinet");
+        b.AddBox(new Vector3(0f, 0f, ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH * 0.5f),
+            new Vector3(CABINET_SIZE, CABINET_SIZE, CABINET_DEPTH), CABINET_COLOR);
+        // A raised rim round the cabinet's face, so it reads as a box hanging on the wall.
+        float rimZ = ClassicBoardMesh.SURROUND_DEPTH - RIM_HEIGHT * 0.5f;
+        float half = (CABINET_SIZE - RIM_WIDTH) * 0.5f;
+        b.AddBox(new Vector3(0f, half, rimZ), new Vector3(CABINET_SIZE, RIM_WIDTH, RIM_HEIGHT), RIM_COLOR);
+        b.AddBox(new Vector3(0f, -half, rimZ), new Vector3(CABINET_SIZE, RIM_WIDTH, RIM_HEIGHT), RIM_COLOR);
+        b.AddBox(new Vector3(half, 0f, rimZ), new Vector3(RIM_WIDTH, CABINET_SIZE - 2f * RIM_WIDTH, RIM_HEIGHT), RIM_COLOR);
+        b.AddBox(new Vector3(-half, 0f, rimZ), new Vector3(RIM_WIDTH, CABINET_SIZE - 2f * RIM_WIDTH, RIM_HEIGHT), RIM_COLOR);
+        cabinet.AddComponent<MeshRenderer>().Mesh = b.Build();
+    }
+
+    private static void BuildCamera()
+    {
+        var go = new GameObject(CAMERA_NAME) { Tag = Camera.MainCameraTag };
+        go.Transform.Position = ConstantData.CAM_ORIGIN;
+        go.Transform.EulerAngles = CAMERA_ROTATION;
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = CAMERA_FIELD_OF_VIEW;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 100f;
+        camera.ClearColor = CLEAR_COLOR;
+    }
+
+    private static void BuildLight()
+    {
+        var go = new GameObject("Directional Light");
+        go.Transform.EulerAngles = new Vector3(38f, 28f, 0f);
+        var light = go.AddComponent<Light>();
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = 0.75f;
+        Light.Ambient = new Color(0.36f, 0.36f, 0.4f);
+    }
+}
