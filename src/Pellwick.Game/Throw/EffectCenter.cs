@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
@@ -5,18 +6,49 @@ namespace Pellwick.Game;
 /// <summary>Entry point of the board feedback: the target highlight and the hit popup.</summary>
 public class EffectCenter : Component
 {
-    internal int _highlightBoard;
-    internal bool _highlightOn;
+    /// <summary>Interface object the popups are created under.</summary>
+    internal GameObject? _2dEffect;
+
+    /// <summary>The popup template.</summary>
+    internal GameObject? _scoreEffect;
+
+    internal TargetEffectController? _targetEffect;
+
+    /// <summary>The match whose last dart the popup marks; found in the scene when not set.</summary>
+    internal Game? _game;
+
+    /// <summary>Screen size in interface units: (0, 0, w, h).</summary>
+    internal Vector4 _screen;
+
+    protected override void Start() => updateScreen();
+
+    // The desktop window can be resized, so the size is taken again for every popup.
+    private void updateScreen() => _screen = new Vector4(0f, 0f, Screen.Width, Screen.Height);
 
     /// <summary>Switches the target highlight of a board on or off.</summary>
-    public virtual void targetEffect(int boardType, bool isEffect)
-    {
-        _highlightBoard = boardType;
-        _highlightOn = isEffect;
-    }
+    public virtual void targetEffect(int boardType, bool isEffect) => _targetEffect?.setEffect(boardType, isEffect);
 
-    /// <summary>Shows the hit popup for a value: -3 "H", -2 "M", -1 "B", otherwise the points.</summary>
+    /// <summary>Shows the hit popup for a value where the last dart stuck: -3 "H", -2 "M", -1 "B", otherwise the points.</summary>
     public virtual void scoreEffect(int score)
     {
+        Game? game = _game ??= GameObject.FindObjectOfType<Game>();
+        Camera? cam = Camera.Main;
+        if (_scoreEffect == null || _2dEffect == null || game == null || cam == null) return;
+
+        updateScreen();
+        Vector3 v = cam.WorldToViewportPoint(game.lastDartPos);
+        GameObject popup = GameObject.Instantiate(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
+        popup.Transform.LocalPosition = new Vector3(_screen.Z * v.X, _screen.W * v.Y, 0f);
+        popup.SetActive(true);
+        popup.GetComponent<ScoreEffect>()?.setScore(effectText(score));
     }
+
+    /// <summary>The popup's text for an effect score.</summary>
+    public static string effectText(int score) => score switch
+    {
+        DartScore.EFFECT_HIT => "H",
+        DartScore.EFFECT_MISS => "M",
+        DartScore.EFFECT_BURST => "B",
+        _ => score.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
 }

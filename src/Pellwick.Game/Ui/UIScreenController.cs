@@ -27,6 +27,13 @@ public class UIScreenController : Component
         if (_instance == this) _instance = null;
     }
 
+    /// <summary>The device's back key: a running intro is cut short and takes it.</summary>
+    public void pressBackkey()
+    {
+        Game? game = Game.Instance;
+        if (game != null && game.skipIntro()) return;
+    }
+
     /// <summary>Hides the popup at the end of the frame; a popup never loaded or already hidden is left alone.</summary>
     public void closePopup(string popupName)
     {
