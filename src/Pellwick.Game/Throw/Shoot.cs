@@ -75,7 +75,6 @@ public class Shoot : Component
     public float rotateDegree = 684f;
 
     private DartScore? _score;
-    private bool _started;
     private bool _subscribed;
     private bool _removing;
     private int _endReached;
@@ -99,7 +98,6 @@ public class Shoot : Component
 
     protected override void Start()
     {
-        _started = true;
         rotateDegree = RandomSource.Looks.Range(SPIN_MIN, SPIN_MAX_EXCLUSIVE);
         // A dart launched pre-scored never follows the finger.
         if (_isShoot) return;
@@ -111,8 +109,8 @@ public class Shoot : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        // A dart still in the hand goes; the throw was never counted. Templates never started and stay.
-        if (paused && _started && !_isShoot) GameObject.Destroy(GameObject);
+        // A dart still in the hand goes; the throw was never counted. Templates are kept inactive and stay.
+        if (paused && !_isShoot && GameObject.ActiveInHierarchy) GameObject.Destroy(GameObject);
     }
 
     protected override void OnTriggerEnter(Collider other) => onContact(other);
