@@ -295,10 +295,9 @@ public class Shoot : Component
 
         Vector3 step = next - pos;
         float distance = step.Length();
-        if (distance > 0f && Physics.Raycast(pos, step, out RaycastHit nearest, distance))
+        if (distance > 0f && Physics.Raycast(pos, step, out RaycastHit nearest, distance) && collectHits(pos, step, nearest))
         {
-            Physics.RaycastAll(pos, step, _hits);
-            RaycastHit chosen = _hits.Count > 0 ? _hits[chooseHit(_hits)] : nearest;
+            RaycastHit chosen = _hits[chooseHit(_hits)];
             string tag = chosen.GameObject.Tag;
             if (tag == TAG_DART) Transform.Position = next; // other darts do not stop a dart
             else stick(chosen.Point, tag, chosen.GameObject);
@@ -351,6 +350,31 @@ public class Shoot : Component
         Vector3 e = Transform.LocalEulerAngles;
         rotateZ -= rotateDegree * dt;
         Transform.LocalEulerAngles = new Vector3(limitTilt(e.X), limitTilt(e.Y), rotateZ);
+    }
+
+    /// <summary>
+    /// Every hit of the unlimited ray into the shared list, less the dart's own parts (met when the curve steps back
+    /// over its end); false when only those were hit.
+    /// </summary>
+    private bool collectHits(Vector3 pos, Vector3 step, RaycastHit nearest)
+    {
+        Physics.RaycastAll(pos, step, _hits);
+        if (_hits.Count == 0) _hits.Add(nearest);
+        for (int i = _hits.Count - 1; i >= 0; i--)
+        {
+            if (isOwnPart(_hits[i].Transform)) _hits.RemoveAt(i);
+        }
+        return _hits.Count > 0;
+    }
+
+    private bool isOwnPart(Transform t)
+    {
+        Transform self = Transform;
+        for (Transform? p = t; p != null; p = p.Parent)
+        {
+            if (p == self) return true;
+        }
+        return false;
     }
 
     /// <summary>An angle in [0, 360) kept within ±10 degrees of 0.</summary>
