@@ -31,6 +31,7 @@ internal static class HeadlessHost
             double elapsed = clock.NextFrame();
             stats.BeginFrame();
             EngineLoop.Tick(elapsed);
+            Audio.Update();
             stats.EndFrame();
             if (runner != null && runner.IsFinished && !Application.QuitRequested)
             {

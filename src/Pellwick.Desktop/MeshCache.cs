@@ -92,10 +92,10 @@ internal sealed unsafe class MeshCache : IDisposable
             gpu.Normals[v * 3 + 1] = gn.Y;
             gpu.Normals[v * 3 + 2] = gn.Z;
             Engine.Color col = c[s];
-            gpu.Colors[v * 4] = ToByte(col.R);
-            gpu.Colors[v * 4 + 1] = ToByte(col.G);
-            gpu.Colors[v * 4 + 2] = ToByte(col.B);
-            gpu.Colors[v * 4 + 3] = ToByte(col.A);
+            gpu.Colors[v * 4] = RaylibColors.ToByte(col.R);
+            gpu.Colors[v * 4 + 1] = RaylibColors.ToByte(col.G);
+            gpu.Colors[v * 4 + 2] = RaylibColors.ToByte(col.B);
+            gpu.Colors[v * 4 + 3] = RaylibColors.ToByte(col.A);
             if (col.A < 1f) entry.Translucent = true;
         }
         if (indexed)
@@ -107,8 +107,6 @@ internal sealed unsafe class MeshCache : IDisposable
         entry.Gpu = gpu;
         return entry;
     }
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     private static void Release(Entry e)
     {

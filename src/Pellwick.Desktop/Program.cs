@@ -41,6 +41,12 @@ public static class Program
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
 
-        return options.Headless ? HeadlessHost.Run(options, script) : WindowHost.Run(options, script);
+        if (options.Headless) return HeadlessHost.Run(options, script);
+        if (!DisplayCheck.TryFind(out string problem))
+        {
+            Log.Error(problem);
+            return 1;
+        }
+        return WindowHost.Run(options, script);
     }
 }

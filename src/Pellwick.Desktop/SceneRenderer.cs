@@ -39,8 +39,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(Camera camera)
     {
-        if (camera.ClearsColor) Raylib.ClearBackground(ToRaylib(camera.ClearColor));
-        else GlDepthClear.Clear(ToRaylib(camera.ClearColor));
+        if (camera.ClearsColor) Raylib.ClearBackground(RaylibColors.ToRaylib(camera.ClearColor));
+        else GlDepthClear.Clear(RaylibColors.ToRaylib(camera.ClearColor));
 
         Transform t = camera.Transform;
         Vector3 position = t.Position;
@@ -75,14 +75,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!_meshes.TryGet(mesh, out Raylib_cs.Mesh gpu, out bool translucent)) continue;
             EColor tint = r.Color;
             if ((translucent || tint.A < 1f) != translucentPass) continue;
-            _material.Maps[0].Color = ToRaylib(tint);
+            _material.Maps[0].Color = RaylibColors.ToRaylib(tint);
             Raylib.DrawMesh(gpu, _material, Coordinates.ToGlModel(r.Transform.LocalToWorld));
         }
     }
-
-    private static RColor ToRaylib(EColor c) => new RColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     public void Dispose()
     {

@@ -32,6 +32,8 @@ internal static class WindowHost
         Raylib.SetTargetFPS(0);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+        var audio = new RaylibAudioBackend();
+        Audio.Backend = audio;
         var font = new TextFont(Application.ContentPath);
         var renderer = new FrameRenderer(font);
         var input = new RaylibInput(scripted: script != null);
@@ -52,6 +54,7 @@ internal static class WindowHost
             double elapsed = clock.NextFrame();
             stats.BeginFrame();
             EngineLoop.Tick(elapsed);
+            Audio.Update();
             stats.EndFrame();
             double left = clock.SecondsLeft();
             if (left > 0.0005) Raylib.WaitTime(left);
@@ -61,6 +64,8 @@ internal static class WindowHost
         EngineLoop.InputPhase = null;
         renderer.Dispose();
         font.Dispose();
+        Audio.Backend = new SilentAudioBackend();
+        audio.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -1,19 +1,60 @@
+using System;
+using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>The computer opponent of player 1; also launches the darts an online opponent sends.</summary>
+/// <summary>
+/// The computer opponent of player 1. It does not aim: each throw is a target, two draws (number hit, ring hit),
+/// a point on the board that matches the draws, and a dart that flies there carrying its own score. The same
+/// component launches the darts an online opponent sends, one per ready state.
+/// </summary>
 public class Computer : Component
 {
-    internal const string FIRE_ROUTINE = "fireDart";
+    /// <summary>Name of the pending throw, so a new match can stop it.</summary>
+    public const string FIRE_ROUTINE = "fireDart";
+
+    /// <summary>Game-time pause before the computer's dart leaves, so its turn reads as a throw.</summary>
+    public const float FIRE_DELAY = 0.5f;
+
+    private const float DEG_TO_RAD = 0.017453292f;
+
+    /// <summary>Lower edge of each number's wedge (degrees, 18 wide); 11 straddles ±180 and is handled apart.</summary>
+    private static readonly float[] WEDGE_LOW = buildWedgeLows();
+
+    // Scene references, set by the scene builder.
+    internal GameObject? _dartBoard;
+    internal GameObject?[] _dart = new GameObject?[4];
+    internal GameObject? _dartSet;
 
     internal bool _isDartControl;
     internal bool _isUseComputer;
 
     /// <summary>Queued darts: x, y, z of the board point and the encoded hit.</summary>
     internal readonly Queue<Vector4> _multiDartQueue = new Queue<Vector4>();
+
+    /// <summary>Where the dice come from; the shared play source unless a test hands its own.</summary>
+    internal RandomSource _random = RandomSource.Play;
+
+    private Game? _game;
+    private bool _warnedNoTemplate;
+
+    /// <summary>Raised when a dart leaves: thrower, encoded hit it carries.</summary>
+    public event Action<int, int>? dartLaunched;
+
+    public bool isUseComputer => _isUseComputer;
+    public bool isDartControl => _isDartControl;
+
+    private Game? game
+    {
+        get
+        {
+            if (_game == null || _game.IsDestroyed) _game = Game.Instance;
+            return _game;
+        }
+    }
 
     public void setUseComputer(bool isUse) => _isUseComputer = isUse;
 
@@ -27,4 +68,428 @@ public class Computer : Component
     /// <summary>Queues a dart that is thrown on player 1's next ready state.</summary>
     public void createMultiDart(Vector3 pos, int score) =>
         _multiDartQueue.Enqueue(new Vector4(pos.X, pos.Y, pos.Z, score));
+
+    // ---- per frame ----------------------------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        Game? g = game;
+        if (g == null) return;
+        if (g.currentPlayer == 0 || g.gameState != Game.GameState.READY_FIRE || _isDartControl) return;
+
+        if (g.gameMode == Game.GameMode.SINGLE)
+        {
+            if (_isUseComputer) StartRoutine(fireDart(), FIRE_ROUTINE);
+            return;
+        }
+        if (_multiDartQueue.Count == 0) return;
+        // One queued dart per ready state: launching leaves READY_FIRE, so the next waits for the next one.
+        Vector4 d = _multiDartQueue.Dequeue();
+        createDart(new Vector3(d.X, d.Y, d.Z), (int)d.W);
+    }
+
+    /// <summary>The computer's throw: a pause, the dice, the dart.</summary>
+    internal IEnumerator fireDart()
+    {
+        _isDartControl = true;
+        if (!_isUseComputer) yield break;
+        yield return Wait.Seconds(FIRE_DELAY);
+        Game? g = game;
+        if (g != null)
+        {
+            int target = decideThrow(g, g.gameLevel, g.currentPlayer, out Vector3 point);
+            createDart(point, target);
+        }
+        _isDartControl = false;
+    }
+
+    /// <summary>
+    /// One throw by the dice for <paramref name="player"/> at <paramref name="level"/>: the target, the two draws,
+    /// the point. Returns the encoded hit made. The autoplay of a person's darts uses the same throw.
+    /// </summary>
+    internal int decideThrow(Game g, Game.GameLevel level, int player, out Vector3 point)
+    {
+        int target = g.pickNumber();
+        int hits = isSuccesfulHit(g, level, player);
+        point = getTargetPos(hits, ref target, level);
+        return target;
+    }
+
+    // ---- dice ---------------------------------------------------------------------------------------------------
+
+    /// <summary>Bit 0: the number is hit; bit 1: the ring is hit.</summary>
+    public int isSuccesfulHit()
+    {
+        Game? g = game;
+        return g == null ? 0 : isSuccesfulHit(g, g.gameLevel, ConstantData.PLAYER_2);
+    }
+
+    internal int isSuccesfulHit(Game g, Game.GameLevel level, int player)
+    {
+        float u1 = _random.Range(0f, 1f);
+        getChances(g, level, player, out float pN, out float pM);
+        float u2 = _random.Range(0f, 1f);
+        int hits = 0;
+        if (u1 < pN) hits |= 1;
+        if (u2 < pM) hits |= 2;
+        return hits;
+    }
+
+    /// <summary>Number and ring chance of <paramref name="player"/>'s next dart, catch-up and late-game rule applied.</summary>
+    internal static void getChances(Game g, Game.GameLevel level, int player, out float pN, out float pM)
+    {
+        int k = catchUp(g, player);
+        int n = g.getThrowCount(player) + 3 * g.getThrowTurn(player);
+        switch (g.gameType)
+        {
+            case Game.GameType.COUNT_UP:
+                pN = numHitCount(level, k);
+                pM = multipleHitCount(level, k);
+                if (n > throwLimit(g.gameType, level)) pN = pM = 1f;
+                break;
+            case Game.GameType.CRICKET:
+                pN = numHitCriket(level, k);
+                pM = multipleHitCriket(level, k);
+                if (n > throwLimit(g.gameType, level)) pN = 1f;
+                break;
+            case Game.GameType.ROUND_THE_CLOCK:
+                pN = numHitRTC(level, k);
+                pM = multipleHitRTC(level, k);
+                if (n > throwLimit(g.gameType, level)) pN = pM = 1f;
+                break;
+            case Game.GameType.HARF_IT:
+                pN = numHitHarf(level, k);
+                pM = multipleHitHarf(level, k);
+                if (n > throwLimit(g.gameType, level)) pN = pM = 1f;
+                break;
+            default:
+                pN = numHitZero(level, k);
+                pM = multipleHitZero(level, k);
+                if (n > throwLimit(g.gameType, level)) pN = 1f;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Catch-up steps: one per full 10 points the thrower trails by. The 01 games count down, so trailing there
+    /// means a higher remainder.
+    /// </summary>
+    internal static int catchUp(Game g, int player)
+    {
+        int other = player == 0 ? 1 : 0;
+        int gap = isZeroOne(g.gameType)
+            ? g.getPlayerScore(player) - g.getPlayerScore(other)
+            : g.getPlayerScore(other) - g.getPlayerScore(player);
+        return gap > -10 ? gap / 10 : 0;
+    }
+
+    /// <summary>Darts after which the late-game rule applies.</summary>
+    internal static int throwLimit(Game.GameType type, Game.GameLevel level) => (type, level) switch
+    {
+        (Game.GameType.ZERO_ONE_5, Game.GameLevel.EASY) => ConstantData.LEVEL_ZERO_501_EASY_THROW_LIMIT,
+        (Game.GameType.ZERO_ONE_5, Game.GameLevel.NORMAL) => ConstantData.LEVEL_ZERO_501_NORMAL_THROW_LIMIT,
+        (Game.GameType.ZERO_ONE_5, _) => ConstantData.LEVEL_ZERO_501_HARD_THROW_LIMIT,
+        (Game.GameType.COUNT_UP, Game.GameLevel.EASY) => ConstantData.LEVEL_COUNT_EASY_THROW_LIMIT,
+        (Game.GameType.COUNT_UP, Game.GameLevel.NORMAL) => ConstantData.LEVEL_COUNT_NORMAL_THROW_LIMIT,
+        (Game.GameType.COUNT_UP, _) => ConstantData.LEVEL_COUNT_HARD_THROW_LIMIT,
+        (Game.GameType.CRICKET, Game.GameLevel.EASY) => ConstantData.LEVEL_CRI_EASY_THROW_LIMIT,
+        (Game.GameType.CRICKET, Game.GameLevel.NORMAL) => ConstantData.LEVEL_CRI_NORMAL_THROW_LIMIT,
+        (Game.GameType.CRICKET, _) => ConstantData.LEVEL_CRI_HARD_THROW_LIMIT,
+        (Game.GameType.HARF_IT, Game.GameLevel.EASY) => ConstantData.LEVEL_HARF_EASY_THROW_LIMIT,
+        (Game.GameType.HARF_IT, Game.GameLevel.NORMAL) => ConstantData.LEVEL_HARF_NORMAL_THROW_LIMIT,
+        (Game.GameType.HARF_IT, _) => ConstantData.LEVEL_HARF_HARD_THROW_LIMIT,
+        (Game.GameType.ROUND_THE_CLOCK, Game.GameLevel.EASY) => ConstantData.LEVEL_RTC_EASY_THROW_LIMIT,
+        (Game.GameType.ROUND_THE_CLOCK, Game.GameLevel.NORMAL) => ConstantData.LEVEL_RTC_NORMAL_THROW_LIMIT,
+        (Game.GameType.ROUND_THE_CLOCK, _) => ConstantData.LEVEL_RTC_HARD_THROW_LIMIT,
+        (_, Game.GameLevel.EASY) => ConstantData.LEVEL_ZERO_301_EASY_THROW_LIMIT,
+        (_, Game.GameLevel.NORMAL) => ConstantData.LEVEL_ZERO_301_NORMAL_THROW_LIMIT,
+        _ => ConstantData.LEVEL_ZERO_301_HARD_THROW_LIMIT,
+    };
+
+    public float getNumHitZero() => chanceFor(numHitZero);
+    public float getNumHitCount() => chanceFor(numHitCount);
+    public float getNumHitCriket() => chanceFor(numHitCriket);
+    public float getNumHitHarf() => chanceFor(numHitHarf);
+    public float getNumHitRTC() => chanceFor(numHitRTC);
+    public float getMultipleHitZero() => chanceFor(multipleHitZero);
+    public float getMultipleHitCount() => chanceFor(multipleHitCount);
+    public float getMultipleHitCriket() => chanceFor(multipleHitCriket);
+    public float getMultipleHitHarf() => chanceFor(multipleHitHarf);
+    public float getMultipleHitRTC() => chanceFor(multipleHitRTC);
+
+    private float chanceFor(Func<Game.GameLevel, int, float> table)
+    {
+        Game? g = game;
+        return g == null ? 0f : table(g.gameLevel, catchUp(g, ConstantData.PLAYER_2));
+    }
+
+    // Chance tables: base + step × catch-up; any level but the three strengths always succeeds.
+    internal static float numHitZero(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_ZERO_EASY_HIT_NUM + ConstantData.LEVEL_ZERO_EASY_HIT_NUM_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_ZERO_NORMAL_HIT_NUM + ConstantData.LEVEL_ZERO_NORMAL_HIT_NUM_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_ZERO_HARD_HIT_NUM + ConstantData.LEVEL_ZERO_HARD_HIT_NUM_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float multipleHitZero(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_ZERO_EASY_HIT_MULTI + ConstantData.LEVEL_ZERO_EASY_HIT_MULTI_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_ZERO_NORMAL_HIT_MULTI + ConstantData.LEVEL_ZERO_NORMAL_HIT_MULTI_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_ZERO_HARD_HIT_MULTI + ConstantData.LEVEL_ZERO_HARD_HIT_MULTI_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float numHitCount(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_COUNT_EASY_HIT_NUM + ConstantData.LEVEL_COUNT_EASY_HIT_NUM_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_COUNT_NORMAL_HIT_NUM + ConstantData.LEVEL_COUNT_NORMAL_HIT_NUM_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_COUNT_HARD_HIT_NUM + ConstantData.LEVEL_COUNT_HARD_HIT_NUM_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float multipleHitCount(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_COUNT_EASY_HIT_MULTI + ConstantData.LEVEL_COUNT_EASY_HIT_MULTI_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_COUNT_NORMAL_HIT_MULTI + ConstantData.LEVEL_COUNT_NORMAL_HIT_MULTI_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_COUNT_HARD_HIT_MULTI + ConstantData.LEVEL_COUNT_HARD_HIT_MULTI_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float numHitCriket(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_CRI_EASY_HIT_NUM + ConstantData.LEVEL_CRI_EASY_HIT_NUM_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_CRI_NORMAL_HIT_NUM + ConstantData.LEVEL_CRI_NORMAL_HIT_NUM_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_CRI_HARD_HIT_NUM + ConstantData.LEVEL_CRI_HARD_HIT_NUM_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float multipleHitCriket(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_CRI_EASY_HIT_MULTI + ConstantData.LEVEL_CRI_EASY_HIT_MULTI_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_CRI_NORMAL_HIT_MULTI + ConstantData.LEVEL_CRI_NORMAL_HIT_MULTI_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_CRI_HARD_HIT_MULTI + ConstantData.LEVEL_CRI_HARD_HIT_MULTI_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float numHitHarf(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_HARF_EASY_HIT_NUM + ConstantData.LEVEL_HARF_EASY_HIT_NUM_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_HARF_NORMAL_HIT_NUM + ConstantData.LEVEL_HARF_NORMAL_HIT_NUM_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_HARF_HARD_HIT_NUM + ConstantData.LEVEL_HARF_HARD_HIT_NUM_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float multipleHitHarf(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_HARF_EASY_HIT_MULTI + ConstantData.LEVEL_HARF_EASY_HIT_MULTI_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_HARF_NORMAL_HIT_MULTI + ConstantData.LEVEL_HARF_NORMAL_HIT_MULTI_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_HARF_HARD_HIT_MULTI + ConstantData.LEVEL_HARF_HARD_HIT_MULTI_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float numHitRTC(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_RTC_EASY_HIT_NUM + ConstantData.LEVEL_RTC_EASY_HIT_NUM_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_RTC_NORMAL_HIT_NUM + ConstantData.LEVEL_RTC_NORMAL_HIT_NUM_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_RTC_HARD_HIT_NUM + ConstantData.LEVEL_RTC_HARD_HIT_NUM_EXT * k,
+        _ => 1f,
+    };
+
+    internal static float multipleHitRTC(Game.GameLevel level, int k) => level switch
+    {
+        Game.GameLevel.EASY => ConstantData.LEVEL_RTC_EASY_HIT_MULTI + ConstantData.LEVEL_RTC_EASY_HIT_MULTI_EXT * k,
+        Game.GameLevel.NORMAL => ConstantData.LEVEL_RTC_NORMAL_HIT_MULTI + ConstantData.LEVEL_RTC_NORMAL_HIT_MULTI_EXT * k,
+        Game.GameLevel.HARD => ConstantData.LEVEL_RTC_HARD_HIT_MULTI + ConstantData.LEVEL_RTC_HARD_HIT_MULTI_EXT * k,
+        _ => 1f,
+    };
+
+    private static bool isZeroOne(Game.GameType type) =>
+        type == Game.GameType.ZERO_ONE_3 || type == Game.GameType.ZERO_ONE_5 || type == Game.GameType.ZERO_ONE_STAGE;
+
+    // ---- from the draws to a point ------------------------------------------------------------------------------
+
+    /// <summary>The board point for the draws; <paramref name="target"/> becomes the encoded hit the point scores.</summary>
+    public Vector3 getTargetPos(int hits, ref int target)
+    {
+        Game? g = game;
+        return getTargetPos(hits, ref target, g == null ? Game.GameLevel.HARD : g.gameLevel);
+    }
+
+    internal Vector3 getTargetPos(int hits, ref int target, Game.GameLevel level)
+    {
+        int number = target >= 100 ? target % 100 : target;
+        int multiple = target >= 100 ? target / 100 : 0;
+        float angle = (hits & 1) != 0 ? getTargetAngle(number) : getTargetFakeAngle(number, level);
+        float distance = getTargetRange((hits & 2) != 0, multiple, number == 25);
+        target = checkScore(angle, distance);
+        float rad = angle * DEG_TO_RAD;
+        return new Vector3(MathF.Cos(rad) * distance, MathF.Sin(rad) * distance, 0f);
+    }
+
+    /// <summary>An angle inside the number's wedge.</summary>
+    public float getTargetAngle(int number)
+    {
+        if (number == 11)
+        {
+            return _random.Range(0, 2) == 0 ? _random.Range(-180f, ConstantData.ANGLE_15) : _random.Range(ConstantData.ANGLE_16, 180f);
+        }
+        if (number == 25) return _random.Range(-180, 180);
+        if (number < 1 || number > 20) return 90f;
+        float lo = WEDGE_LOW[number];
+        return _random.Range(lo, lo + 18f);
+    }
+
+    /// <summary>An angle just beside the number's wedge, wider at the weaker levels.</summary>
+    public float getTargetFakeAngle(int number)
+    {
+        Game? g = game;
+        return getTargetFakeAngle(number, g == null ? Game.GameLevel.HARD : g.gameLevel);
+    }
+
+    internal float getTargetFakeAngle(int number, Game.GameLevel level)
+    {
+        int coin = _random.Range(0, 2);
+        float w = level switch
+        {
+            Game.GameLevel.EASY => ConstantData.LEVEL_ZERO_EASY_ANGLE,
+            Game.GameLevel.NORMAL => ConstantData.LEVEL_ZERO_NORMAL_ANGLE,
+            _ => ConstantData.LEVEL_ZERO_HARD_ANGLE,
+        };
+        if (number == 25) return _random.Range(-180, 180);
+        if (number < 1 || number > 20) return 90f;
+        float lo, hi;
+        if (number == 11)
+        {
+            lo = ConstantData.ANGLE_16;
+            hi = ConstantData.ANGLE_15;
+        }
+        else
+        {
+            lo = WEDGE_LOW[number];
+            hi = lo + 18f;
+        }
+        float a = coin == 1 ? _random.Range(lo - w, lo) : _random.Range(hi, hi + w);
+        if (a > 180f) a -= 360f;
+        if (a < -180f) a += 360f;
+        return a;
+    }
+
+    /// <summary>Distance from the centre for the ring decision and the multiplier aimed at (0: any ring).</summary>
+    public float getTargetRange(bool isHit, int multiple, bool isBull)
+    {
+        if (isBull)
+        {
+            if (!isHit) return _random.Range(ConstantData.RANGE_BULL + 0.1f, ConstantData.RANGE_MAXIMUM);
+            return multiple == 2
+                ? _random.Range(0f, ConstantData.RANGE_D_BULL)
+                : _random.Range(ConstantData.RANGE_D_BULL, ConstantData.RANGE_BULL);
+        }
+        if (!isHit) return _random.Range(0f, ConstantData.RANGE_MAXIMUM);
+        switch (multiple)
+        {
+            case 0:
+                return _random.Range(ConstantData.RANGE_BULL, ConstantData.RANGE_DOUBLE_MAX);
+            case 1:
+                return _random.Range(0, 2) == 0
+                    ? _random.Range(ConstantData.RANGE_BULL, ConstantData.RANGE_TRIPLE_MIN)
+                    : _random.Range(ConstantData.RANGE_TRIPLE_MAX, ConstantData.RANGE_DOUBLE_MIN);
+            case 2:
+                return _random.Range(ConstantData.RANGE_DOUBLE_MIN, ConstantData.RANGE_DOUBLE_MAX);
+            case 3:
+                return _random.Range(ConstantData.RANGE_TRIPLE_MIN, ConstantData.RANGE_TRIPLE_MAX);
+            default:
+                return 0f;
+        }
+    }
+
+    /// <summary>Encoded hit of a point on the classic board given by angle and distance.</summary>
+    public static int checkScore(float angle, float distance)
+    {
+        if (distance < ConstantData.RANGE_D_BULL) return 225;
+        if (distance < ConstantData.RANGE_BULL) return 125;
+        int multiple;
+        if (distance >= ConstantData.RANGE_TRIPLE_MIN && distance < ConstantData.RANGE_TRIPLE_MAX) multiple = 3;
+        else if (distance >= ConstantData.RANGE_DOUBLE_MIN && distance < ConstantData.RANGE_DOUBLE_MAX) multiple = 2;
+        else if (distance >= ConstantData.RANGE_DOUBLE_MAX) return 0;
+        else multiple = 1;
+        return multiple * 100 + wedgeNumber(angle);
+    }
+
+    /// <summary>The number whose wedge holds the angle (lower edge in, upper edge out); 0 for no wedge.</summary>
+    internal static int wedgeNumber(float angle)
+    {
+        if (angle >= ConstantData.ANGLE_16 || angle < ConstantData.ANGLE_15) return 11;
+        for (int n = 1; n <= 20; n++)
+        {
+            if (n == 11) continue;
+            float lo = WEDGE_LOW[n];
+            if (angle >= lo && angle < lo + 18f) return n;
+        }
+        return 0;
+    }
+
+    private static float[] buildWedgeLows()
+    {
+        // 20 sits at the top (81 to 99); going clockwise each next number's wedge starts 18 degrees lower.
+        var lows = new float[21];
+        for (int i = 0; i < ConstantData.BOARD_ORDER.Length; i++)
+        {
+            float lo = ConstantData.ANGLE_1 - 18f * i;
+            if (lo < -180f) lo += 360f;
+            lows[ConstantData.BOARD_ORDER[i]] = lo;
+        }
+        return lows;
+    }
+
+    // ---- the dart -----------------------------------------------------------------------------------------------
+
+    /// <summary>Creates a dart of the thrower's type and sends it to a board point (relative to the board centre).</summary>
+    public void createDart(Vector3 point, int code)
+    {
+        Game? g = game;
+        int player = g?.currentPlayer ?? ConstantData.PLAYER_2;
+        int type = Math.Clamp(dartTypeFor(g), 0, _dart.Length - 1);
+        createDart(point, code, _dart[type], player);
+    }
+
+    /// <summary>Creates a copy of <paramref name="template"/> (a bare dart when there is none) and launches it.</summary>
+    internal void createDart(Vector3 point, int code, GameObject? template, int player)
+    {
+        GameObject dart;
+        if (template != null)
+        {
+            dart = GameObject.Instantiate(template, point, Quaternion.Identity);
+        }
+        else
+        {
+            if (!_warnedNoTemplate)
+            {
+                Log.Warning("computer: no dart template in the scene; throwing a bare dart");
+                _warnedNoTemplate = true;
+            }
+            dart = new GameObject("Dart");
+            dart.Transform.Position = point;
+        }
+        dart.Transform.SetParent(_dartSet?.Transform, true);
+        launch(dart, point, code);
+        dartLaunched?.Invoke(player, code);
+    }
+
+    /// <summary>Hands the dart the board and its container and starts its pre-scored flight.</summary>
+    private void launch(GameObject dart, Vector3 point, int code)
+    {
+        PreScoredFlight flight = dart.GetComponent<PreScoredFlight>() ?? dart.AddComponent<PreScoredFlight>();
+        flight._dartBoard = _dartBoard;
+        flight._dartSet_board = _dartSet;
+        flight.setBezierInfo(point, code);
+    }
+
+    /// <summary>The dart look of the thrower: player 0's chosen type, the opponent's in an online match.</summary>
+    private static int dartTypeFor(Game? g)
+    {
+        _ = g;
+        // The profile's dart types arrive with the player profile; until then every dart is the plain one.
+        return 0;
+    }
 }

@@ -2,11 +2,25 @@ using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>Background music and sound effects of the game scene.</summary>
+/// <summary>
+/// Background music and the five sound effects of the game scene. The interface's global sound volume is the
+/// game's sound switch: effects play at it, and the music does not start while it is 0. Without a sound device
+/// everything runs the same, silently.
+/// </summary>
 public class SoundManager : Component
 {
     private static SoundManager? _instance;
 
+    // Scene references, set by the scene builder.
+    internal AudioSource? _audio;
+    internal AudioClip? _bgm;
+    internal AudioClip? _no;
+    internal AudioClip? _dart;
+    internal AudioClip? _win;
+    internal AudioClip? _lose;
+    internal AudioClip? _warning;
+
+    // The music's volume: 0 while paused (the source goes on playing silently), 1 otherwise.
     internal float _bgmVolume = 1f;
 
     /// <summary>The scene's sound manager, or none; it is never created on demand.</summary>
@@ -20,15 +34,52 @@ public class SoundManager : Component
         }
     }
 
+    /// <summary>The sound switch: 0 off, 1 on.</summary>
+    public static float soundVolume => UiRoot.SoundVolume;
+
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
     }
 
+    /// <summary>Starts the music unless it is already playing; with the sound off, pauses it instead.</summary>
+    public virtual void playBGM()
+    {
+        if (_audio == null) return;
+        if (soundVolume <= 0f)
+        {
+            _audio.Pause();
+            return;
+        }
+        if (_audio.IsPlaying) return;
+        _audio.Clip = _bgm;
+        _audio.Play();
+    }
+
+    public virtual void stopBGM() => _audio?.Stop();
+
     /// <summary>Silences the music; the source keeps playing.</summary>
-    public virtual void pauseBGM() => _bgmVolume = 0f;
+    public virtual void pauseBGM() => setBgmVolume(0f);
+
+    public virtual void resumeBGM() => setBgmVolume(1f);
+
+    private void setBgmVolume(float volume)
+    {
+        _bgmVolume = volume;
+        if (_audio != null) _audio.Volume = volume;
+    }
 
     public virtual void playSound(SoundID id)
     {
+        AudioClip? clip = id switch
+        {
+            SoundID.NO => _no,
+            SoundID.DART => _dart,
+            SoundID.WIN => _win,
+            SoundID.LOSE => _lose,
+            SoundID.WARNING => _warning,
+            _ => null,
+        };
+        UiRoot.PlaySound(clip);
     }
 }

@@ -1,33 +1,131 @@
+using System;
+using System.Collections;
 using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>The main camera: rest position from the player's offset, and the close-up of the board after a turn.</summary>
+/// <summary>
+/// The main camera: its rest position from the player's offset, and the close-up of the board after a turn
+/// (a cubic curve in, the turn score over the close-up, the same curve back), after which play goes on.
+/// </summary>
 public class CameraMove : Component
 {
-    internal Vector3 _camOffset;
-    internal float _time;
-    internal bool _isAutoAproach;
-    internal bool _isRemoveDart;
-    internal bool _isReset;
-    internal bool _isScoreEffect;
-    internal bool _hasDelay;
-    internal float _delay;
-    internal bool _approach;
-    internal bool _growAway;
-    internal Game.GameState _state = Game.GameState.NONE;
-
-    public virtual void resetCamInfo(Vector3 camOffset)
+    public enum ScoreState
     {
-        _camOffset = camOffset;
-        Transform.Position = ConstantData.CAM_ORIGIN + camOffset;
-        Transform.EulerAngles = new Vector3(3f, 0f, 0f);
+        FADE_IN = 0,
+        SHOW = 1,
+        FADE_OUT = 2,
     }
 
-    public virtual void setApproach(bool autoApproach, bool removeDart, bool isSkip, bool isReset, float delay)
+    public delegate void AlphaCon(float alpha);
+
+    public delegate void SetScore(int score);
+
+    public const float SCORE_FADE_IN = 0.3f;
+    public const float SCORE_SHOW = 0.5f;
+    public const float SCORE_FADE_OUT = 0.5f;
+
+    /// <summary>Seconds of game time the camera stays at the close-up before it returns by itself.</summary>
+    public const float AUTO_RETURN_WAIT = 2f;
+
+    internal const string POPUP_CAMERA = "CameraPopup";
+    internal const string POPUP_CONTINUE = "ContinuePopup";
+    internal const string POPUP_GAMESHOT = "GameshotPopup";
+    internal const string POPUP_RESULT = "ResultPopup";
+
+    private const string RETURN_ROUTINE = "setGrowAway";
+    private const float CAM_PITCH = 3f;
+
+    /// <summary>Fade of the close-up score panel, 0–1.</summary>
+    public event AlphaCon? alphaCon;
+
+    /// <summary>The turn score to show over the close-up (−1 after a bust).</summary>
+    public event SetScore? setScore;
+
+    // Scene reference: what the close-up looks at (the board).
+    internal GameObject? _target;
+
+    internal ScoreState _scoreState = ScoreState.FADE_IN;
+    internal bool _isScoreEffect;
+    internal Vector3 _startPosition;
+    internal Vector3 _waypoint1;
+    internal Vector3 _waypoint2;
+    internal Vector3 _targetPosition;
+    internal Vector3 _camOffset;
+    // Curve parameter, delay clock, or the score panel's real-time deadline, by phase.
+    internal double _time;
+    internal bool _isAutoAproach;
+    internal bool _isRemoveDart;
+    internal Game.GameState _state = Game.GameState.NONE;
+    internal Vector3 camSightPos;
+    internal bool _hasDelay;
+    internal float _delay;
+    internal bool _growAway;
+    internal bool _approach;
+    internal bool _isReset;
+
+    public bool approach
     {
-        _time = 0f;
+        get => _approach;
+        set
+        {
+            if (_growAway) return;
+            CameraPopups.push(POPUP_CAMERA);
+            _approach = value;
+        }
+    }
+
+    /// <summary>Setting it true starts the flight back; ignored while the camera is still flying in.</summary>
+    public bool growAway
+    {
+        get => _growAway;
+        set
+        {
+            if (_approach) return;
+            if (value) beginReturn();
+            _growAway = value;
+        }
+    }
+
+    public Vector3 CamSightPos => camSightPos;
+
+    protected override void Start()
+    {
+        // An offset applied before the first frame is kept (it starts at zero).
+        resetCamInfo(_camOffset);
+    }
+
+    /// <summary>Rest pose for the player's offset (already clamped by the match), and the close-up curve from it.</summary>
+    public void resetCamInfo(Vector3 camOffset)
+    {
+        _camOffset = camOffset;
+        Transform t = Transform;
+        t.Position = ConstantData.CAM_ORIGIN + camOffset;
+        t.EulerAngles = new Vector3(CAM_PITCH, 0f, 0f);
+
+        Vector3 forward = t.Forward;
+        forward = forward.Length() > 1e-5f ? Vector3.Normalize(forward) : Vector3.Zero;
+        if (Physics.Raycast(t.Position, forward, out RaycastHit hit)) camSightPos = hit.Point;
+        t.LookAt(camSightPos);
+
+        _startPosition = t.Position;
+        _waypoint1 = _startPosition + new Vector3(-2.64f, 0f, 0f);
+        if (GameObject.IsAlive(_target))
+        {
+            Vector3 p = _target!.Transform.Position;
+            _targetPosition = new Vector3(p.X - 5.5f, p.Y + 0.35f, p.Z - 4f);
+            _waypoint2 = new Vector3(p.X - 5.5f, p.Y + 0.35f, p.Z - 4f - 3.36f);
+        }
+    }
+
+    /// <summary>
+    /// Starts a close-up. The turn end asks (true, true, false, true, 0.8); the view button (true, false, false,
+    /// false, 0); the online game-over (true, true, true, false, 0). A stage match or a skip has no close-up.
+    /// </summary>
+    public void setApproach(bool autoApproach, bool removeDart, bool isSkip, bool isReset, float delay)
+    {
+        _time = 0;
         _isReset = isReset;
         _isAutoAproach = autoApproach;
         _isRemoveDart = removeDart;
@@ -35,12 +133,12 @@ public class CameraMove : Component
         Game? game = Game.Instance;
         if (game != null && game.gameState != Game.GameState.FINISH)
         {
-            // Kept to be restored when the camera is back; SHOW_PANEL has no entry effects.
+            // Kept to be restored when the camera is back; entering SHOW_PANEL has no side effects.
             _state = game.gameState;
             game.gameState = Game.GameState.SHOW_PANEL;
         }
 
-        if (!_growAway) _approach = true;
+        approach = true;
         if (delay > 0f)
         {
             _hasDelay = true;
@@ -51,7 +149,175 @@ public class CameraMove : Component
         {
             _growAway = true;
             _approach = false;
-            _time = -1f;
+            _time = -1;
         }
+    }
+
+    /// <summary>The close-up curve: rest position at 0, close-up at 1.</summary>
+    public Vector3 GetPointAtTime(float t)
+    {
+        float u = 1f - t;
+        return u * u * u * _startPosition
+            + 3f * u * u * t * _waypoint1
+            + 3f * u * t * t * _waypoint2
+            + t * t * t * _targetPosition;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (_approach)
+        {
+            if (_hasDelay)
+            {
+                if (_time < _delay)
+                {
+                    _time += dt;
+                    return;
+                }
+                _time = 0;
+                _hasDelay = false;
+                _delay = 0f;
+                move(0f, dt);
+            }
+            else if (_time <= 1)
+            {
+                move((float)_time, dt);
+            }
+            else
+            {
+                arrive();
+            }
+        }
+
+        if (_isScoreEffect && !_approach && !_growAway) updateScorePanel();
+
+        if (_growAway)
+        {
+            if (_time >= 0)
+            {
+                _time -= dt;
+                move((float)_time, 0f);
+            }
+            else
+            {
+                finishReturn();
+            }
+        }
+    }
+
+    private void arrive()
+    {
+        _time = 1;
+        _approach = false;
+        Game? game = Game.Instance;
+        if (_isRemoveDart)
+        {
+            setScore?.Invoke(game != null ? game.turnScore : 0);
+            _scoreState = ScoreState.FADE_IN;
+            _time = Time.RealTime + SCORE_FADE_IN;
+            // Only a shown score is spent: a close-up from the view button mid-turn keeps the turn's points.
+            if (game != null) game.turnScore = 0;
+        }
+        if (_isAutoAproach)
+        {
+            StartRoutine(setGrowAway(), RETURN_ROUTINE);
+            _isAutoAproach = false;
+        }
+    }
+
+    private void updateScorePanel()
+    {
+        double now = Time.RealTime;
+        switch (_scoreState)
+        {
+            case ScoreState.FADE_IN:
+                if (now < _time)
+                {
+                    alphaCon?.Invoke(Math.Clamp(1f - (float)(_time - now), 0f, 1f));
+                }
+                else
+                {
+                    alphaCon?.Invoke(1f);
+                    _time = now + SCORE_SHOW;
+                    _scoreState = ScoreState.SHOW;
+                }
+                break;
+            case ScoreState.SHOW:
+                if (now >= _time)
+                {
+                    _time = now + SCORE_FADE_OUT;
+                    _scoreState = ScoreState.FADE_OUT;
+                }
+                break;
+            case ScoreState.FADE_OUT:
+                if (now < _time) alphaCon?.Invoke(Math.Clamp((float)(_time - now), 0f, 1f));
+                else _isScoreEffect = false;
+                break;
+        }
+    }
+
+    private void finishReturn()
+    {
+        _time = 0;
+        _growAway = false;
+        Game? game = Game.Instance;
+        if (game != null && game.gameState != Game.GameState.FINISH)
+        {
+            if (_state != Game.GameState.NONE)
+            {
+                game.gameState = _state;
+                _state = Game.GameState.NONE;
+            }
+            game.gameState = Game.GameState.READY_FIRE;
+        }
+        else if (game != null)
+        {
+            // A state kept before the finish must not come back in a later match.
+            _state = Game.GameState.NONE;
+            if (game.gameMode == Game.GameMode.STAGE && game.isWin == ConstantData.LOSE)
+            {
+                CameraPopups.switchTo(POPUP_CONTINUE);
+            }
+            else
+            {
+                string current = CameraPopups.current();
+                if (current != POPUP_RESULT && current != POPUP_GAMESHOT) CameraPopups.switchTo(POPUP_GAMESHOT);
+            }
+        }
+        CameraPopups.close(POPUP_CAMERA);
+        move(0f, 0f);
+    }
+
+    /// <summary>Places the camera on the curve and turns it from its rest sight towards the target as it goes in.</summary>
+    private void move(float t, float addTime)
+    {
+        Transform tr = Transform;
+        tr.Position = GetPointAtTime(Math.Clamp(t, 0f, 1f));
+        Vector3 targetPos = GameObject.IsAlive(_target) ? _target!.Transform.Position : camSightPos;
+        float k = Math.Clamp((float)_time, 0f, 1f);
+        tr.LookAt(camSightPos + (targetPos - camSightPos) * k);
+        Vector3 e = tr.EulerAngles;
+        tr.EulerAngles = new Vector3(CAM_PITCH, e.Y, e.Z);
+        _time += addTime;
+    }
+
+    private IEnumerator setGrowAway()
+    {
+        yield return Wait.Seconds(AUTO_RETURN_WAIT);
+        growAway = true;
+    }
+
+    private void beginReturn()
+    {
+        Game? game = Game.Instance;
+        if (_isReset) game?.resetIngamePlayerPanel();
+        if (_isRemoveDart) game?.removeDart();
+        if (_isReset) game?.resetTempScore();
+        StopRoutine(RETURN_ROUTINE);
+        alphaCon?.Invoke(0f);
+        // The panel is hidden for good: it must not come back once the camera is at rest.
+        _isScoreEffect = false;
+        if (_time > 1) _time = 1;
     }
 }

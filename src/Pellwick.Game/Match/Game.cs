@@ -380,6 +380,72 @@ public class Game : Component
     /// <summary>Queues a pre-scored dart for player 1's next ready state.</summary>
     public void shootDart(Vector3 pos, int score) => _computer?.createMultiDart(pos, score);
 
+    // ---- target choice (the computer's aim and the player's highlight) ------------------------------------------
+
+    /// <summary>The current player's next target: an encoded hit, or a plain number for any ring.</summary>
+    public int pickNumber() => _gameType switch
+    {
+        GameType.ZERO_ONE_3 or GameType.ZERO_ONE_5 or GameType.ZERO_ONE_STAGE => pickZeroOneNumber(),
+        GameType.COUNT_UP => 20,
+        GameType.CRICKET => pickCriketNumber(),
+        GameType.ROUND_THE_CLOCK or GameType.HARF_IT => getTargetNumber(_currentPlayer),
+        _ => 20,
+    };
+
+    internal int pickZeroOneNumber() => pickZeroOneNumber(getPlayerScore(_currentPlayer));
+
+    /// <summary>Double-out aim for a remainder: the finishing double, or the first dart that leaves one.</summary>
+    internal static int pickZeroOneNumber(int a)
+    {
+        if (a >= 110) return 320;
+        if (a == 50) return 225;
+        if (a <= 40 && a % 2 == 0) return 200 + a / 2;
+        for (int i = 0; i <= 20; i++)
+        {
+            if (leavesDouble(a - ConstantData.SCORE_TRIPLE[i])) return 300 + ConstantData.SCORE_TRIPLE[i] / 3;
+            if (leavesDouble(a - ConstantData.SCORE_SINGLE[i])) return 100 + ConstantData.SCORE_SINGLE[i];
+            if (leavesDouble(a - ConstantData.SCORE_DOUBLE[i])) return 200 + ConstantData.SCORE_DOUBLE[i] / 2;
+        }
+        return 320;
+    }
+
+    private static bool leavesDouble(int r) => r >= 2 && r <= 40 && r % 2 == 0;
+
+    private static readonly int[] D5_SCORE_TRIPLE = { 0, 60, 45, 30, 15 };
+    private static readonly int[] D5_SCORE_SINGLE = { 25, 20, 15, 10, 5 };
+    private static readonly int[] D5_SCORE_DOUBLE = { 50, 40, 30, 20, 10 };
+
+    /// <summary>The same aim on the five-number board, where only doubles of 5, 10, 15 and 20 finish.</summary>
+    public int pickZeroOneNumber5Board() => pickZeroOneNumber5Board(getPlayerScore(_currentPlayer));
+
+    internal static int pickZeroOneNumber5Board(int a)
+    {
+        if (a >= 110) return 320;
+        if (a == 50) return 225;
+        if (a >= 6 && a <= 40 && a % 2 == 0 && a % 5 == 0) return 200 + a / 2;
+        for (int i = 0; i < D5_SCORE_TRIPLE.Length; i++)
+        {
+            if (leavesDouble5(a - D5_SCORE_TRIPLE[i])) return 300 + D5_SCORE_TRIPLE[i] / 3;
+            if (leavesDouble5(a - D5_SCORE_SINGLE[i])) return 100 + D5_SCORE_SINGLE[i];
+            if (leavesDouble5(a - D5_SCORE_DOUBLE[i])) return 200 + D5_SCORE_DOUBLE[i] / 2;
+        }
+        return 320;
+    }
+
+    private static bool leavesDouble5(int r) => r >= 6 && r <= 40 && r % 2 == 0 && r % 5 == 0;
+
+    /// <summary>The first Cricket number either player still has open; 20 when all are closed.</summary>
+    internal int pickCriketNumber()
+    {
+        int me = _currentPlayer;
+        int other = me == 0 ? 1 : 0;
+        for (int i = 0; i < ConstantData.CRIKET_TARGET.Length; i++)
+        {
+            if (getRoundScore(me, i) < 3 || getRoundScore(other, i) < 3) return ConstantData.CRIKET_TARGET[i];
+        }
+        return 20;
+    }
+
     // ---- turn flow ----------------------------------------------------------------------------------------------
 
     /// <summary>Ends the current player's turn: the next player, the next round, or the end of the match.</summary>
@@ -495,8 +561,8 @@ public class Game : Component
         return t >= 0 && t < 4 ? t : 0;
     }
 
-    // A touch that begins on a widget belongs to the interface; answered by the widget layer once it exists.
-    private static bool isPointerOverWidget() => false;
+    // A touch that begins on a widget belongs to the interface.
+    private static bool isPointerOverWidget() => UiRoot.HoveredObject != null;
 
     // ---- internals ----------------------------------------------------------------------------------------------
 

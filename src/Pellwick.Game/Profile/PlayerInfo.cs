@@ -15,7 +15,7 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
     public const string FILE_NAME = "playerInfo";
     public const string READ_ERROR = "data read error";
 
-    private const int STAGE_COUNT = 600;
+    private const int STAGE_COUNT = ConstantData.MAX_STAGE;
     private const int REWARD_LIMIT = 200;
 
     private bool _isSound = true;

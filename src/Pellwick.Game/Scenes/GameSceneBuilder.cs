@@ -50,6 +50,10 @@ public static class GameSceneBuilder
         BuildBoard();
         BuildCamera();
         BuildLight();
+        // The close-up on the main camera, the intro rig and the sound manager.
+        CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, GameObject.Find(BOARD_NAME));
+        // Board feedback: hit popups and the target highlight on the classic board.
+        EffectCenterBuilder.Build(GameObject.Find(BOARD_NAME)?.Transform, GameObject.FindObjectOfType<Game>());
     }
 
     private static void BuildWall()

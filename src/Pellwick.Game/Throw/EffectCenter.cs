@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
@@ -5,18 +6,64 @@ namespace Pellwick.Game;
 /// <summary>Entry point of the board feedback: the target highlight and the hit popup.</summary>
 public class EffectCenter : Component
 {
-    internal int _highlightBoard;
-    internal bool _highlightOn;
+    /// <summary>The interface root the popups are drawn under.</summary>
+    internal UiRoot? _root;
 
-    /// <summary>Switches the target highlight of a board on or off.</summary>
-    public virtual void targetEffect(int boardType, bool isEffect)
+    /// <summary>Interface object the popups are created under; kept on the screen's bottom-left corner.</summary>
+    internal GameObject? _2dEffect;
+
+    /// <summary>The popup template (inactive).</summary>
+    internal GameObject? _scoreEffect;
+
+    internal TargetEffectController? _targetEffect;
+
+    /// <summary>The match whose last dart the popup marks; found in the scene when not set.</summary>
+    internal Game? _game;
+
+    /// <summary>Screen size in interface units: (0, 0, w, h).</summary>
+    internal Vector4 _screen;
+
+    protected override void Start()
     {
-        _highlightBoard = boardType;
-        _highlightOn = isEffect;
+        updateScreen();
+        // A match built after the effects still gets them.
+        Game? game = _game ??= GameObject.FindObjectOfType<Game>();
+        if (game != null && game._effectCenter == null) game._effectCenter = this;
     }
 
-    /// <summary>Shows the hit popup for a value: -3 "H", -2 "M", -1 "B", otherwise the points.</summary>
+    /// <summary>Switches the target highlight of a board on or off.</summary>
+    public virtual void targetEffect(int boardType, bool isEffect) => _targetEffect?.setEffect(boardType, isEffect);
+
+    /// <summary>Shows the hit popup for a value where the last dart stuck: -3 "H", -2 "M", -1 "B", otherwise the points.</summary>
     public virtual void scoreEffect(int score)
     {
+        Game? game = _game ??= GameObject.FindObjectOfType<Game>();
+        Camera? cam = Camera.Main;
+        if (_scoreEffect == null || _2dEffect == null || game == null || cam == null) return;
+
+        updateScreen();
+        Vector3 v = cam.WorldToViewportPoint(game.lastDartPos);
+        GameObject popup = GameObject.Instantiate(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
+        popup.Transform.LocalPosition = new Vector3(_screen.Z * v.X, _screen.W * v.Y, 0f);
+        popup.Transform.LocalRotation = Quaternion.Identity;
+        popup.SetActive(true);
+        popup.GetComponent<ScoreEffect>()?.setScore(effectText(score));
+    }
+
+    /// <summary>The popup's text for an effect score.</summary>
+    public static string effectText(int score) => score switch
+    {
+        DartScore.EFFECT_HIT => "H",
+        DartScore.EFFECT_MISS => "M",
+        DartScore.EFFECT_BURST => "B",
+        _ => score.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    // The interface's origin is the screen's centre; the desktop window can be resized, so this is redone per popup.
+    private void updateScreen()
+    {
+        float k = _root != null ? _root.PixelSizeAdjustment : 1f;
+        _screen = new Vector4(0f, 0f, Screen.Width * k, Screen.Height * k);
+        if (_2dEffect != null) _2dEffect.Transform.LocalPosition = new Vector3(-_screen.Z * 0.5f, -_screen.W * 0.5f, 0f);
     }
 }

@@ -12,6 +12,7 @@ public abstract class ProfileFixture : IDisposable
 {
     private readonly TextWriter _oldWriter;
     private readonly Func<string, Stream> _oldOpen;
+    private readonly string _oldDataDir = Application.DataPath;
 
     protected ProfileFixture()
     {
@@ -61,6 +62,7 @@ public abstract class ProfileFixture : IDisposable
         Log.Writer = _oldWriter;
         ProfileFile.openTempStream = _oldOpen;
         EngineLoop.Reset();
+        Application.UseDataDirectory(_oldDataDir);
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);
     }

@@ -1,0 +1,26 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>The game scene's sound manager: a looping music source and the synthesised clips.</summary>
+public static class SoundManagerBuilder
+{
+    public const string OBJECT_NAME = "SoundManager";
+
+    public static SoundManager Build()
+    {
+        var go = new GameObject(OBJECT_NAME);
+        var source = go.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.Volume = 1f;
+        var sound = go.AddComponent<SoundManager>();
+        sound._audio = source;
+        sound._bgm = SoundClips.bgm;
+        sound._no = SoundClips.no;
+        sound._dart = SoundClips.dart;
+        sound._win = SoundClips.win;
+        sound._lose = SoundClips.lose;
+        sound._warning = SoundClips.warning;
+        return sound;
+    }
+}
