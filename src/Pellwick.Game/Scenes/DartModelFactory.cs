@@ -14,20 +14,20 @@ public static class DartModelFactory
     public const string PREFAB_PREFIX = "Darts/";
     public const int TYPE_COUNT = 4;
 
-    /// <summary>From the point to the end of the flights; a little over half a double-ring radius.</summary>
-    public const float LENGTH = 0.5f;
+    /// <summary>From the point to the end of the flights; big enough to read from the throwing line.</summary>
+    public const float LENGTH = 0.6f;
 
-    public const float POINT_LENGTH = 0.11f;
-    public const float POINT_RADIUS = 0.0045f;
-    public const float BARREL_FRONT = -0.10f;
-    public const float BARREL_BACK = -0.25f;
-    public const float BARREL_RADIUS = 0.017f;
-    public const float SHAFT_BACK = -0.40f;
-    public const float SHAFT_RADIUS = 0.0065f;
-    public const float FLIGHT_FRONT = -0.35f;
-    public const float FLIGHT_HALF_FRONT = 0.018f;
-    public const float FLIGHT_HALF_BACK = 0.062f;
-    public const float FLIGHT_THICKNESS = 0.003f;
+    public const float POINT_LENGTH = 0.13f;
+    public const float POINT_RADIUS = 0.0055f;
+    public const float BARREL_FRONT = -0.12f;
+    public const float BARREL_BACK = -0.30f;
+    public const float BARREL_RADIUS = 0.02f;
+    public const float SHAFT_BACK = -0.48f;
+    public const float SHAFT_RADIUS = 0.008f;
+    public const float FLIGHT_FRONT = -0.42f;
+    public const float FLIGHT_HALF_FRONT = 0.022f;
+    public const float FLIGHT_HALF_BACK = 0.09f;
+    public const float FLIGHT_THICKNESS = 0.007f;
 
     /// <summary>The shadow sits just in front of the surface the point went into.</summary>
     public const float SHADOW_Z = -0.06f;
@@ -174,8 +174,8 @@ public static class DartModelFactory
             Segments, BarrelColors[t]);
         for (int i = 0; i < 4; i++)
         {
-            float z = BARREL_BACK + 0.02f + i * 0.025f;
-            b.AddCylinder(new Vector3(0f, 0f, z), new Vector3(0f, 0f, 0.008f), BARREL_RADIUS * 1.12f, Segments, RingColors[t]);
+            float z = BARREL_BACK + 0.024f + i * 0.03f;
+            b.AddCylinder(new Vector3(0f, 0f, z), new Vector3(0f, 0f, 0.01f), BARREL_RADIUS * 1.12f, Segments, RingColors[t]);
         }
         m = b.Build();
         _barrelMeshes[t] = m;
@@ -207,11 +207,11 @@ public static class DartModelFactory
         Vector3 b1 = new Vector3(0f, 0f, back) + across * FLIGHT_HALF_BACK;
         Vector3 b0 = new Vector3(0f, 0f, back) - across * FLIGHT_HALF_BACK;
         Vector3 h = normal * (FLIGHT_THICKNESS * 0.5f);
-        // Both faces, so the plate shows from either side; the edges are too thin to matter.
+        // Both faces, so the plate shows from either side.
         b.AddQuad(f0 + h, f1 + h, b1 + h, b0 + h, normal, color);
         b.AddQuad(f0 - h, b0 - h, b1 - h, f1 - h, -normal, color);
         // The rear edge catches the light when the dart is seen from behind.
-        b.AddQuad(b0 - h, b0 + h, b1 + h, b1 - h, -Vector3.UnitZ, color * 0.7f);
+        b.AddQuad(b0 - h, b0 + h, b1 + h, b1 - h, -Vector3.UnitZ, color);
     }
 
     private static Mesh shadowMesh()
@@ -219,10 +219,10 @@ public static class DartModelFactory
         if (_shadowMesh != null) return _shadowMesh;
         var b = new MeshBuilder("dart shadow");
         // Drawn rolled half a turn, so +y here falls below the dart on the board.
-        b.AddQuad(new Vector3(-0.008f, 0.01f, 0f), new Vector3(-0.02f, 0.28f, 0f), new Vector3(0.02f, 0.28f, 0f),
-            new Vector3(0.008f, 0.01f, 0f), -Vector3.UnitZ, ShadowColor);
-        b.AddQuad(new Vector3(-0.02f, 0.28f, 0f), new Vector3(-0.055f, 0.4f, 0f), new Vector3(0.055f, 0.4f, 0f),
-            new Vector3(0.02f, 0.28f, 0f), -Vector3.UnitZ, ShadowColor);
+        b.AddQuad(new Vector3(-0.01f, 0.01f, 0f), new Vector3(-0.02f, 0.2f, 0f), new Vector3(0.02f, 0.2f, 0f),
+            new Vector3(0.01f, 0.01f, 0f), -Vector3.UnitZ, ShadowColor);
+        b.AddQuad(new Vector3(-0.02f, 0.2f, 0f), new Vector3(-0.06f, 0.3f, 0f), new Vector3(0.06f, 0.3f, 0f),
+            new Vector3(0.02f, 0.2f, 0f), -Vector3.UnitZ, ShadowColor);
         _shadowMesh = b.Build();
         return _shadowMesh;
     }
