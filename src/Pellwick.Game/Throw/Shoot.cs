@@ -220,9 +220,17 @@ public class Shoot : Component
         setChildrenLayer();
         Game? game = Game.Instance;
         if (game == null) return;
+        markTutorialSeen(game.gameMode);
         game.disableTargetEffect();
         game.gameState = Game.GameState.SHOOTED;
         game.setThrowCount(game.currentPlayer, game.getThrowCount() + 1);
+    }
+
+    /// <summary>A real throw means the player knows the gesture: the stage hint for this run, the classic one for good.</summary>
+    private static void markTutorialSeen(Game.GameMode mode)
+    {
+        if (mode == Game.GameMode.STAGE) PlayerInfo.Instance.isShowStageTutorial = true;
+        else if (mode != Game.GameMode.MULTI) PlayerInfo.Instance.isShowClassicTutorial = true; // saves the profile
     }
 
     // ---- pre-scored darts ---------------------------------------------------------------------------------------

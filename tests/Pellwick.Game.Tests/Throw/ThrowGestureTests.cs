@@ -44,6 +44,7 @@ public class ThrowGestureTests
     {
         var scene = new ThrowScene();
         scene.Start();
+        PlayerInfo.Instance.isShowClassicTutorial = false;
         Shoot dart = scene.Press(0.5f, 0.2f)!;
         Assert.NotNull(dart);
         // A big sideways sweep first, then five upward moves: the sweep must not count.
@@ -64,6 +65,7 @@ public class ThrowGestureTests
         Assert.Equal(Game.GameState.SHOOTED, scene.Game.gameState);
         Assert.Equal(1, scene.Game.getThrowCount(0));
         Assert.Contains("target(1,False)", scene.Effects.Calls);
+        Assert.True(PlayerInfo.Instance.isShowClassicTutorial);
         _ = before;
     }
 
