@@ -54,6 +54,8 @@ public static class GameSceneBuilder
         CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, GameObject.Find(BOARD_NAME));
         // Board feedback: hit popups and the target highlight on the classic board.
         EffectCenterBuilder.Build(GameObject.Find(BOARD_NAME)?.Transform, GameObject.FindObjectOfType<Game>());
+        // The darts: the two containers and both players' templates, handed to the match.
+        DartModelFactory.buildDartSet(GameObject.FindObjectOfType<Game>());
     }
 
     private static void BuildWall()
