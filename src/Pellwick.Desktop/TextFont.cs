@@ -12,7 +12,7 @@ namespace Pellwick.Desktop;
 /// with the Latin, Greek and Cyrillic letters the game's languages use. Drawing encodes into a reused buffer, so
 /// text costs no allocation per frame. Falls back to Raylib's built-in font when the file is missing.
 /// </summary>
-internal sealed unsafe class TextFont : IDisposable
+internal sealed unsafe class TextFont : IFontMetrics, IDisposable
 {
     public const string RelativePath = "fonts/DejaVuSans.ttf";
     public const int RasterSize = 48;
@@ -42,10 +42,34 @@ internal sealed unsafe class TextFont : IDisposable
 
     public Font Font { get; }
 
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(Font, _text.Encode(text), topLeft, size, Spacing(size), color);
+    /// <summary>One line of text (no '\n') with its top left at <paramref name="topLeft"/>, turned about <paramref name="pivot"/>.</summary>
+    public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, float rotation, Vector2 pivot, Raylib_cs.Color color)
+    {
+        if (rotation == 0f) Raylib.DrawTextEx(Font, _text.Encode(line), topLeft, size, Spacing(size), color);
+        else Raylib.DrawTextPro(Font, _text.Encode(line), pivot, pivot - topLeft, rotation, size, Spacing(size), color);
+    }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, _text.Encode(text), size, Spacing(size));
+    /// <summary>Width of one line (no '\n').</summary>
+    public float LineWidth(ReadOnlySpan<char> line, float size) =>
+        line.Length == 0 ? 0f : Raylib.MeasureTextEx(Font, _text.Encode(line), size, Spacing(size)).X;
+
+    /// <summary>Widest line and the height of all lines, each line <paramref name="size"/> high.</summary>
+    public Vector2 Measure(string text, float size)
+    {
+        float widest = 0f;
+        int lines = 0;
+        int start = 0;
+        while (true)
+        {
+            int end = text.IndexOf('\n', start);
+            ReadOnlySpan<char> line = end < 0 ? text.AsSpan(start) : text.AsSpan(start, end - start);
+            widest = Math.Max(widest, LineWidth(line, size));
+            lines++;
+            if (end < 0) break;
+            start = end + 1;
+        }
+        return new Vector2(widest, lines * size);
+    }
 
     private static float Spacing(float size) => size * 0.02f;
 

@@ -1,19 +1,148 @@
 using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Pellwick.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
 
 namespace Pellwick.Desktop;
 
-/// <summary>Draws the UI's draw list over the 3D scene, from its virtual space scaled to the window.</summary>
+/// <summary>
+/// Draws the UI's draw list over the 3D scene. The list is already in window pixels (top left origin); sprites
+/// without a picture are flat or rounded rectangles in their colour, filled sprites show their part, labels are
+/// drawn line by line with the game's font, and clipped items are cut by a scissor.
+/// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    private const int CircleSegments = 48;
+
     private readonly TextFont _font;
+    private readonly List<UiDrawItem> _items = new List<UiDrawItem>(256);
+    private bool _scissor;
+    private float _clipX, _clipY, _clipW, _clipH;
 
     public UiRenderer(TextFont font) => _font = font;
 
     public void Draw()
     {
+        UiRoot.BuildDrawList(_items);
+        for (int i = 0; i < _items.Count; i++)
+        {
+            UiDrawItem item = _items[i];
+            SetClip(item);
+            RColor color = RaylibColors.ToRaylib(item.Color);
+            if (color.A == 0) continue;
+            switch (item.Kind)
+            {
+                case UiDrawKind.Sprite:
+                    DrawRectangle(item.X, item.Y, item.Width, item.Height, item.Rotation, item.CornerRadius, color);
+                    break;
+                case UiDrawKind.FilledSprite:
+                    DrawFilled(item, color);
+                    break;
+                case UiDrawKind.Label:
+                    DrawLabel(item, color);
+                    break;
+            }
+        }
+        if (_scissor)
+        {
+            Raylib.EndScissorMode();
+            _scissor = false;
+        }
+        // Let go of the widgets until the next frame builds the list again.
+        _items.Clear();
     }
 
-    public void Dispose()
+    private void SetClip(in UiDrawItem item)
     {
+        if (!item.Clipped)
+        {
+            if (_scissor) Raylib.EndScissorMode();
+            _scissor = false;
+            return;
+        }
+        if (_scissor && item.ClipX == _clipX && item.ClipY == _clipY && item.ClipWidth == _clipW && item.ClipHeight == _clipH) return;
+        if (_scissor) Raylib.EndScissorMode();
+        _scissor = true;
+        _clipX = item.ClipX;
+        _clipY = item.ClipY;
+        _clipW = item.ClipWidth;
+        _clipH = item.ClipHeight;
+        Raylib.BeginScissorMode((int)MathF.Floor(_clipX), (int)MathF.Floor(_clipY), (int)MathF.Ceiling(_clipW), (int)MathF.Ceiling(_clipH));
     }
+
+    private static void DrawRectangle(float x, float y, float w, float h, float rotation, float radius, RColor color)
+    {
+        if (w <= 0f || h <= 0f) return;
+        if (rotation != 0f)
+        {
+            // Turned about its centre; corners stay square when turned.
+            Raylib.DrawRectanglePro(new Rectangle(x + w * 0.5f, y + h * 0.5f, w, h), new Vector2(w * 0.5f, h * 0.5f), rotation, color);
+            return;
+        }
+        var rect = new Rectangle(x, y, w, h);
+        if (radius > 0f)
+        {
+            float roundness = Math.Min(1f, 2f * radius / Math.Min(w, h));
+            Raylib.DrawRectangleRounded(rect, roundness, 8, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(rect, color);
+        }
+    }
+
+    private static void DrawFilled(in UiDrawItem item, RColor color)
+    {
+        float fill = Math.Clamp(item.Fill, 0f, 1f);
+        if (fill <= 0f) return;
+        float x = item.X, y = item.Y, w = item.Width, h = item.Height;
+        switch (item.FillDirection)
+        {
+            case UiFillDirection.Horizontal:
+                if (item.FillInvert) x += w * (1f - fill);
+                DrawRectangle(x, y, w * fill, h, item.Rotation, 0f, color);
+                break;
+            case UiFillDirection.Vertical:
+                // Up from the bottom edge; y grows down on screen.
+                if (!item.FillInvert) y += h * (1f - fill);
+                DrawRectangle(x, y, w, h * fill, item.Rotation, 0f, color);
+                break;
+            default:
+                // Raylib's angles are clockwise on screen from 3 o'clock; 12 o'clock is −90.
+                float sweep = 360f * fill;
+                float start = item.FillInvert ? -90f - sweep : -90f;
+                var centre = new Vector2(x + w * 0.5f, y + h * 0.5f);
+                Raylib.DrawCircleSector(centre, Math.Min(w, h) * 0.5f, start, start + sweep, CircleSegments, color);
+                break;
+        }
+    }
+
+    private void DrawLabel(in UiDrawItem item, RColor color)
+    {
+        string text = item.Text;
+        float size = item.FontSize;
+        if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        int lines = 1;
+        for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
+        float top = item.Y + (item.Height - lines * size) * 0.5f;
+        var pivot = new Vector2(item.X + item.Width * 0.5f, item.Y + item.Height * 0.5f);
+        int start = 0;
+        for (int line = 0; line < lines; line++)
+        {
+            int end = text.IndexOf('\n', start);
+            ReadOnlySpan<char> span = end < 0 ? text.AsSpan(start) : text.AsSpan(start, end - start);
+            float x = item.X;
+            if (item.Alignment != UiTextAlignment.Left)
+            {
+                float width = _font.LineWidth(span, size);
+                x += item.Alignment == UiTextAlignment.Center ? (item.Width - width) * 0.5f : item.Width - width;
+            }
+            if (span.Length > 0) _font.DrawLine(span, new Vector2(x, top + line * size), size, item.Rotation, pivot, color);
+            start = end + 1;
+        }
+    }
+
+    public void Dispose() => _items.Clear();
 }

@@ -35,6 +35,7 @@ internal static class WindowHost
         var audio = new RaylibAudioBackend();
         Audio.Backend = audio;
         var font = new TextFont(Application.ContentPath);
+        Label.FontMetrics = font;
         var renderer = new FrameRenderer(font);
         var input = new RaylibInput(scripted: script != null);
         EngineLoop.InputPhase = input.Feed;
@@ -63,6 +64,7 @@ internal static class WindowHost
         EngineLoop.DrawPhase = null;
         EngineLoop.InputPhase = null;
         renderer.Dispose();
+        Label.FontMetrics = new SimpleFontMetrics();
         font.Dispose();
         Audio.Backend = new SilentAudioBackend();
         audio.Dispose();

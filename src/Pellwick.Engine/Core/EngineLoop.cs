@@ -66,6 +66,9 @@ public static class EngineLoop
         Input.Reset();
         Screen.Reset();
         Application.Reset();
+        UiRoot.ResetForTests();
+        Audio.ResetForTests();
+        Prefs.ResetForTests();
         InputPhase = null;
         TriggerPhase = null;
         DrawPhase = null;

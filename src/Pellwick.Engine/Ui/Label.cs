@@ -62,6 +62,8 @@ public sealed class Label : Widget
         base.MakePixelPerfect();
     }
 
+    protected internal override void UpdateLayout() => Fit();
+
     protected internal override bool FillDrawItem(ref UiDrawItem item, float pixelsPerUnit)
     {
         if (_text.Length == 0) return false;

@@ -93,12 +93,9 @@ public sealed class UiRoot : Component
         Sprite.Info = null;
     }
 
-    protected internal override void OnEnable()
-    {
-        if (!UiSystem.Roots.Contains(this)) UiSystem.Roots.Add(this);
-    }
+    protected internal override void OnEnable() => UiSystem.AddRoot(this);
 
-    protected internal override void OnDisable() => UiSystem.Roots.Remove(this);
+    protected internal override void OnDisable() => UiSystem.RemoveRoot(this);
 
     protected internal override void Update() => UiSystem.ProcessPointer();
 }

@@ -57,6 +57,24 @@ internal static class UiSystem
         return a;
     }
 
+    public static void AddRoot(UiRoot root)
+    {
+        if (!Roots.Contains(root)) Roots.Add(root);
+        _hitFrame = -1;
+    }
+
+    /// <summary>With the last root gone (scene unload, engine reset) no pointer state may outlive it.</summary>
+    public static void RemoveRoot(UiRoot root)
+    {
+        Roots.Remove(root);
+        _hitFrame = -1;
+        if (Roots.Count > 0) return;
+        _hovered = _hoverTarget = _pressed = _dragTarget = null;
+        _pressRoot = null;
+        _dragging = false;
+        _processedFrame = -1;
+    }
+
     public static void Reset()
     {
         Roots.Clear();
@@ -290,6 +308,7 @@ internal static class UiSystem
         }
         if (widget != null)
         {
+            widget.UpdateLayout();
             alpha *= widget.Alpha;
             into.Add(new UiEntry
             {

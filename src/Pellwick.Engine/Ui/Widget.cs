@@ -108,6 +108,9 @@ public class Widget : Component
         Transform.LocalPosition = new Vector3(System.MathF.Round(p.X), System.MathF.Round(p.Y), p.Z);
     }
 
+    /// <summary>Brings a size that follows content (a resizing label) up to date before the widget is placed.</summary>
+    protected internal virtual void UpdateLayout() { }
+
     /// <summary>Fills what to draw, apart from the rectangle, colour and clip; false for nothing to draw.</summary>
     protected internal virtual bool FillDrawItem(ref UiDrawItem item, float pixelsPerUnit) => false;
 

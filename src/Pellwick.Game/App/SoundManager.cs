@@ -35,7 +35,7 @@ public class SoundManager : Component
     }
 
     /// <summary>The sound switch: 0 off, 1 on.</summary>
-    public static float soundVolume => Audio.Volume;
+    public static float soundVolume => UiRoot.SoundVolume;
 
     protected override void OnDestroy()
     {
@@ -80,6 +80,6 @@ public class SoundManager : Component
             SoundID.WARNING => _warning,
             _ => null,
         };
-        if (clip != null) Audio.PlayOneShot(clip, soundVolume);
+        UiRoot.PlaySound(clip);
     }
 }

@@ -97,7 +97,6 @@ public class IntroCam : Component
 
     protected override void Update()
     {
-        pollTouch();
         double now = Time.RealTime;
         switch (_state)
         {
@@ -159,7 +158,7 @@ public class IntroCam : Component
         for (int i = 0; i < n; i++) _points[i] = _waypoint[i].Position;
 
         Transform t = Transform;
-        t.Position = mu >= 1f ? _points[n - 1] : bezier(_points, n - 1, mu);
+        t.Position = mu >= 1f ? _points[n - 1] : Bezier.GetPosition(_points, n - 1, mu);
         Transform? from = _lookTarget.Length > 0 ? _lookTarget[0] : null;
         Transform? to = _lookTarget.Length > 1 ? _lookTarget[1] : null;
         if (from == null || to == null) return;
@@ -185,30 +184,17 @@ public class IntroCam : Component
         return from + d * u;
     }
 
-    // The general curve of degree n through points[0..n], in Bernstein form.
-    private static Vector3 bezier(Vector3[] p, int n, float mu)
+    private void subscribeTouch()
     {
-        if (n < 0) return Vector3.Zero;
-        if (mu >= 1f) return p[n];
-        Vector3 sum = Vector3.Zero;
-        float binomial = 1f;
-        for (int i = 0; i <= n; i++)
-        {
-            sum += binomial * MathF.Pow(1f - mu, n - i) * MathF.Pow(mu, i) * p[i];
-            binomial = binomial * (n - i) / (i + 1);
-        }
-        return sum;
+        if (_subscribed) return;
+        InputManager.Instance.touchEvent += onTouch;
+        _subscribed = true;
     }
 
-    // Until the scene has the input dispatcher, the intro reads the first touch or the left button itself.
-    private void subscribeTouch() => _subscribed = true;
-
-    private void unsubscribeTouch() => _subscribed = false;
-
-    private void pollTouch()
+    private void unsubscribeTouch()
     {
         if (!_subscribed) return;
-        bool began = Input.TouchCount > 0 ? Input.GetTouch(0).Phase == TouchPhase.Began : Input.GetMouseButtonDown(0);
-        if (began) onTouch(TouchPhase.Began, 0, 0f, 0f, 0f, 0f);
+        _subscribed = false;
+        if (InputManager.HasInstance) InputManager.Instance.touchEvent -= onTouch;
     }
 }

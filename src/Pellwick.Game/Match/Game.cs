@@ -561,8 +561,8 @@ public class Game : Component
         return t >= 0 && t < 4 ? t : 0;
     }
 
-    // A touch that begins on a widget belongs to the interface; answered by the widget layer once it exists.
-    private static bool isPointerOverWidget() => false;
+    // A touch that begins on a widget belongs to the interface.
+    private static bool isPointerOverWidget() => UiRoot.HoveredObject != null;
 
     // ---- internals ----------------------------------------------------------------------------------------------
 

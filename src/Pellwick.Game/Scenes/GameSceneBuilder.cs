@@ -50,8 +50,15 @@ public static class GameSceneBuilder
         BuildBoard();
         BuildCamera();
         BuildLight();
+        // The match, the computer and the board controller; the parts below hand themselves to the match.
+        Game game = MatchSceneParts.Build(GameObject.Find(BOARD_NAME));
         // The close-up on the main camera, the intro rig and the sound manager.
         CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, GameObject.Find(BOARD_NAME));
+        // Board feedback: hit popups and the target highlight on the classic board.
+        EffectCenterBuilder.Build(GameObject.Find(BOARD_NAME)?.Transform, game);
+        // The darts: the two containers and both players' templates, handed to the match.
+        DartModelFactory.buildDartSet(game);
+        MatchSceneParts.WireDarts(game);
     }
 
     private static void BuildWall()

@@ -19,8 +19,8 @@ public static class IntroRigBuilder
     /// <summary>Control points of the fly-in; the last one is the main camera's rest position.</summary>
     public static readonly Vector3[] WAYPOINTS =
     {
-        new Vector3(-7f, 7.5f, -27f),
-        new Vector3(7.5f, 6f, -23f),
+        new Vector3(-6.5f, 5f, -25f),
+        new Vector3(7.5f, 4.5f, -22f),
         new Vector3(4f, 0.8f, -17f),
         ConstantData.CAM_ORIGIN,
     };
@@ -28,7 +28,7 @@ public static class IntroRigBuilder
     /// <summary>Where the camera looks at the start of the fly-in and at its end (the board's centre).</summary>
     public static readonly Vector3[] LOOK_TARGETS =
     {
-        new Vector3(0f, -2f, 0f),
+        new Vector3(1.5f, -1.2f, 0f),
         Vector3.Zero,
     };
 

@@ -6,10 +6,13 @@ namespace Pellwick.Game;
 /// <summary>Entry point of the board feedback: the target highlight and the hit popup.</summary>
 public class EffectCenter : Component
 {
-    /// <summary>Interface object the popups are created under.</summary>
+    /// <summary>The interface root the popups are drawn under.</summary>
+    internal UiRoot? _root;
+
+    /// <summary>Interface object the popups are created under; kept on the screen's bottom-left corner.</summary>
     internal GameObject? _2dEffect;
 
-    /// <summary>The popup template.</summary>
+    /// <summary>The popup template (inactive).</summary>
     internal GameObject? _scoreEffect;
 
     internal TargetEffectController? _targetEffect;
@@ -20,10 +23,13 @@ public class EffectCenter : Component
     /// <summary>Screen size in interface units: (0, 0, w, h).</summary>
     internal Vector4 _screen;
 
-    protected override void Start() => updateScreen();
-
-    // The desktop window can be resized, so the size is taken again for every popup.
-    private void updateScreen() => _screen = new Vector4(0f, 0f, Screen.Width, Screen.Height);
+    protected override void Start()
+    {
+        updateScreen();
+        // A match built after the effects still gets them.
+        Game? game = _game ??= GameObject.FindObjectOfType<Game>();
+        if (game != null && game._effectCenter == null) game._effectCenter = this;
+    }
 
     /// <summary>Switches the target highlight of a board on or off.</summary>
     public virtual void targetEffect(int boardType, bool isEffect) => _targetEffect?.setEffect(boardType, isEffect);
@@ -39,6 +45,7 @@ public class EffectCenter : Component
         Vector3 v = cam.WorldToViewportPoint(game.lastDartPos);
         GameObject popup = GameObject.Instantiate(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
         popup.Transform.LocalPosition = new Vector3(_screen.Z * v.X, _screen.W * v.Y, 0f);
+        popup.Transform.LocalRotation = Quaternion.Identity;
         popup.SetActive(true);
         popup.GetComponent<ScoreEffect>()?.setScore(effectText(score));
     }
@@ -51,4 +58,12 @@ public class EffectCenter : Component
         DartScore.EFFECT_BURST => "B",
         _ => score.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
+
+    // The interface's origin is the screen's centre; the desktop window can be resized, so this is redone per popup.
+    private void updateScreen()
+    {
+        float k = _root != null ? _root.PixelSizeAdjustment : 1f;
+        _screen = new Vector4(0f, 0f, Screen.Width * k, Screen.Height * k);
+        if (_2dEffect != null) _2dEffect.Transform.LocalPosition = new Vector3(-_screen.Z * 0.5f, -_screen.W * 0.5f, 0f);
+    }
 }

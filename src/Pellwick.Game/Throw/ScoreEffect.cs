@@ -22,6 +22,9 @@ public class ScoreEffect : Component
     // Summed frame times land a hair off a step's end; this close counts as reached, as for the engine's waits.
     private const double CLOCK_SLACK = 1e-6;
 
+    internal Label? _label;
+    internal Sprite? _sprite;
+
     /// <summary>End of the current step, in real seconds.</summary>
     private double _time;
     private State _state;
@@ -39,11 +42,19 @@ public class ScoreEffect : Component
     public void setScore(string text)
     {
         _text = text ?? "";
+        if (_label != null) _label.Text = _text;
         begin();
     }
 
     /// <summary>Shows a value as a whole number.</summary>
     public void setScore(int value) => setScore(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    // A copy of the template must drive its own label and sprite, not the template's.
+    protected override void Awake()
+    {
+        _label = GameObject.GetComponentInChildren<Label>(true);
+        _sprite = GameObject.GetComponentInChildren<Sprite>(true);
+    }
 
     protected override void OnEnable() => begin();
 
@@ -90,5 +101,7 @@ public class ScoreEffect : Component
     private void setAlpha(float a)
     {
         _alpha = a < 0f ? 0f : a > 1f ? 1f : a;
+        if (_label != null) _label.Alpha = _alpha;
+        if (_sprite != null) _sprite.Alpha = _alpha;
     }
 }

@@ -75,7 +75,6 @@ public class Shoot : Component
     public float rotateDegree = 684f;
 
     private DartScore? _score;
-    private bool _started;
     private bool _subscribed;
     private bool _removing;
     private int _endReached;
@@ -99,7 +98,6 @@ public class Shoot : Component
 
     protected override void Start()
     {
-        _started = true;
         rotateDegree = RandomSource.Looks.Range(SPIN_MIN, SPIN_MAX_EXCLUSIVE);
         // A dart launched pre-scored never follows the finger.
         if (_isShoot) return;
@@ -111,8 +109,8 @@ public class Shoot : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        // A dart still in the hand goes; the throw was never counted. Templates never started and stay.
-        if (paused && _started && !_isShoot) GameObject.Destroy(GameObject);
+        // A dart still in the hand goes; the throw was never counted. Templates are kept inactive and stay.
+        if (paused && !_isShoot && GameObject.ActiveInHierarchy) GameObject.Destroy(GameObject);
     }
 
     protected override void OnTriggerEnter(Collider other) => onContact(other);
@@ -222,9 +220,17 @@ public class Shoot : Component
         setChildrenLayer();
         Game? game = Game.Instance;
         if (game == null) return;
+        markTutorialSeen(game.gameMode);
         game.disableTargetEffect();
         game.gameState = Game.GameState.SHOOTED;
         game.setThrowCount(game.currentPlayer, game.getThrowCount() + 1);
+    }
+
+    /// <summary>A real throw means the player knows the gesture: the stage hint for this run, the classic one for good.</summary>
+    private static void markTutorialSeen(Game.GameMode mode)
+    {
+        if (mode == Game.GameMode.STAGE) PlayerInfo.Instance.isShowStageTutorial = true;
+        else if (mode != Game.GameMode.MULTI) PlayerInfo.Instance.isShowClassicTutorial = true; // saves the profile
     }
 
     // ---- pre-scored darts ---------------------------------------------------------------------------------------
@@ -297,10 +303,9 @@ public class Shoot : Component
 
         Vector3 step = next - pos;
         float distance = step.Length();
-        if (distance > 0f && Physics.Raycast(pos, step, out RaycastHit nearest, distance))
+        if (distance > 0f && Physics.Raycast(pos, step, out RaycastHit nearest, distance) && collectHits(pos, step, nearest))
         {
-            Physics.RaycastAll(pos, step, _hits);
-            RaycastHit chosen = _hits.Count > 0 ? _hits[chooseHit(_hits)] : nearest;
+            RaycastHit chosen = _hits[chooseHit(_hits)];
             string tag = chosen.GameObject.Tag;
             if (tag == TAG_DART) Transform.Position = next; // other darts do not stop a dart
             else stick(chosen.Point, tag, chosen.GameObject);
@@ -353,6 +358,31 @@ public class Shoot : Component
         Vector3 e = Transform.LocalEulerAngles;
         rotateZ -= rotateDegree * dt;
         Transform.LocalEulerAngles = new Vector3(limitTilt(e.X), limitTilt(e.Y), rotateZ);
+    }
+
+    /// <summary>
+    /// Every hit of the unlimited ray into the shared list, less the dart's own parts (met when the curve steps back
+    /// over its end); false when only those were hit.
+    /// </summary>
+    private bool collectHits(Vector3 pos, Vector3 step, RaycastHit nearest)
+    {
+        Physics.RaycastAll(pos, step, _hits);
+        if (_hits.Count == 0) _hits.Add(nearest);
+        for (int i = _hits.Count - 1; i >= 0; i--)
+        {
+            if (isOwnPart(_hits[i].Transform)) _hits.RemoveAt(i);
+        }
+        return _hits.Count > 0;
+    }
+
+    private bool isOwnPart(Transform t)
+    {
+        Transform self = Transform;
+        for (Transform? p = t; p != null; p = p.Parent)
+        {
+            if (p == self) return true;
+        }
+        return false;
     }
 
     /// <summary>An angle in [0, 360) kept within ±10 degrees of 0.</summary>

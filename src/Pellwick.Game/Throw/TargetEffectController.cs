@@ -61,7 +61,9 @@ public class TargetEffectController : Component
             num = TargetEffectSelecter.CRICKET;
             if (game.gameType != Game.GameType.CRICKET)
             {
-                num = suggestedTarget(game, boardType);
+                num = boardType == 2 && game.gameType == Game.GameType.ZERO_ONE_STAGE
+                    ? game.pickZeroOneNumber5Board()
+                    : game.pickNumber();
                 if (num > 0)
                 {
                     multiple = num / 100;
@@ -105,9 +107,6 @@ public class TargetEffectController : Component
         _material = withAlpha(alpha);
         tintAll();
     }
-
-    // Interim: the computer's target choice is not in the match yet, so nothing is suggested.
-    private static int suggestedTarget(Game game, int boardType) => TargetEffectSelecter.ALL_OFF;
 
     private float progress() => _time >= FADE_DURATION - TIME_SLACK ? 1f : _time / FADE_DURATION;
 

@@ -89,4 +89,31 @@ public sealed class UiRootTests : UiTestBase
         UiRoot.SoundVolume = 7f;
         Assert.Equal(1f, UiRoot.SoundVolume);
     }
+
+    [Fact]
+    public void A_resizing_label_is_drawn_at_its_new_size_in_the_same_frame()
+    {
+        var label = Add<Label>("auto", 0f, 0f, 10f, 10f);
+        label.Overflow = UiLabelOverflow.ResizeFreely;
+        label.FontSize = 40f;
+        label.Text = "abcd"; // 80 × 40 units
+        Draw();
+        UiDrawItem item = Assert.Single(Items);
+        Assert.Equal(50f, item.Width, 3);
+        Assert.Equal(25f, item.Height, 3);
+    }
+
+    [Fact]
+    public void Pointer_state_does_not_outlive_the_interface()
+    {
+        var w = Add<Widget>("w", 0f, 0f, 100f, 100f);
+        w.RaycastTarget = true;
+        PointAt(0f, 0f);
+        Input.FeedButton(0, true);
+        Tick();
+        Assert.Same(w.GameObject, UiRoot.PressedObject);
+        EngineLoop.Reset();
+        Assert.Null(UiRoot.PressedObject);
+        Assert.Null(UiRoot.HoveredObject);
+    }
 }

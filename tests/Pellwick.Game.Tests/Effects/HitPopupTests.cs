@@ -89,11 +89,15 @@ public class HitPopupTests
         var point = new Vector3(0.3f, 0.8f, 0f);
         _f.Game.lastDartPos = point;
         _center.scoreEffect(20);
-        Vector3 v = Camera.Main!.WorldToViewportPoint(point);
-        Assert.True(v.X > 0.5f && v.Y > 0.5f, "a point up and right of the board centre");
-        Vector3 p = popups.GetChild(0).LocalPosition;
-        Assert.Equal(800f * v.X, p.X, 2);
-        Assert.Equal(600f * v.Y, p.Y, 2);
+        Vector3 pixel = Camera.Main!.WorldToScreenPoint(point);
+        Assert.True(pixel.X > 400f && pixel.Y > 300f, "a point up and right of the board centre");
+        // Where the popup sits in the interface, turned back into window pixels, is where the dart is on screen.
+        UiRoot root = _center._root!;
+        Vector3 inRoot = popups.GetChild(0).LocalPosition + popups.LocalPosition;
+        Vector2 shown = root.VirtualToScreen(new Vector2(inRoot.X, inRoot.Y));
+        Assert.Equal(pixel.X, shown.X, 1);
+        Assert.Equal(pixel.Y, shown.Y, 1);
+        Assert.Same(root.Transform, popups.Parent);
         // The template itself never runs.
         Assert.False(_center._scoreEffect!.ActiveSelf);
     }
@@ -131,6 +135,22 @@ public class HitPopupTests
         EngineLoop.Tick(0.06);
         Assert.False(GameObject.IsAlive(go));
         Assert.Equal(0, popups.ChildCount);
+    }
+
+    [Fact]
+    public void Label_and_back_show_the_text_and_fade_together_on_each_copy()
+    {
+        _center.scoreEffect(45);
+        EngineLoop.Tick(0.1);
+        GameObject popup = popups.GetChild(0).GameObject;
+        Label label = popup.GetComponentInChildren<Label>()!;
+        Sprite back = popup.GetComponentInChildren<Sprite>()!;
+        Assert.Equal("45", label.Text);
+        Assert.Equal(0.9f, label.Alpha, 3);
+        Assert.Equal(label.Alpha, back.Alpha);
+        Assert.Equal(label.Alpha, label.FinalAlpha, 3);
+        // The template's own widgets are left alone.
+        Assert.Equal("", _center._scoreEffect!.GetComponentInChildren<Label>(true)!.Text);
     }
 
     [Fact]

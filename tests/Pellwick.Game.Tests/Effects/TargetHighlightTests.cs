@@ -186,4 +186,107 @@ public class TargetHighlightTests
         _controller.setEffect(0, false);
         Assert.Empty(lit());
     }
+    /// <summary>Lights what the match suggests for the current player, as entering the ready state does.</summary>
+    private void ready()
+    {
+        _f.Game.disableTargetEffect();
+        _f.Game.gameState = Game.GameState.READY_FIRE;
+    }
+
+    [Theory]
+    [InlineData(32, "16:2")]
+    [InlineData(170, "20:3")]
+    [InlineData(50, "25:2")]
+    [InlineData(51, "25:0")]
+    [InlineData(3, "1:0,1:1")]
+    public void A_01_game_lights_the_suggested_finish(int left, string expected)
+    {
+        _f.Start(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_3, Game.GameLevel.NORMAL);
+        _f.Game.setPlayerScore(0, left);
+        ready();
+        Assert.Equal(areas(expected.Split(',')), lit());
+    }
+
+    [Fact]
+    public void Cricket_match_lights_the_open_numbers_through_the_ready_state()
+    {
+        _f.Start(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.EASY);
+        _f.Game.setRoundScore(0, 0, 3);
+        _f.Game.setRoundScore(1, 0, 3);
+        ready();
+        List<string> on = lit();
+        Assert.Equal(5 * 4 + 2, on.Count); // 19 to 15 with their four areas, and the bull's two
+        Assert.DoesNotContain("20:0", on);
+        Assert.Contains("15:3", on);
+        Assert.Contains("25:2", on);
+    }
+
+    [Fact]
+    public void Count_up_lights_nothing()
+    {
+        _f.Start(Game.GameMode.SINGLE, Game.GameType.COUNT_UP, Game.GameLevel.NORMAL);
+        ready();
+        Assert.Empty(lit());
+    }
+
+    [Fact]
+    public void Nothing_is_lit_on_the_computers_turn_or_against_the_hard_computer()
+    {
+        _f.Start(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_3, Game.GameLevel.NORMAL);
+        Assert.NotEmpty(lit());
+        _f.Game.currentPlayer = 1;
+        ready();
+        Assert.Empty(lit());
+
+        _f.Start(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_3, Game.GameLevel.HARD);
+        Assert.Empty(lit());
+    }
+
+    [Fact]
+    public void Releasing_the_dart_turns_the_highlight_off()
+    {
+        _f.Start(Game.GameMode.DUAL, Game.GameType.ZERO_ONE_5, Game.GameLevel.PRACTICE);
+        Assert.Equal(areas("20:3"), lit());
+        _f.Throw(101);
+        Assert.Equal(Game.GameState.READY_FIRE, _f.Game.gameState);
+        Assert.Equal(areas("20:3"), lit());
+        _f.Game.disableTargetEffect();
+        Assert.Empty(lit());
+    }
+
+    [Theory]
+    [InlineData(Game.GameType.ROUND_THE_CLOCK, 5, "5:0,5:1,5:2,5:3")]
+    [InlineData(Game.GameType.HARF_IT, 207, "7:2")]
+    [InlineData(Game.GameType.HARF_IT, 310, "10:3")]
+    [InlineData(Game.GameType.HARF_IT, 225, "25:2")]
+    public void Games_with_a_set_target_light_that_target(Game.GameType type, int target, string expected)
+    {
+        _f.Start(Game.GameMode.DUAL, type, Game.GameLevel.PRACTICE);
+        _f.Game.setTargetNumber(0, target);
+        ready();
+        Assert.Equal(areas(expected.Split(',')), lit());
+    }
+
+    [Fact]
+    public void A_stage_01_game_on_the_five_number_board_uses_the_five_number_choice()
+    {
+        // Stand-in highlights for the five-number board: with 32 left the five-number choice is the triple 20,
+        // where the classic choice would be the double 16.
+        TargetEffectSelecter five = TargetEffectBuilder.BuildClassic(null);
+        five._game = _f.Game;
+        _controller._selecter[1] = five;
+        _f.Start(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.PRACTICE, boardType: 2, maxDart: 9);
+        _f.Game.setPlayerScore(0, 32);
+        ready();
+        Assert.Empty(lit());
+        var on = new List<string>();
+        foreach (TargetEffect e in five._effect)
+        {
+            for (int a = 0; a < TargetEffect.AREA_COUNT; a++)
+            {
+                if (e._effect[a] is { Enabled: true }) on.Add(e.num + ":" + a);
+            }
+        }
+        Assert.Equal(areas("20:3"), on);
+    }
 }

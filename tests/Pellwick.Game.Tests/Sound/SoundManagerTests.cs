@@ -12,17 +12,22 @@ public class SoundManagerTests : IDisposable
     {
         EngineLoop.Reset();
         Audio.ResetForTests();
+        UiRoot.ResetForTests();
         Audio.Backend = _device;
     }
 
-    public void Dispose() => Audio.ResetForTests();
+    public void Dispose()
+    {
+        Audio.ResetForTests();
+        UiRoot.ResetForTests();
+    }
 
     private static void Run(double seconds)
     {
         for (double t = 0; t < seconds - 1e-9; t += 1 / 60.0) EngineLoop.Tick(1 / 60.0);
     }
 
-    private static void SetSwitch(float volume) => Audio.Volume = volume;
+    private static void SetSwitch(float volume) => UiRoot.SoundVolume = volume;
 
     [Fact]
     public void InstanceIsFoundInTheSceneAndNeverCreated()

@@ -142,6 +142,8 @@ public class InputManagerTests
         input.touchEvent -= game.onTouch;
 
         game._introCam.startIntro(false);
+        // The intro listens for a skipping tap itself; take it off too, so nobody listens.
+        input.touchEvent -= game._introCam.onTouch;
         Input.FeedKey(KeyCode.Escape);
         Frame();
         Assert.True(game.skipIntro(), "the intro was cut short with nobody listening");

@@ -1,0 +1,36 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The match objects of the game scene: the match itself, the computer opponent and the board controller,
+/// wired to the board and to each other. Built before the parts that hand themselves to the match.
+/// </summary>
+public static class MatchSceneParts
+{
+    public const string GAME_NAME = "Game";
+    public const string COMPUTER_NAME = "Computer";
+    public const string BOARD_CONTROLLER_NAME = "DartBoardController";
+
+    public static Game Build(GameObject? board)
+    {
+        var game = new GameObject(GAME_NAME).AddComponent<Game>();
+        game._dartPanel = board;
+
+        var computer = new GameObject(COMPUTER_NAME).AddComponent<Computer>();
+        computer._dartBoard = board;
+        game._computer = computer;
+
+        game._boardController = new GameObject(BOARD_CONTROLLER_NAME).AddComponent<DartBoardController>();
+        return game;
+    }
+
+    /// <summary>Once the darts exist: the computer throws player 1's darts into the board container.</summary>
+    public static void WireDarts(Game game)
+    {
+        Computer? computer = game._computer;
+        if (computer == null) return;
+        computer._dartSet = game._dartSet_board;
+        for (int t = 0; t < computer._dart.Length && t < game._dart_b.Length; t++) computer._dart[t] = game._dart_b[t];
+    }
+}
