@@ -169,25 +169,26 @@ public class PlayerInfoTests : ProfileFixture
     }
 
     [Fact]
-    public void SoundSettingDrivesVolumeAndStopsMusicWhenOff()
+    public void SoundSettingDrivesTheInterfaceVolumeAndStopsMusicWhenOff()
     {
-        var calls = new List<string>();
-        Action<float> volume = v => calls.Add("volume " + v);
-        Action stop = () => calls.Add("stop");
-        PlayerInfo.soundVolumeChanged += volume;
-        PlayerInfo.backgroundMusicStopRequested += stop;
-        try
-        {
-            PlayerInfo p = PlayerInfo.Instance;
-            p.isSound = false;
-            p.isSound = true;
-        }
-        finally
-        {
-            PlayerInfo.soundVolumeChanged -= volume;
-            PlayerInfo.backgroundMusicStopRequested -= stop;
-        }
-        Assert.Equal(new[] { "volume 0", "stop", "volume 1" }, calls);
+        SoundManager sound = SoundManagerBuilder.Build();
+        sound.playBGM();
+        Assert.True(sound._audio!.IsPlaying);
+        PlayerInfo p = PlayerInfo.Instance;
+
+        p.isSound = false;
+        Assert.Equal(0f, UiRoot.SoundVolume);
+        Assert.False(sound._audio.IsPlaying);
+
+        p.isSound = true;
+        Assert.Equal(1f, UiRoot.SoundVolume);
+    }
+
+    [Fact]
+    public void SoundSettingWithoutASoundManagerStillSetsTheVolume()
+    {
+        PlayerInfo.Instance.isSound = false;
+        Assert.Equal(0f, UiRoot.SoundVolume);
     }
 
     [Fact]
