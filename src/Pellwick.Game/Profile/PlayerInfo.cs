@@ -322,6 +322,8 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
             || !TryParseProfile(entries, out ProfileValues parsed, out reason))
         {
             ReadFailed(reason);
+            // The next save replaces the file with defaults; a damaged one is kept beside it.
+            ProfileFile.KeepDamagedCopy(path);
             return;
         }
 

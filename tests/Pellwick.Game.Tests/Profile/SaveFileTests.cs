@@ -184,6 +184,30 @@ public class SaveFileTests : ProfileFixture
         AssertDefaults(q);
     }
 
+    [Fact]
+    public void DamagedFileIsSetAsideBeforeTheNextSaveReplacesIt()
+    {
+        PlayerInfo p = PlayerInfo.Instance;
+        p.clearStage = 77;
+        byte[] bad = Flip(File.ReadAllBytes(FilePath), 8 + 30);
+        File.WriteAllBytes(FilePath, bad);
+
+        PlayerInfo q = NewRun();
+        q.load();
+        q.isAgree = true;
+
+        Assert.Equal(bad, File.ReadAllBytes(FilePath + ".damaged"));
+        Assert.Equal(8 + 8192 + 8, new FileInfo(FilePath).Length);
+    }
+
+    [Fact]
+    public void MissingFileSetsNothingAside()
+    {
+        PlayerInfo.Instance.load();
+        PlayerInfo.Instance.isAgree = true;
+        Assert.False(File.Exists(FilePath + ".damaged"));
+    }
+
     public static TheoryData<string, string> UnparsableValues => new TheoryData<string, string>
     {
         { "GRADE", Stages(1, 599) },
