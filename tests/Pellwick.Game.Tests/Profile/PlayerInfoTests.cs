@@ -232,6 +232,23 @@ public class PlayerInfoTests : ProfileFixture
     }
 
     [Fact]
+    public void ReadOnlyDataFolderFailsTheSaveWithALogLineAndKeepsTheChange()
+    {
+        PlayerInfo p = PlayerInfo.Instance;
+        p.clearStage = 10;
+        byte[] old = File.ReadAllBytes(FilePath);
+        // What a folder without write permission answers (the tests may run with rights that ignore the mode bits).
+        ProfileFile.openTempStream = path => throw new UnauthorizedAccessException("Access to the path '" + path + "' is denied.");
+
+        p.clearStage = 20;
+
+        Assert.Equal(20, p.clearStage);
+        Assert.True(p._isDirty);
+        Assert.Equal(old, File.ReadAllBytes(FilePath));
+        Assert.Contains(Errors, e => e.StartsWith("data write error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ProcessKilledMidSaveLeavesALoadableProfile()
     {
         PlayerInfo p = PlayerInfo.Instance;
