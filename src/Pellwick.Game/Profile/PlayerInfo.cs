@@ -34,12 +34,6 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
     private int _loseCount;
     private int _rewardCount;
 
-    /// <summary>Raised with 1 or 0 whenever the sound setting is applied; the UI's global volume follows it.</summary>
-    public static event Action<float>? soundVolumeChanged;
-
-    /// <summary>Raised when sound is switched off, so the background music stops too.</summary>
-    public static event Action? backgroundMusicStopRequested;
-
     /// <summary>Unsaved changes exist.</summary>
     public bool _isDirty { get; private set; }
 
@@ -50,8 +44,9 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
         {
             if (_isSound != value) _isDirty = true;
             _isSound = value;
-            soundVolumeChanged?.Invoke(value ? 1f : 0f);
-            if (!value) backgroundMusicStopRequested?.Invoke();
+            // The interface's global volume is the game's sound switch.
+            UiRoot.SoundVolume = value ? 1f : 0f;
+            if (!value) SoundManager.Instance?.stopBGM();
             save();
         }
     }
@@ -327,13 +322,15 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
             || !TryParseProfile(entries, out ProfileValues parsed, out reason))
         {
             ReadFailed(reason);
+            // The next save replaces the file with defaults; a damaged one is kept beside it.
+            ProfileFile.KeepDamagedCopy(path);
             return;
         }
 
         if (parsed.bestNum != null) _bestNum = parsed.bestNum;
         if (parsed.grade != null) _grade = parsed.grade;
         _isSound = parsed.sound;
-        soundVolumeChanged?.Invoke(_isSound ? 1f : 0f);
+        UiRoot.SoundVolume = _isSound ? 1f : 0f;
         _clearStage = parsed.clearStage;
         _isAgree = parsed.agree;
         _isReview = parsed.review;

@@ -15,6 +15,7 @@ namespace Pellwick.Game;
 internal static class ProfileFile
 {
     public const int BUFFER_CAPACITY = 8192;
+    public const string DAMAGED_SUFFIX = ".damaged";
 
     // Far beyond any profile; a bigger file is not ours and is not read into memory.
     private const long MAX_FILE_BYTES = 16L * 1024 * 1024;
@@ -130,6 +131,21 @@ internal static class ProfileFile
         payload = bytes;
         reason = "";
         return true;
+    }
+
+    /// <summary>Copies an unreadable profile to "{path}.damaged" so that the next save does not destroy it.</summary>
+    public static void KeepDamagedCopy(string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            File.Copy(path, path + DAMAGED_SUFFIX, overwrite: true);
+            Log.Warning("damaged profile kept as " + path + DAMAGED_SUFFIX);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        {
+            Log.Warning("cannot keep the damaged profile: " + e.Message);
+        }
     }
 
     /// <summary>

@@ -169,25 +169,26 @@ public class PlayerInfoTests : ProfileFixture
     }
 
     [Fact]
-    public void SoundSettingDrivesVolumeAndStopsMusicWhenOff()
+    public void SoundSettingDrivesTheInterfaceVolumeAndStopsMusicWhenOff()
     {
-        var calls = new List<string>();
-        Action<float> volume = v => calls.Add("volume " + v);
-        Action stop = () => calls.Add("stop");
-        PlayerInfo.soundVolumeChanged += volume;
-        PlayerInfo.backgroundMusicStopRequested += stop;
-        try
-        {
-            PlayerInfo p = PlayerInfo.Instance;
-            p.isSound = false;
-            p.isSound = true;
-        }
-        finally
-        {
-            PlayerInfo.soundVolumeChanged -= volume;
-            PlayerInfo.backgroundMusicStopRequested -= stop;
-        }
-        Assert.Equal(new[] { "volume 0", "stop", "volume 1" }, calls);
+        SoundManager sound = SoundManagerBuilder.Build();
+        sound.playBGM();
+        Assert.True(sound._audio!.IsPlaying);
+        PlayerInfo p = PlayerInfo.Instance;
+
+        p.isSound = false;
+        Assert.Equal(0f, UiRoot.SoundVolume);
+        Assert.False(sound._audio.IsPlaying);
+
+        p.isSound = true;
+        Assert.Equal(1f, UiRoot.SoundVolume);
+    }
+
+    [Fact]
+    public void SoundSettingWithoutASoundManagerStillSetsTheVolume()
+    {
+        PlayerInfo.Instance.isSound = false;
+        Assert.Equal(0f, UiRoot.SoundVolume);
     }
 
     [Fact]
@@ -228,6 +229,23 @@ public class PlayerInfoTests : ProfileFixture
         PlayerInfo q = NewRun();
         q.load();
         Assert.Equal(20, q.clearStage);
+    }
+
+    [Fact]
+    public void ReadOnlyDataFolderFailsTheSaveWithALogLineAndKeepsTheChange()
+    {
+        PlayerInfo p = PlayerInfo.Instance;
+        p.clearStage = 10;
+        byte[] old = File.ReadAllBytes(FilePath);
+        // What a folder without write permission answers (the tests may run with rights that ignore the mode bits).
+        ProfileFile.openTempStream = path => throw new UnauthorizedAccessException("Access to the path '" + path + "' is denied.");
+
+        p.clearStage = 20;
+
+        Assert.Equal(20, p.clearStage);
+        Assert.True(p._isDirty);
+        Assert.Equal(old, File.ReadAllBytes(FilePath));
+        Assert.Contains(Errors, e => e.StartsWith("data write error", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.Collections.Generic;
 using System.IO;
 using System.Text;
+using Pellwick.Engine;
 using Pellwick.Game;
 using Xunit;
 
@@ -83,15 +84,12 @@ public class SaveFileTests : ProfileFixture
 
         PlayerInfo q = NewRun();
         Assert.NotSame(p, q);
-        float volume = -1;
-        Action<float> h = v => volume = v;
-        PlayerInfo.soundVolumeChanged += h;
-        try { q.load(); }
-        finally { PlayerInfo.soundVolumeChanged -= h; }
+        Assert.Equal(1f, UiRoot.SoundVolume);
+        q.load();
 
         Assert.Empty(Errors);
         Assert.False(q.isSound);
-        Assert.Equal(0f, volume);
+        Assert.Equal(0f, UiRoot.SoundVolume);
         Assert.True(q.isAgree);
         Assert.True(q.isReview);
         Assert.True(q.isShowClassicTutorial);
@@ -186,6 +184,30 @@ public class SaveFileTests : ProfileFixture
         AssertDefaults(q);
     }
 
+    [Fact]
+    public void DamagedFileIsSetAsideBeforeTheNextSaveReplacesIt()
+    {
+        PlayerInfo p = PlayerInfo.Instance;
+        p.clearStage = 77;
+        byte[] bad = Flip(File.ReadAllBytes(FilePath), 8 + 30);
+        File.WriteAllBytes(FilePath, bad);
+
+        PlayerInfo q = NewRun();
+        q.load();
+        q.isAgree = true;
+
+        Assert.Equal(bad, File.ReadAllBytes(FilePath + ".damaged"));
+        Assert.Equal(8 + 8192 + 8, new FileInfo(FilePath).Length);
+    }
+
+    [Fact]
+    public void MissingFileSetsNothingAside()
+    {
+        PlayerInfo.Instance.load();
+        PlayerInfo.Instance.isAgree = true;
+        Assert.False(File.Exists(FilePath + ".damaged"));
+    }
+
     public static TheoryData<string, string> UnparsableValues => new TheoryData<string, string>
     {
         { "GRADE", Stages(1, 599) },
@@ -254,14 +276,11 @@ public class SaveFileTests : ProfileFixture
     public void MissingFileLogsAndKeepsDefaults()
     {
         PlayerInfo q = PlayerInfo.Instance;
-        bool volumeSet = false;
-        Action<float> h = _ => volumeSet = true;
-        PlayerInfo.soundVolumeChanged += h;
-        try { q.load(); }
-        finally { PlayerInfo.soundVolumeChanged -= h; }
+        UiRoot.SoundVolume = 0.5f;
+        q.load();
 
         Assert.Equal(new[] { "data read error" }, Errors);
-        Assert.False(volumeSet);
+        Assert.Equal(0.5f, UiRoot.SoundVolume);
         AssertDefaults(q);
     }
 
