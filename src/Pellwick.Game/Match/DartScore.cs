@@ -56,8 +56,12 @@ public sealed class DartScore
     /// <summary>A dart stuck in an obstacle: not scored, popup "M".</summary>
     public void hitObstacle()
     {
+        // Not scored: whatever the previous dart left in tempScore must not become the total
+        // (in Round the Clock it would replace it); this dart's panel reads 0.
+        _isFail = true;
         _isScoreEffect = true;
         _effectScore = EFFECT_MISS;
+        _game.tempScore = 0;
         endThrow();
     }
 
@@ -105,6 +109,14 @@ public sealed class DartScore
             multiple = 1;
             _effectScore = EFFECT_BURST;
         }
+        else if (!isBoardCode(code))
+        {
+            // Online codes come from a peer; one no board can produce would score up to 255 × 99.
+            Log.Warning("pre-scored dart with impossible code " + code + " read as a miss");
+            score = 0;
+            multiple = 1;
+            _effectScore = EFFECT_MISS;
+        }
         else
         {
             score = code % 100;
@@ -113,6 +125,15 @@ public sealed class DartScore
             _effectScore = points == 0 ? EFFECT_MISS : points;
         }
         checkMode(score, multiple);
+    }
+
+    /// <summary>0, or a number 1–20 alone or with multiple 1–3, or the bull alone, single or double.</summary>
+    internal static bool isBoardCode(int code)
+    {
+        if (code < 0 || code >= 400) return false;
+        int n = code % 100;
+        if (code >= 100 && n == 0) return true; // scores nothing, like 0
+        return n == 0 || (n >= 1 && n <= 20) || (n == 25 && code < 300);
     }
 
     internal void checkClassic(float angle, float range, out int score, out int multiple)
@@ -403,7 +424,11 @@ public sealed class DartScore
     }
 
     // The darts left are the stage score; setting it also records a new best for a stage.
-    private static void recordStageScore(int dartsLeft) => PlayerInfo.Instance.currentScore = dartsLeft;
+    // Only a stage win: a classic finish would write its darts into the best of the last stage played.
+    private void recordStageScore(int dartsLeft)
+    {
+        if (_game.gameMode == Game.GameMode.STAGE) PlayerInfo.Instance.currentScore = dartsLeft;
+    }
 
     /// <summary>Applies the judged value to the current player's total.</summary>
     internal void applyScore()

@@ -192,6 +192,13 @@ public class BoardGeometryTests
     [InlineData(7, 7, 7, false)]
     [InlineData(0, 0, DartScore.EFFECT_MISS, false)]
     [InlineData(255, 0, DartScore.EFFECT_BURST, true)]
+    // Codes no board can produce (a damaged or forged online message) are read as a miss.
+    [InlineData(420, 0, DartScore.EFFECT_MISS, false)]
+    [InlineData(199, 0, DartScore.EFFECT_MISS, false)]
+    [InlineData(26, 0, DartScore.EFFECT_MISS, false)]
+    [InlineData(325, 0, DartScore.EFFECT_MISS, false)]
+    [InlineData(-120, 0, DartScore.EFFECT_MISS, false)]
+    [InlineData(100, 0, DartScore.EFFECT_MISS, false)]
     public void Encoded_hit_decoding(int code, int points, int effect, bool burst)
     {
         DartScore d = dart();

@@ -146,6 +146,16 @@ internal sealed class MatchFixture
         return dart;
     }
 
+    /// <summary>A thrown dart that sticks in an obstacle in front of the board.</summary>
+    public DartScore ThrowObstacle()
+    {
+        release();
+        var dart = new DartScore(Game);
+        LastDart = dart;
+        dart.hitObstacle();
+        return dart;
+    }
+
     /// <summary>What the camera does when it is back after a turn: clear panels and darts, and ready the next throw.</summary>
     public void CameraBack()
     {

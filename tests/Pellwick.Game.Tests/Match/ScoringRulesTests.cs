@@ -28,8 +28,8 @@ public class ScoringRulesTests
     [InlineData(32, 116, 16, false, false)]  // single 16 counts
     [InlineData(32, 311, 32, true, false)]   // triple 11 overshoots
     [InlineData(32, 215, 2, false, false)]   // double 15 leaves 2
-    [InlineData(32, 131, 32, true, false)]   // 31 leaves 1: cannot be finished
-    [InlineData(32, 132, 32, true, false)]   // single to 0 is no double out
+    [InlineData(21, 120, 21, true, false)]   // leaves 1: cannot be finished
+    [InlineData(20, 120, 20, true, false)]   // single to 0 is no double out
     [InlineData(50, 225, 0, false, true)]    // the inner bull counts as a double
     [InlineData(50, 125, 25, false, false)]
     [InlineData(2, 201, 0, false, true)]
@@ -118,6 +118,32 @@ public class ScoringRulesTests
         Assert.Equal(40, G.getPlayerScore(0));
         Assert.Equal(Game.GameState.TURN_SWAP, G.gameState);
         Assert.Equal(2, G.getThrowCount(0));
+    }
+
+    [Theory]
+    [InlineData(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, 19)]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_3, 0)]
+    [InlineData(Game.GameMode.DUAL, Game.GameType.ZERO_ONE_3, 0)]
+    [InlineData(Game.GameMode.DUAL, Game.GameType.ROUND_THE_CLOCK, 0)]
+    public void Only_a_stage_win_records_darts_left_as_the_stage_score(Game.GameMode mode, Game.GameType type, int best)
+    {
+        // The last stage played leaves its dart count and stage number behind; a classic win must not touch its best.
+        PlayerInfo.Instance.currentStage = 5;
+        _f.Start(mode, type, Game.GameLevel.EASY, maxDart: 20);
+        if (type == Game.GameType.ROUND_THE_CLOCK)
+        {
+            MissionHandler.Instance.missionIndex = 19;
+            G.setTargetNumber(0, 20);
+            _f.Throw(120);
+        }
+        else
+        {
+            G.setPlayerScore(0, 40);
+            _f.Throw(220);
+        }
+        Assert.Equal(ConstantData.WIN, G.isWin);
+        Assert.Equal(best, PlayerInfo.Instance.getBestNum(5));
+        Assert.Equal(best, PlayerInfo.Instance.currentScore);
     }
 
     // ---- Count-Up --------------------------------------------------------------------------------------------
@@ -215,6 +241,24 @@ public class ScoringRulesTests
         Assert.Equal(1, G.getTargetNumber(0));
         Assert.Equal(0, G.getPlayerScore(0));
         Assert.Equal(2, G.tempScore); // kept for the panel, never applied
+    }
+
+    [Fact]
+    public void RoundTheClock_obstacle_hit_is_a_miss_that_keeps_the_total()
+    {
+        _f.Start(Game.GameMode.STAGE, Game.GameType.ROUND_THE_CLOCK, Game.GameLevel.EASY, maxDart: 10);
+        MissionHandler.Instance.setMission(new[] { 1, 2, 3 });
+        G.setTargetNumber(0, 1);
+        _f.Throw(101);
+        _f.Throw(107); // a miss leaves 7 in tempScore for the panel
+        _f.Record();
+        DartScore d = _f.ThrowObstacle();
+        Assert.True(d.isFail);
+        Assert.Equal(1, G.getPlayerScore(0));
+        Assert.Equal(2, G.getTargetNumber(0));
+        Assert.Contains("panel 0 2 0", _f.Events);
+        Assert.DoesNotContain(_f.Events, e => e.StartsWith("total"));
+        Assert.Equal("popup(-2)", _f.Effects.Calls[^2]); // then the highlight for the next dart
     }
 
     [Fact]
