@@ -48,9 +48,9 @@ public class MatchLauncher : Component
     private int _dartPlayer;
     private int _dartRound;
     private int _dartNumber;
-    private int _dartCode;
     private bool _dartValueSeen;
     private int _dartValue;
+    private DartScore? _scoreBefore;
 
     public int match => _match;
     public bool isDone => _phase == Phase.DONE;
@@ -127,6 +127,8 @@ public class MatchLauncher : Component
     {
         Game? g = _game;
         if (g == null || g.IsDestroyed) return;
+        // A person's dart: no launch event, only the state it puts the match in.
+        if (!_dartPending && g.gameState == Game.GameState.SHOOTED) onDartLaunched(g.currentPlayer, 0);
         if (_dartPending && g.gameState != Game.GameState.SHOOTED) dartLanded(g);
         if (_phase == Phase.PLAY && g.gameState == Game.GameState.FINISH && !_dartPending)
         {
@@ -246,9 +248,9 @@ public class MatchLauncher : Component
         _dartPlayer = player;
         _dartRound = g.gameRound;
         _dartNumber = g.getThrowCount(player);
-        _dartCode = code;
         _dartValueSeen = false;
         _dartValue = 0;
+        _scoreBefore = g._lastDartScore;
     }
 
     private void onPanelInfo(int player, int count, int score)
@@ -262,8 +264,12 @@ public class MatchLauncher : Component
     private void dartLanded(Game g)
     {
         _dartPending = false;
-        bool bust = _computer?._lastShoot?.score?.isBurst ?? false;
-        _log?.writeDart(_match, g, _dartPlayer, _dartRound, _dartNumber, _dartCode, _dartValue, bust);
+        DartScore? score = g._lastDartScore;
+        // No new score: the dart left the play area and the throw was given back.
+        bool back = score == null || score == _scoreBefore;
+        int code = back ? 0 : score!.hitCode;
+        bool bust = !back && score!.isBurst;
+        _log?.writeDart(_match, g, _dartPlayer, _dartRound, _dartNumber, code, back ? 0 : _dartValue, bust, back);
     }
 
     private void unhook()

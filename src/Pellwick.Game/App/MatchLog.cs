@@ -39,8 +39,11 @@ public sealed class MatchLog : IDisposable
         }
     }
 
-    /// <summary>A dart after its score was applied: who threw it, what it hit, what it was worth, where the match stands.</summary>
-    public void writeDart(int match, Game game, int player, int round, int dart, int hit, int value, bool bust)
+    /// <summary>
+    /// A dart after its score was applied: who threw it, what it hit, what it was worth, where the match stands;
+    /// <paramref name="back"/> when it missed everything and the throw was given back.
+    /// </summary>
+    public void writeDart(int match, Game game, int player, int round, int dart, int hit, int value, bool bust, bool back)
     {
         StringBuilder sb = begin(match, game);
         sb.Append(",\"player\":").Append(player);
@@ -49,9 +52,12 @@ public sealed class MatchLog : IDisposable
         sb.Append(",\"hit\":").Append(hit);
         sb.Append(",\"value\":").Append(value);
         sb.Append(",\"bust\":").Append(bust ? "true" : "false");
+        sb.Append(",\"back\":").Append(back ? "true" : "false");
         appendTotals(sb, game);
         sb.Append(",\"state\":\"").Append(stateName(game.gameState)).Append('"');
         end(sb);
+        // A window closed mid-match keeps every dart thrown so far.
+        flush();
     }
 
     /// <summary>The end of a match: the result as player 0 sees it, the totals and the turns each player threw.</summary>

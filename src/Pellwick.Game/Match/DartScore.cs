@@ -24,10 +24,12 @@ public sealed class DartScore
     internal bool _isFail;
     internal bool _isScoreEffect = true;
     internal int _effectScore;
+    internal int _hitCode;
 
     public DartScore(Game game)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
+        game._lastDartScore = this;
     }
 
     public bool isBurst => _isBurst;
@@ -35,6 +37,9 @@ public sealed class DartScore
     public bool isFail => _isFail;
     public bool isScoreEffect => _isScoreEffect;
     public int effectScore => _effectScore;
+
+    /// <summary>What the dart hit as an encoded hit: 0 off the board, in an obstacle or the wall; 255 a carried bust.</summary>
+    public int hitCode => _hitCode;
 
     // ---- entries for the dart -----------------------------------------------------------------------------------
 
@@ -94,6 +99,7 @@ public sealed class DartScore
             default: checkClassic(angle, range, out score, out multiple); break;
         }
         if (_effectScore == 0) _effectScore = score * multiple;
+        _hitCode = score == 0 ? 0 : multiple * 100 + score;
         checkMode(score, multiple);
     }
 
@@ -123,7 +129,9 @@ public sealed class DartScore
             multiple = code >= 100 ? code / 100 : 1;
             int points = score * multiple;
             _effectScore = points == 0 ? EFFECT_MISS : points;
+            _hitCode = code;
         }
+        if (code == BURST_CODE) _hitCode = BURST_CODE;
         checkMode(score, multiple);
     }
 

@@ -99,6 +99,9 @@ public class Game : Component
     private readonly int[] _targetNumber = new int[ConstantData.MAX_PLAYER];
     private int _maxDart;
     private Vector3 _lastDartPos;
+
+    /// <summary>The score of the dart that stuck last, for whoever reports the match.</summary>
+    internal DartScore? _lastDartScore;
     private int _boardType = 1;
 
     /// <summary>The scene's match; none outside the game scene.</summary>

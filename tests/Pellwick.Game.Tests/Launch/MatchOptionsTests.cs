@@ -108,14 +108,14 @@ public class MatchOptionsTests
         g.gameState = Game.GameState.READY_FIRE;
         var text = new StringWriter();
         var log = new MatchLog(text);
-        log.writeDart(3, g, 0, 2, 1, 320, -60, false);
+        log.writeDart(3, g, 0, 2, 1, 320, -60, false, false);
         g.isWin = -1;
         g.setThrowTurn(0, 4);
         g.setThrowTurn(1, 5);
         g.gameRound = 4;
         log.writeEnd(3, g);
         Assert.Equal(
-            "{\"match\":3,\"game\":\"501\",\"player\":0,\"round\":2,\"dart\":1,\"hit\":320,\"value\":-60,\"bust\":false,\"totals\":[441,501],\"state\":\"READY_FIRE\"}\n"
+            "{\"match\":3,\"game\":\"501\",\"player\":0,\"round\":2,\"dart\":1,\"hit\":320,\"value\":-60,\"bust\":false,\"back\":false,\"totals\":[441,501],\"state\":\"READY_FIRE\"}\n"
             + "{\"match\":3,\"game\":\"501\",\"end\":true,\"isWin\":-1,\"totals\":[441,501],\"turns\":[4,5],\"rounds\":4}\n",
             text.ToString());
     }

@@ -48,7 +48,7 @@ public class GameSceneBuilderTests
     [InlineData(0.5f, -0.3f, "Board")]
     [InlineData(1.0f, 1.0f, "Board")]     // the cabinet round the board is part of it: a miss, not the wall
     [InlineData(1.2f, 0f, "Wall")]
-    [InlineData(-6f, 4f, "Wall")]
+    [InlineData(-1.4f, 2.2f, "Wall")]
     public void A_dart_flying_from_the_hand_hits_the_board_or_the_wall(float x, float y, string tag)
     {
         // A human dart starts 10 units in front of the board.
@@ -56,6 +56,30 @@ public class GameSceneBuilderTests
         Assert.True(Physics.Raycast(from, Vector3.UnitZ, out RaycastHit hit, 20f));
         Assert.Equal(tag, hit.GameObject.Tag);
         if (tag == "Board") Assert.Equal(0f, hit.Point.Z, 4);   // the board's face is the plane z = 0
+    }
+
+    [Theory]
+    [InlineData(-2f, 0f)]
+    [InlineData(2f, 0f)]
+    [InlineData(0f, 3f)]
+    public void A_dart_far_off_the_side_meets_nothing_and_can_be_given_back(float x, float y)
+    {
+        Assert.False(Physics.Raycast(new Vector3(x, y, -ConstantData.DART_DISTANCE), Vector3.UnitZ, out _, 20f));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 1f)]
+    public void At_rest_the_portrait_view_shows_the_wall_to_its_corners(float vx, float vy)
+    {
+        // The wall is a panel, not endless: at the default window it must still fill the view behind the board.
+        Screen.SetSize(450, 800);
+        Ray ray = Camera.Main!.ViewportPointToRay(new Vector3(vx, vy, 0f));
+        Assert.True(Physics.Raycast(ray.Origin, ray.Direction, out RaycastHit hit, 100f));
+        Assert.Contains(hit.GameObject.Tag, new[] { "Wall", "Board" });
     }
 
     [Fact]
