@@ -34,12 +34,16 @@ public static class GameSceneBuilder
 
     public const float WALL_Z = ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH;
     /// <summary>
-    /// A panel a little larger than the view at rest, not an endless wall: a wild flick off the side of the
-    /// screen passes it and is given back, as the rules expect of a dart that meets nothing.
+    /// Where a dart can stick in the wall: a little more than the view at rest, not the whole wall, so a wild flick
+    /// off the side of the screen meets nothing and is given back, as the rules expect of such a dart.
     /// </summary>
     public const float WALL_WIDTH = 3f;
     public const float WALL_HEIGHT = 5.2f;
     public const float WALL_CENTER_Y = -0.2f;
+
+    /// <summary>The wall as drawn: large enough to fill the intro's first, distant view.</summary>
+    public const float BACKDROP_WIDTH = 40f;
+    public const float BACKDROP_HEIGHT = 30f;
     public const float WALL_THICKNESS = 0.1f;
 
     public static readonly Color WALL_COLOR = new Color(0.3f, 0.38f, 0.44f);
@@ -72,16 +76,13 @@ public static class GameSceneBuilder
         wall.Transform.Position = new Vector3(0f, WALL_CENTER_Y, WALL_Z + WALL_THICKNESS * 0.5f);
         var collider = wall.AddComponent<BoxCollider>();
         collider.Size = new Vector3(WALL_WIDTH, WALL_HEIGHT, WALL_THICKNESS);
-        wall.AddComponent<MeshRenderer>().Mesh = WallMesh(new Vector3(0f, 0f, -WALL_THICKNESS * 0.5f));
+        wall.AddComponent<MeshRenderer>().Mesh = WallMesh(new Vector3(0f, -WALL_CENTER_Y, -WALL_THICKNESS * 0.5f));
     }
 
-    /// <summary>
-    /// The wall's face as a grid whose colour falls off away from the board, as under a lamp over it, and fades
-    /// into the dark of the room at its edges so that a wide window shows no hard border.
-    /// </summary>
+    /// <summary>The wall's face as a grid whose colour falls off away from the board, as under a lamp over it.</summary>
     private static Mesh WallMesh(Vector3 face)
     {
-        const int columns = 24, rows = 36;
+        const int columns = 40, rows = 30;
         const float spot = 2.4f;
         var b = new MeshBuilder("wall");
         var index = new int[(columns + 1) * (rows + 1)];
@@ -91,15 +92,12 @@ public static class GameSceneBuilder
             {
                 // Denser near the middle so the fall-off is smooth where the player looks.
                 float u = Spread(c / (float)columns), v = Spread(r / (float)rows);
-                var p = face + new Vector3((u - 0.5f) * WALL_WIDTH, (v - 0.5f) * WALL_HEIGHT, 0f);
-                // p is local to the wall; the lamp is over the board.
+                // Centred on the board, local to the wall object.
+                var p = face + new Vector3((u - 0.5f) * BACKDROP_WIDTH, (v - 0.5f) * BACKDROP_HEIGHT, 0f);
                 float y = p.Y + WALL_CENTER_Y;
                 float d2 = p.X * p.X + (y - 0.3f) * (y - 0.3f);
                 float light = 0.38f + 0.62f * MathF.Exp(-d2 / (2f * spot * spot));
-                float edge = MathF.Max(MathF.Abs(u - 0.5f), MathF.Abs(v - 0.5f)) * 2f;
-                float fade = SmoothStep(0.8f, 1f, edge);
-                Color color = Color.Lerp(WALL_COLOR * light, CLEAR_COLOR, fade);
-                index[r * (columns + 1) + c] = b.AddVertex(p, -Vector3.UnitZ, color);
+                index[r * (columns + 1) + c] = b.AddVertex(p, -Vector3.UnitZ, WALL_COLOR * light);
             }
         }
         for (int r = 0; r < rows; r++)
@@ -113,12 +111,6 @@ public static class GameSceneBuilder
             }
         }
         return b.Build();
-    }
-
-    private static float SmoothStep(float from, float to, float x)
-    {
-        float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 
     private static float Spread(float t)
