@@ -132,6 +132,8 @@ public sealed class LaunchOptions
             if (MatchLogPath != null) return "--match-log needs --play";
             return null;
         }
+        // Without a window nobody can throw: a headless match with neither would wait for ever.
+        if (Headless && AutoplayLevel == null && ScriptPath == null) return "--headless --play needs --autoplay or --script";
         // Nobody watches a headless match: it runs at full speed, one fixed step per frame.
         if (Headless) FixedStep = true;
         return null;
