@@ -99,6 +99,26 @@ public class ComputerDiceTests
         Assert.Equal(0.86f, C.getMultipleHitRTC(), 4);
     }
 
+    [Fact]
+    public void Public_chance_accessors_apply_the_late_game_rule()
+    {
+        start(Game.GameType.ZERO_ONE_3, Game.GameLevel.NORMAL);
+        G.setThrowTurn(1, 12);
+        G.setThrowCount(1, 1);
+        // 37 darts thrown: the 01 number is certain, its ring is not; the counting games' limit is further off.
+        Assert.Equal(1f, C.getNumHitZero(), 5);
+        Assert.Equal(0.2f, C.getMultipleHitZero(), 5);
+        Assert.Equal(0.5f, C.getNumHitCount(), 5);
+
+        G.setThrowTurn(1, 16);
+        Assert.Equal(1f, C.getNumHitCriket(), 5);
+        Assert.Equal(0.5f, C.getMultipleHitCriket(), 5);
+        Assert.Equal(1f, C.getNumHitCount(), 5);
+        Assert.Equal(1f, C.getMultipleHitCount(), 5);
+        Assert.Equal(1f, C.getMultipleHitHarf(), 5);
+        Assert.Equal(1f, C.getMultipleHitRTC(), 5);
+    }
+
     [Theory]
     [InlineData(Game.GameType.ZERO_ONE_5, Game.GameLevel.HARD, 0, 0.5, 0.6)]
     [InlineData(Game.GameType.ZERO_ONE_5, Game.GameLevel.NORMAL, 0, 0.3, 0.2)]
