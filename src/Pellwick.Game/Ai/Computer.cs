@@ -139,36 +139,42 @@ public class Computer : Component
     }
 
     /// <summary>Number and ring chance of <paramref name="player"/>'s next dart, catch-up and late-game rule applied.</summary>
-    internal static void getChances(Game g, Game.GameLevel level, int player, out float pN, out float pM)
+    internal static void getChances(Game g, Game.GameLevel level, int player, out float pN, out float pM) =>
+        chances(g.gameType, level, catchUp(g, player), dartsThrown(g, player), out pN, out pM);
+
+    /// <summary>Darts <paramref name="player"/> has thrown in this match.</summary>
+    private static int dartsThrown(Game g, int player) => g.getThrowCount(player) + 3 * g.getThrowTurn(player);
+
+    /// <summary>The chances of a game type for catch-up <paramref name="k"/> after <paramref name="n"/> darts.</summary>
+    private static void chances(Game.GameType type, Game.GameLevel level, int k, int n, out float pN, out float pM)
     {
-        int k = catchUp(g, player);
-        int n = g.getThrowCount(player) + 3 * g.getThrowTurn(player);
-        switch (g.gameType)
+        bool late = n > throwLimit(type, level);
+        switch (type)
         {
             case Game.GameType.COUNT_UP:
                 pN = numHitCount(level, k);
                 pM = multipleHitCount(level, k);
-                if (n > throwLimit(g.gameType, level)) pN = pM = 1f;
+                if (late) pN = pM = 1f;
                 break;
             case Game.GameType.CRICKET:
                 pN = numHitCriket(level, k);
                 pM = multipleHitCriket(level, k);
-                if (n > throwLimit(g.gameType, level)) pN = 1f;
+                if (late) pN = 1f;
                 break;
             case Game.GameType.ROUND_THE_CLOCK:
                 pN = numHitRTC(level, k);
                 pM = multipleHitRTC(level, k);
-                if (n > throwLimit(g.gameType, level)) pN = pM = 1f;
+                if (late) pN = pM = 1f;
                 break;
             case Game.GameType.HARF_IT:
                 pN = numHitHarf(level, k);
                 pM = multipleHitHarf(level, k);
-                if (n > throwLimit(g.gameType, level)) pN = pM = 1f;
+                if (late) pN = pM = 1f;
                 break;
             default:
                 pN = numHitZero(level, k);
                 pM = multipleHitZero(level, k);
-                if (n > throwLimit(g.gameType, level)) pN = 1f;
+                if (late) pN = 1f;
                 break;
         }
     }
@@ -209,21 +215,32 @@ public class Computer : Component
         _ => ConstantData.LEVEL_ZERO_301_HARD_THROW_LIMIT,
     };
 
-    public float getNumHitZero() => chanceFor(numHitZero);
-    public float getNumHitCount() => chanceFor(numHitCount);
-    public float getNumHitCriket() => chanceFor(numHitCriket);
-    public float getNumHitHarf() => chanceFor(numHitHarf);
-    public float getNumHitRTC() => chanceFor(numHitRTC);
-    public float getMultipleHitZero() => chanceFor(multipleHitZero);
-    public float getMultipleHitCount() => chanceFor(multipleHitCount);
-    public float getMultipleHitCriket() => chanceFor(multipleHitCriket);
-    public float getMultipleHitHarf() => chanceFor(multipleHitHarf);
-    public float getMultipleHitRTC() => chanceFor(multipleHitRTC);
+    // The chances the dice use for each game type: the match's level, catch-up and darts thrown by the computer.
+    public float getNumHitZero() => chanceFor(zeroOneType(), true);
+    public float getNumHitCount() => chanceFor(Game.GameType.COUNT_UP, true);
+    public float getNumHitCriket() => chanceFor(Game.GameType.CRICKET, true);
+    public float getNumHitHarf() => chanceFor(Game.GameType.HARF_IT, true);
+    public float getNumHitRTC() => chanceFor(Game.GameType.ROUND_THE_CLOCK, true);
+    public float getMultipleHitZero() => chanceFor(zeroOneType(), false);
+    public float getMultipleHitCount() => chanceFor(Game.GameType.COUNT_UP, false);
+    public float getMultipleHitCriket() => chanceFor(Game.GameType.CRICKET, false);
+    public float getMultipleHitHarf() => chanceFor(Game.GameType.HARF_IT, false);
+    public float getMultipleHitRTC() => chanceFor(Game.GameType.ROUND_THE_CLOCK, false);
 
-    private float chanceFor(Func<Game.GameLevel, int, float> table)
+    private float chanceFor(Game.GameType type, bool number)
     {
         Game? g = game;
-        return g == null ? 0f : table(g.gameLevel, catchUp(g, ConstantData.PLAYER_2));
+        if (g == null) return 0f;
+        int player = ConstantData.PLAYER_2;
+        chances(type, g.gameLevel, catchUp(g, player), dartsThrown(g, player), out float pN, out float pM);
+        return number ? pN : pM;
+    }
+
+    // 301 and 501 keep their own dart limits.
+    private Game.GameType zeroOneType()
+    {
+        Game? g = game;
+        return g != null && isZeroOne(g.gameType) ? g.gameType : Game.GameType.ZERO_ONE_3;
     }
 
     // Chance tables: base + step × catch-up; any level but the three strengths always succeeds.

@@ -99,6 +99,26 @@ public class ComputerDiceTests
         Assert.Equal(0.86f, C.getMultipleHitRTC(), 4);
     }
 
+    [Fact]
+    public void Public_chance_accessors_apply_the_late_game_rule()
+    {
+        start(Game.GameType.ZERO_ONE_3, Game.GameLevel.NORMAL);
+        G.setThrowTurn(1, 12);
+        G.setThrowCount(1, 1);
+        // 37 darts thrown: the 01 number is certain, its ring is not; the counting games' limit is further off.
+        Assert.Equal(1f, C.getNumHitZero(), 5);
+        Assert.Equal(0.2f, C.getMultipleHitZero(), 5);
+        Assert.Equal(0.5f, C.getNumHitCount(), 5);
+
+        G.setThrowTurn(1, 16);
+        Assert.Equal(1f, C.getNumHitCriket(), 5);
+        Assert.Equal(0.5f, C.getMultipleHitCriket(), 5);
+        Assert.Equal(1f, C.getNumHitCount(), 5);
+        Assert.Equal(1f, C.getMultipleHitCount(), 5);
+        Assert.Equal(1f, C.getMultipleHitHarf(), 5);
+        Assert.Equal(1f, C.getMultipleHitRTC(), 5);
+    }
+
     [Theory]
     [InlineData(Game.GameType.ZERO_ONE_5, Game.GameLevel.HARD, 0, 0.5, 0.6)]
     [InlineData(Game.GameType.ZERO_ONE_5, Game.GameLevel.NORMAL, 0, 0.3, 0.2)]
@@ -201,6 +221,44 @@ public class ComputerDiceTests
         }
         Assert.True(left && right);
         Assert.Equal(90f, C.getTargetFakeAngle(0, level));
+    }
+
+    [Theory]
+    [InlineData(Game.GameLevel.EASY)]
+    [InlineData(Game.GameLevel.HARD)]
+    public void Near_misses_of_every_number_stay_on_the_circle_beside_its_wedge(Game.GameLevel level)
+    {
+        // Misses of the numbers next to ±180 (14, 9, 12, 5 above; 8, 16, 7, 19 below) run past it and wrap round.
+        float w = level == Game.GameLevel.EASY ? 72f : 18f;
+        for (int n = 1; n <= 20; n++)
+        {
+            float lo = n == 11 ? 171f : lowEdge(n);
+            float hi = lo + 18f;
+            for (int i = 0; i < 400; i++)
+            {
+                float a = C.getTargetFakeAngle(n, level);
+                Assert.InRange(a, -180f, 180f);
+                float below = circular(lo - a);   // how far under the lower edge
+                float above = circular(a - hi);   // how far over the upper edge
+                Assert.True((below >= -0.001f && below <= w + 0.001f) || (above >= -0.001f && above <= w + 0.001f),
+                    "near miss of " + n + " at " + a);
+            }
+        }
+    }
+
+    private static float lowEdge(int number)
+    {
+        for (int a = -180; a < 180; a++)
+            if (Computer.wedgeNumber(a) == number && Computer.wedgeNumber(a - 1) != number) return a;
+        throw new InvalidOperationException("no wedge for " + number);
+    }
+
+    // An angle difference brought into [−180, 180).
+    private static float circular(float d)
+    {
+        while (d >= 180f) d -= 360f;
+        while (d < -180f) d += 360f;
+        return d;
     }
 
     [Theory]

@@ -127,6 +127,28 @@ public class ComputerTurnTests
         Assert.Equal(301 - 60 - 3, G.getPlayerScore(1));
     }
 
+    [Theory]
+    [InlineData(Game.GameMode.SINGLE, 1, "WIN_30")]   // the computer throws the person's chosen dart
+    [InlineData(Game.GameMode.MULTI, 1, "WIN_200")]   // an online opponent throws its own
+    [InlineData(Game.GameMode.MULTI, 0, "WIN_30")]
+    public void Dart_copies_the_template_of_the_thrower_dart_type(Game.GameMode mode, int player, string expected)
+    {
+        var set = new GameObject("DartSet_board");
+        C._dartSet = set;
+        C._dartBoard = _f.Board;
+        string[] names = { "NORMAL", "WIN_30", "WIN_100", "WIN_200" };
+        for (int t = 0; t < names.Length; t++) C._dart[t] = new GameObject(names[t]);
+        PlayerInfo.Instance.dartType = DartType.WIN_30;
+        PlayerInfo.Instance.dartTypeEnemy = DartType.WIN_200;
+        _f.Start(mode, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY);
+        G.currentPlayer = player;
+        G.gameState = Game.GameState.READY_FIRE;
+
+        C.createDart(new Vector3(0f, 0.3f, 0f), 120);
+        Assert.Equal(1, set.Transform.ChildCount);
+        Assert.Equal(expected, set.Transform.GetChild(0).GameObject.Name);
+    }
+
     [Fact]
     public void Dart_lands_on_its_point_in_front_of_the_board_and_stays_in_the_board_container()
     {
