@@ -104,6 +104,9 @@ public class Game : Component
     internal DartScore? _lastDartScore;
     private int _boardType = 1;
 
+    /// <summary>The dart last taken in hand; a press while it is still held takes no other.</summary>
+    private Shoot? _heldDart;
+
     /// <summary>The scene's match; none outside the game scene.</summary>
     public static Game? Instance
     {
@@ -522,8 +525,12 @@ public class Game : Component
         if (isPointerOverWidget()) return;
         if (phase != TouchPhase.Began) return;
         if (_gameMode != GameMode.DUAL && _currentPlayer != 0) return;
+        // A second mouse button pressed while the first holds a dart: one flick would throw both.
+        if (isDartInHand()) return;
         createDart(x, y);
     }
+
+    private bool isDartInHand() => _heldDart != null && GameObject.IsAlive(_heldDart.GameObject) && !_heldDart.isShoot;
 
     /// <summary>Takes the human's dart in hand under the touch point, a fixed distance in front of the board.</summary>
     internal void createDart(float xx, float yy)
@@ -554,6 +561,7 @@ public class Game : Component
             shoot._dartBoard = _dartPanel;
             shoot._dartSet_board = _dartSet_board;
         }
+        _heldDart = shoot;
         dart.Transform.SetParent(_dartSet_wall?.Transform, true);
     }
 

@@ -303,7 +303,7 @@ public class Shoot : Component
 
         Vector3 step = next - pos;
         float distance = step.Length();
-        if (distance > 0f && Physics.Raycast(pos, step, out RaycastHit nearest, distance) && collectHits(pos, step, nearest))
+        if (distance > 0f && Physics.Raycast(pos, step, out RaycastHit nearest, distance) && collectHits(pos, step, distance, nearest))
         {
             RaycastHit chosen = _hits[chooseHit(_hits)];
             string tag = chosen.GameObject.Tag;
@@ -362,17 +362,20 @@ public class Shoot : Component
 
     /// <summary>
     /// Every hit of the unlimited ray into the shared list, less the dart's own parts (met when the curve steps back
-    /// over its end); false when only those were hit.
+    /// over its end); false when nothing but those lay within this frame's step, since only the step's own hits may
+    /// stop the dart.
     /// </summary>
-    private bool collectHits(Vector3 pos, Vector3 step, RaycastHit nearest)
+    private bool collectHits(Vector3 pos, Vector3 step, float distance, RaycastHit nearest)
     {
         Physics.RaycastAll(pos, step, _hits);
         if (_hits.Count == 0) _hits.Add(nearest);
+        bool inStep = false;
         for (int i = _hits.Count - 1; i >= 0; i--)
         {
             if (isOwnPart(_hits[i].Transform)) _hits.RemoveAt(i);
+            else if (_hits[i].Distance <= distance) inStep = true;
         }
-        return _hits.Count > 0;
+        return inStep;
     }
 
     private bool isOwnPart(Transform t)

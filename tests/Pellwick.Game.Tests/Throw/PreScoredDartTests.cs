@@ -87,4 +87,23 @@ public class PreScoredDartTests
         Assert.InRange(frames, 18, 24);
         Assert.Equal(241, scene.Game.getPlayerScore(0));
     }
+
+    [Fact]
+    public void CurveThatMissesTheMovedBoardDoesNotJumpBackIntoAnObstacleBehindIt()
+    {
+        var scene = new ThrowScene(withWall: false);
+        scene.Start(Game.GameMode.DUAL, Game.GameLevel.EASY);
+        var target = new Vector3(0.5f, 0.5f, 0f);
+        Shoot dart = scene.NewDart(target);
+        dart.setBezierInfo(target, 320);
+        // Off the curve, but on the line back from its end: the way a step back over the end points.
+        GameObject block = ThrowScene.Box("Block", Shoot.TAG_OBSTACLE, new Vector3(0.18f, 0.854f, -8.9f), new Vector3(0.3f, 0.2f, 0.3f));
+        // The board travels away while the dart is on its way.
+        scene.Board!.Transform.Position = new Vector3(5f, 0f, 0f);
+        int frames = ThrowScene.FlyUntilDone(dart, 60);
+        Assert.InRange(frames, 18, 24);
+        Assert.True(dart.Transform.Position.Z > -0.1f, "landed at its target, not " + dart.Transform.Position);
+        Assert.NotSame(block.Transform, dart.Transform.Parent);
+        Assert.Equal(241, scene.Game.getPlayerScore(0));
+    }
 }

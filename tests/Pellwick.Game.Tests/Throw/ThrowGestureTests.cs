@@ -147,4 +147,25 @@ public class ThrowGestureTests
         Assert.True(dart.Transform.Position.Z > at.Z);
         Assert.Same(dart, scene.HeldDart());
     }
+
+    [Fact]
+    public void SecondMouseButtonWhileADartIsInTheHandTakesNoSecondDart()
+    {
+        var scene = new ThrowScene();
+        scene.Start();
+        Shoot dart = scene.Press(0.5f, 0.2f)!;
+        ThrowScene.Drag(0.5f, 0.2f, (0f, 0.02f), (0f, 0.02f));
+        // The other button goes down while the first is held, and the flick goes on under it.
+        Input.FeedButton(1, true);
+        ThrowScene.Tick();
+        ThrowScene.Drag(0.5f, 0.24f, (0f, 0.02f), (0f, 0.02f), (0f, 0.02f));
+        Input.FeedButton(1, false);
+        ThrowScene.Tick();
+        ThrowScene.Release();
+        ThrowScene.Tick();
+
+        Assert.True(dart.isShoot);
+        Assert.Equal(1, scene.Game.getThrowCount(0));
+        Assert.Equal(1, scene.Game._dartSet_wall!.Transform.ChildCount + scene.Game._dartSet_board!.Transform.ChildCount);
+    }
 }
