@@ -27,6 +27,9 @@ public static class Plugins
     {
         if (string.IsNullOrEmpty(code)) code = "en";
         string c = code.ToLowerInvariant();
+        // A longer language such as Konkani ("kok") only begins like one of ours.
+        int letters = LeadingLetters(c);
+        if (letters > 2 && !(letters == 3 && (Starts(c, "zhs") || Starts(c, "zht")))) return "en";
         if (Starts(c, "ko")) return "ko";
         if (Starts(c, "ja")) return "ja";
         if (Starts(c, "zh"))
@@ -50,6 +53,13 @@ public static class Plugins
         if (Starts(c, "ru")) return "ru";
         if (Starts(c, "hi")) return "hi";
         return "en";
+    }
+
+    private static int LeadingLetters(string s)
+    {
+        int n = 0;
+        while (n < s.Length && s[n] >= 'a' && s[n] <= 'z') n++;
+        return n;
     }
 
     private static bool Starts(string s, string prefix) => s.StartsWith(prefix, StringComparison.Ordinal);

@@ -33,6 +33,7 @@ public class PluginsTests : IDisposable
     [InlineData("ja-JP", "ja")]
     [InlineData("hi-IN", "hi")]
     [InlineData("en-US", "en")]
+    [InlineData("kok-IN", "en")]
     [InlineData("", "en")]
     public void DeviceLocaleGivesTheLanguageAssetCode(string culture, string expected)
     {
@@ -56,6 +57,11 @@ public class PluginsTests : IDisposable
     [InlineData("it", "it")]
     [InlineData("es", "es")]
     [InlineData("fr", "fr")]
+    [InlineData("zht-tw", "zht")]
+    [InlineData("pt_br", "pt")]
+    [InlineData("kok", "en")]
+    [InlineData("frr", "en")]
+    [InlineData("trv", "en")]
     [InlineData("", "en")]
     [InlineData(null, "en")]
     public void LanguageCodesMapByPrefix(string? code, string expected)
