@@ -70,6 +70,23 @@ public class PluginsTests : IDisposable
     }
 
     [Fact]
+    public void CodesAreLowerCasedTheSameUnderATurkishDevice()
+    {
+        // Turkish lower-cases "I" to a dotless "ı", which would turn "IN" into no language of ours.
+        CultureInfo saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        try
+        {
+            Assert.Equal("id", Plugins.mapLanguageCode("IN"));
+            Assert.Equal("hi", Plugins.mapLanguageCode("HI-IN"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
     public void KoreanIsRecognised()
     {
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("ko-KR");

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using Pellwick.Engine;
 using Pellwick.Game;
@@ -133,6 +134,26 @@ public class StringsTests : IDisposable
         Strings.Load("bb");
         Assert.Null(Strings.Get(StringID.YES));
         Assert.Equal("b-no", Strings.Get(StringID.NO));
+    }
+
+    [Fact]
+    public void KeysAndNamesMatchTheSameUnderATurkishDevice()
+    {
+        // Turkish cases "i" as "İ": a culture-aware comparison would miss QUIT_GAME and LOGIN_FAILED.
+        CultureInfo saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        try
+        {
+            Content(("xx", "[quit_game]q[Login_Failed]f"));
+            Strings.Load("xx");
+            Assert.Equal("q", Strings.Get(StringID.QUIT_GAME));
+            Assert.Equal("f", Strings.Get("login_failed"));
+            Assert.Empty(_errors);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
     }
 
     [Fact]
