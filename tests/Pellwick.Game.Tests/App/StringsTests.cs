@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Text.RegularExpressions;
 using Pellwick.Engine;
 using Pellwick.Game;
 using Xunit;
@@ -175,11 +176,10 @@ public class StringsTests : IDisposable
         "en", "ko", "ja", "zhs", "zht", "de", "it", "es", "fr", "id", "pt", "vi", "tr", "th", "ru", "hi",
     };
 
-    private static readonly StringID[] AskedByNumber =
+    // Words spelt as in English in that language; every other text must be the language's own.
+    private static readonly HashSet<(string, StringID)> SameAsEnglish = new HashSet<(string, StringID)>
     {
-        StringID.QUIT_APPLICATION, StringID.INVITED_FRIEND, StringID.QUIT_GAME, StringID.REQUIRED_GAMECENTER,
-        StringID.RESTART, StringID.REVIEW_RECOMMAND, StringID.REQUIRE_MULTI_3_WIN, StringID.REQUIRE_MULTI_100_WIN,
-        StringID.REQUIRE_MULTI_200_WIN,
+        ("de", StringID.TEST), ("fr", StringID.TEST), ("tr", StringID.TEST), ("es", StringID.NO), ("it", StringID.NO),
     };
 
     [Theory]
@@ -190,16 +190,20 @@ public class StringsTests : IDisposable
         Assert.True(File.Exists(path), path);
 
         Strings.Load("en");
-        var english = new Dictionary<StringID, string?>();
-        foreach (StringID id in AskedByNumber) english[id] = Strings.Get(id);
+        var english = new string?[(int)StringID.TEST + 1];
+        for (int i = 1; i < english.Length; i++) english[i] = Strings.Get((StringID)i);
 
         Strings.Load(code);
         Assert.Empty(_errors);
-        for (int i = 1; i <= (int)StringID.TEST; i++)
+        for (int i = 1; i < english.Length; i++)
         {
-            Assert.False(string.IsNullOrWhiteSpace(Strings.Get((StringID)i)), code + " lacks " + (StringID)i);
+            var id = (StringID)i;
+            string? text = Strings.Get(id);
+            Assert.False(string.IsNullOrWhiteSpace(text), code + " lacks " + id);
+            // The counts of the dart toasts must survive translation.
+            MatchCollection numbers = Regex.Matches(english[i]!, "[0-9]+");
+            for (int k = 0; k < numbers.Count; k++) Assert.Matches("(^|[^0-9])" + numbers[k].Value + "([^0-9]|$)", text!);
+            if (code != "en" && !SameAsEnglish.Contains((code, id))) Assert.NotEqual(english[i], text);
         }
-        if (code == "en") return;
-        foreach (StringID id in AskedByNumber) Assert.NotEqual(english[id], Strings.Get(id));
     }
 }
