@@ -454,6 +454,9 @@ public sealed class DartScore
             int total = g.getPlayerScore(p) + g.burstScore;
             g.setPlayerScore(p, total);
             g.setRoundScore(p, g.gameRound, total);
+            // The board reads the remainder from slot 0; past the eighth round the line above writes nothing,
+            // and the board would go on showing the points this bust gave back as taken.
+            if (zeroOne) g.setRoundScore(p, 0, total);
             g.burstScore = 0;
             g.turnScore = -1;
         }
