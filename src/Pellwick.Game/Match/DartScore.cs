@@ -359,7 +359,13 @@ public sealed class DartScore
             _isScoreEffect = true;
             _effectScore = EFFECT_MISS;
         }
-        if (allClosed)
+        if (allClosed && g.gameMode == Game.GameMode.STAGE)
+        {
+            // A stage has nobody to compare totals with: closing all seven is the stage's finish, and its darts left
+            // are the stage score (a 0-0 "draw" would offer neither the clear nor the continue).
+            win();
+        }
+        else if (allClosed)
         {
             _isSkip = true;
             // Decided on the totals before this dart's own points are added.
