@@ -359,7 +359,13 @@ public sealed class DartScore
             _isScoreEffect = true;
             _effectScore = EFFECT_MISS;
         }
-        if (allClosed)
+        if (allClosed && g.gameMode == Game.GameMode.STAGE)
+        {
+            // A stage has nobody to compare totals with: closing all seven is the stage's finish, and its darts left
+            // are the stage score (a 0-0 "draw" would offer neither the clear nor the continue).
+            win();
+        }
+        else if (allClosed)
         {
             _isSkip = true;
             // Decided on the totals before this dart's own points are added.
@@ -454,6 +460,9 @@ public sealed class DartScore
             int total = g.getPlayerScore(p) + g.burstScore;
             g.setPlayerScore(p, total);
             g.setRoundScore(p, g.gameRound, total);
+            // The board reads the remainder from slot 0; past the eighth round the line above writes nothing,
+            // and the board would go on showing the points this bust gave back as taken.
+            if (zeroOne) g.setRoundScore(p, 0, total);
             g.burstScore = 0;
             g.turnScore = -1;
         }

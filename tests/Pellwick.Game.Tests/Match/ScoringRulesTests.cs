@@ -217,6 +217,24 @@ public class ScoringRulesTests
         Assert.Equal(40, G.getPlayerScore(0));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void Cricket_stage_closed_by_the_player_is_won_with_its_darts_left(int pointsBefore)
+    {
+        PlayerInfo.Instance.currentStage = 5;
+        _f.Start(Game.GameMode.STAGE, Game.GameType.CRICKET, Game.GameLevel.EASY, maxDart: 20);
+        for (int i = 0; i < 7; i++) G.setRoundScore(0, i, 3);
+        G.setRoundScore(0, 6, 2); // 15 still open
+        G.setPlayerScore(0, pointsBefore);
+        DartScore d = _f.Throw(115);
+        Assert.True(d.isSkip);
+        Assert.Equal(Game.GameState.FINISH, G.gameState);
+        Assert.Equal(ConstantData.WIN, G.isWin);
+        Assert.Equal(19, PlayerInfo.Instance.currentScore);
+        Assert.Equal(19, PlayerInfo.Instance.getBestNum(5));
+    }
+
     // ---- Round the Clock -------------------------------------------------------------------------------------
 
     [Fact]

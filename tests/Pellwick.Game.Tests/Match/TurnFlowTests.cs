@@ -132,7 +132,7 @@ public class TurnFlowTests
     }
 
     [Fact]
-    public void ZeroOne_busts_past_the_round_table_change_no_slot()
+    public void ZeroOne_busts_past_the_round_table_write_no_slot_beyond_it()
     {
         var f = new MatchFixture();
         f.Start(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_3, Game.GameLevel.PRACTICE);
@@ -143,6 +143,21 @@ public class TurnFlowTests
         Assert.Equal(10, f.Game.getPlayerScore(0));
         Assert.Equal(0, f.Game.getRoundScore(0, 9));
         Assert.Equal(301, f.Game.getRoundScore(0, 7));
+    }
+
+    [Fact]
+    public void ZeroOne_bust_past_the_round_table_puts_the_given_back_points_on_the_board()
+    {
+        var f = new MatchFixture();
+        f.Start(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_3, Game.GameLevel.PRACTICE);
+        for (int round = 0; round < 9; round++) f.Turn(false, 0, 0, 0);
+        f.Game.setPlayerScore(0, 40);
+        f.Record();
+        f.Throw(120);                 // 20 left, and the board says so
+        f.Throw(120);                 // to 0 without a double: bust, back to 40
+        Assert.Equal(40, f.Game.getPlayerScore(0));
+        Assert.Equal("board 0 0 40", f.Events.FindLast(e => e.StartsWith("board 0 ")));
+        Assert.Equal(40, f.Game.getRoundScore(0, 0));
     }
 
     [Fact]
