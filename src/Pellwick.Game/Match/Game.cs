@@ -135,6 +135,8 @@ public class Game : Component
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        // The dispatcher outlives the scene; a match left subscribed would keep counting as a listener.
+        if (InputManager.HasInstance) InputManager.Instance.touchEvent -= onTouch;
     }
 
     // ---- properties --------------------------------------------------------------------------------------------

@@ -78,5 +78,18 @@ public class GameSceneMatchTests
         Assert.Equal(Game.GameState.READY_FIRE, game.gameState);
     }
 
+    [Fact]
+    public void Leaving_the_game_scene_leaves_no_match_listening_to_the_surviving_dispatcher()
+    {
+        Assert.True(InputManager.Instance.hasSubscribers);
+        SceneManager.Register("Empty", () => { });
+        SceneManager.LoadScene("Empty");
+        EngineLoop.Tick(Step);
+        EngineLoop.Tick(Step);
+        Assert.True(InputManager.HasInstance, "the dispatcher survives scene loads");
+        Assert.Null(Game.Instance);
+        Assert.False(InputManager.Instance.hasSubscribers);
+    }
+
     private static void Pointer(float x, float y) => Input.FeedPointer(new Vector2(x * Screen.Width, y * Screen.Height));
 }
