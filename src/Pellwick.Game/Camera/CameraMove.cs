@@ -139,11 +139,9 @@ public class CameraMove : Component
         }
 
         approach = true;
-        if (delay > 0f)
-        {
-            _hasDelay = true;
-            _delay = delay;
-        }
+        // The wait belongs to this request: one asked for by a skipped close-up must not hold back the next.
+        _hasDelay = delay > 0f;
+        _delay = _hasDelay ? delay : 0f;
         if (removeDart) _isScoreEffect = true;
         if ((game != null && game.gameMode == Game.GameMode.STAGE) || isSkip)
         {

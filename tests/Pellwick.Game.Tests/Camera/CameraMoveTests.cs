@@ -149,6 +149,24 @@ public class CameraMoveTests
     }
 
     [Fact]
+    public void WaitOfASkippedStageCloseUpDoesNotHoldTheNextMatchsViewButton()
+    {
+        var s = new CameraTestScene(Game.GameMode.STAGE);
+        s.Game.gameState = Game.GameState.SHOOTED;
+        s.Move.setApproach(true, true, false, true, 0.8f);
+        s.RunUntil(2.0);
+        Assert.Equal(Game.GameState.READY_FIRE, s.Game.gameState);
+
+        s.Game.gameMode = Game.GameMode.SINGLE;
+        Vector3 rest = s.CameraPosition;
+        s.Move.setApproach(true, false, false, false, 0f);
+        s.RunUntil(2.2);
+        Assert.True(Vector3.Distance(rest, s.CameraPosition) > 0.05f, "flying in at once");
+        s.RunUntil(3.1);
+        Assert.False(s.Move.approach);
+    }
+
+    [Fact]
     public void FinishDuringTheCloseUpIsKeptAndTheOldStateIsNotRestored()
     {
         var s = new CameraTestScene();
