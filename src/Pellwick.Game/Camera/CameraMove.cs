@@ -148,6 +148,8 @@ public class CameraMove : Component
             _growAway = true;
             _approach = false;
             _time = -1;
+            // No close-up, so no score over it: the panel must not fade in once the camera is back at rest.
+            _isScoreEffect = false;
         }
     }
 

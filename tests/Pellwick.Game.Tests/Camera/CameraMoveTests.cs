@@ -133,6 +133,8 @@ public class CameraMoveTests
         s.Game.gameState = Game.GameState.SHOOTED;
         bool scoreShown = false;
         s.Move.setScore += _ => scoreShown = true;
+        float brightest = 0f;
+        s.Move.alphaCon += a => brightest = Math.Max(brightest, a);
         Vector3 rest = s.CameraPosition;
 
         s.Move.setApproach(true, true, false, true, 0.8f);
@@ -145,6 +147,7 @@ public class CameraMoveTests
         s.RunUntil(5.0);
         Assert.Equal(rest, s.CameraPosition);
         Assert.False(scoreShown);
+        Assert.Equal(0f, brightest);
         Assert.Equal(2, s.DartCount);
     }
 
