@@ -80,10 +80,12 @@ public class CameraMoveTests
         Assert.Equal(3, s.DartCount);
         Assert.Equal(0, clears);
 
+        s.Game.tempScore = 7;
         s.RunUntil(3.95);
         Assert.True(s.Move.growAway, "back by itself 2 s after arriving");
         Assert.Equal(0, s.DartCount);
         Assert.Equal(1, clears);
+        Assert.Equal(0, s.Game.tempScore);
         Assert.Equal(Game.GameState.SHOW_PANEL, s.Game.gameState);
 
         s.RunUntil(5.0);
