@@ -139,17 +139,17 @@ public class CameraMove : Component
         }
 
         approach = true;
-        if (delay > 0f)
-        {
-            _hasDelay = true;
-            _delay = delay;
-        }
+        // The wait belongs to this request: one asked for by a skipped close-up must not hold back the next.
+        _hasDelay = delay > 0f;
+        _delay = _hasDelay ? delay : 0f;
         if (removeDart) _isScoreEffect = true;
         if ((game != null && game.gameMode == Game.GameMode.STAGE) || isSkip)
         {
             _growAway = true;
             _approach = false;
             _time = -1;
+            // No close-up, so no score over it: the panel must not fade in once the camera is back at rest.
+            _isScoreEffect = false;
         }
     }
 

@@ -80,10 +80,12 @@ public class CameraMoveTests
         Assert.Equal(3, s.DartCount);
         Assert.Equal(0, clears);
 
+        s.Game.tempScore = 7;
         s.RunUntil(3.95);
         Assert.True(s.Move.growAway, "back by itself 2 s after arriving");
         Assert.Equal(0, s.DartCount);
         Assert.Equal(1, clears);
+        Assert.Equal(0, s.Game.tempScore);
         Assert.Equal(Game.GameState.SHOW_PANEL, s.Game.gameState);
 
         s.RunUntil(5.0);
@@ -133,6 +135,8 @@ public class CameraMoveTests
         s.Game.gameState = Game.GameState.SHOOTED;
         bool scoreShown = false;
         s.Move.setScore += _ => scoreShown = true;
+        float brightest = 0f;
+        s.Move.alphaCon += a => brightest = Math.Max(brightest, a);
         Vector3 rest = s.CameraPosition;
 
         s.Move.setApproach(true, true, false, true, 0.8f);
@@ -145,7 +149,26 @@ public class CameraMoveTests
         s.RunUntil(5.0);
         Assert.Equal(rest, s.CameraPosition);
         Assert.False(scoreShown);
+        Assert.Equal(0f, brightest);
         Assert.Equal(2, s.DartCount);
+    }
+
+    [Fact]
+    public void WaitOfASkippedStageCloseUpDoesNotHoldTheNextMatchsViewButton()
+    {
+        var s = new CameraTestScene(Game.GameMode.STAGE);
+        s.Game.gameState = Game.GameState.SHOOTED;
+        s.Move.setApproach(true, true, false, true, 0.8f);
+        s.RunUntil(2.0);
+        Assert.Equal(Game.GameState.READY_FIRE, s.Game.gameState);
+
+        s.Game.gameMode = Game.GameMode.SINGLE;
+        Vector3 rest = s.CameraPosition;
+        s.Move.setApproach(true, false, false, false, 0f);
+        s.RunUntil(2.2);
+        Assert.True(Vector3.Distance(rest, s.CameraPosition) > 0.05f, "flying in at once");
+        s.RunUntil(3.1);
+        Assert.False(s.Move.approach);
     }
 
     [Fact]
