@@ -41,8 +41,6 @@ public class Computer : Component
     private Game? _game;
     private bool _warnedNoTemplate;
 
-    /// <summary>The dart launched last; its score tells a log whether it went bust.</summary>
-    internal Shoot? _lastShoot;
 
     /// <summary>Raised when a dart leaves: thrower, encoded hit it carries.</summary>
     public event Action<int, int>? dartLaunched;
@@ -502,7 +500,6 @@ public class Computer : Component
         Shoot shoot = dart.GetComponent<Shoot>() ?? dart.AddComponent<Shoot>();
         shoot._dartBoard = _dartBoard;
         shoot._dartSet_board = _dartSet;
-        _lastShoot = shoot;
         shoot.setBezierInfo(point, code);
     }
 

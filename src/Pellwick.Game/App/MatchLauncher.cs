@@ -128,7 +128,7 @@ public class MatchLauncher : Component
         Game? g = _game;
         if (g == null || g.IsDestroyed) return;
         // A person's dart: no launch event, only the state it puts the match in.
-        if (!_dartPending && g.gameState == Game.GameState.SHOOTED) onDartLaunched(g.currentPlayer, 0);
+        if (!_dartPending && g.gameState == Game.GameState.SHOOTED) beginDart(g, g.currentPlayer);
         if (_dartPending && g.gameState != Game.GameState.SHOOTED) dartLanded(g);
         if (_phase == Phase.PLAY && g.gameState == Game.GameState.FINISH && !_dartPending)
         {
@@ -240,10 +240,14 @@ public class MatchLauncher : Component
 
     // ---- the log ------------------------------------------------------------------------------------------------
 
+    // The computer's launch event carries the code it aimed at; the log takes what the dart actually hit.
     private void onDartLaunched(int player, int code)
     {
-        Game? g = _game;
-        if (g == null) return;
+        if (_game != null) beginDart(_game, player);
+    }
+
+    private void beginDart(Game g, int player)
+    {
         _dartPending = true;
         _dartPlayer = player;
         _dartRound = g.gameRound;

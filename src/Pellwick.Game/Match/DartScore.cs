@@ -114,6 +114,7 @@ public sealed class DartScore
             score = 0;
             multiple = 1;
             _effectScore = EFFECT_BURST;
+            _hitCode = BURST_CODE;
         }
         else if (!isBoardCode(code))
         {
@@ -131,7 +132,6 @@ public sealed class DartScore
             _effectScore = points == 0 ? EFFECT_MISS : points;
             _hitCode = code;
         }
-        if (code == BURST_CODE) _hitCode = BURST_CODE;
         checkMode(score, multiple);
     }
 
@@ -140,8 +140,8 @@ public sealed class DartScore
     {
         if (code < 0 || code >= 400) return false;
         int n = code % 100;
-        if (code >= 100 && n == 0) return true; // scores nothing, like 0
-        return n == 0 || (n >= 1 && n <= 20) || (n == 25 && code < 300);
+        // n 0 scores nothing, whatever the multiple.
+        return n <= 20 || (n == 25 && code < 300);
     }
 
     internal void checkClassic(float angle, float range, out int score, out int multiple)

@@ -28,17 +28,6 @@ public class DartFlightTests
         }
     }
 
-    private static Shoot Launch(ThrowScene scene, Vector3 from, Vector3 velocity)
-    {
-        Shoot dart = scene.NewDart(from);
-        ThrowScene.Tick(); // its first frame: it listens, picks its spin
-        dart.force = velocity;
-        dart._lastPos = from;
-        dart._isShoot = true;
-        scene.Game.gameState = Game.GameState.SHOOTED;
-        scene.Game.setThrowCount(0, scene.Game.getThrowCount(0) + 1);
-        return dart;
-    }
 
     [Fact]
     public void HumanDartLandsWhereTheFlightFormulaSaysAndIsScoredThere()
@@ -51,7 +40,7 @@ public class DartFlightTests
         // The formula's point is in single 20: between the triple and double rings, straight up.
         Assert.InRange(expected.Y, 0.5f, 0.7f);
 
-        Shoot dart = Launch(scene, from, v);
+        Shoot dart = scene.Launch(from, v);
         Assert.Equal(frames, ThrowScene.FlyUntilDone(dart));
         Assert.True(dart.isHit);
         Vector3 at = dart.Transform.Position;
@@ -91,7 +80,7 @@ public class DartFlightTests
         var scene = new ThrowScene();
         scene.Start();
         // Thrown steeply up and to the side: the path is far more than ten degrees off the axis.
-        Shoot dart = Launch(scene, new Vector3(0f, -0.5f, -10f), new Vector3(12f, 15f, 36f));
+        Shoot dart = scene.Launch(new Vector3(0f, -0.5f, -10f), new Vector3(12f, 15f, 36f));
         Assert.InRange(dart.rotateDegree, 514f, 855f);
         Assert.Equal(MathF.Floor(dart.rotateDegree), dart.rotateDegree);
         float lastZ = dart.rotateZ;
@@ -114,7 +103,7 @@ public class DartFlightTests
     {
         var scene = new ThrowScene();
         scene.Start();
-        Shoot dart = Launch(scene, new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
+        Shoot dart = scene.Launch(new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
         GameObject shadow = dart._shadow!;
         Assert.False(shadow.ActiveSelf);
         ThrowScene.FlyUntilDone(dart);
@@ -150,7 +139,7 @@ public class DartFlightTests
     {
         var scene = new ThrowScene();
         scene.Start();
-        Shoot wide = Launch(scene, new Vector3(0f, 0.3f, -10f), new Vector3(10f, 3f, 40f));
+        Shoot wide = scene.Launch(new Vector3(0f, 0.3f, -10f), new Vector3(10f, 3f, 40f));
         ThrowScene.FlyUntilDone(wide);
         Assert.True(wide.isHit);
         Assert.Equal(0.19f - 0.05f + Shoot.STICK_DEPTH, wide.Transform.Position.Z, 3);
@@ -158,10 +147,10 @@ public class DartFlightTests
         Assert.Equal(301, scene.Game.getPlayerScore(0));
 
         scene.Start(Game.GameMode.STAGE);
-        Shoot onBoard = Launch(scene, new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
+        Shoot onBoard = scene.Launch(new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
         ThrowScene.FlyUntilDone(onBoard);
         Assert.True(onBoard.isHit);
-        Shoot inWall = Launch(scene, new Vector3(0f, 0.3f, -10f), new Vector3(10f, 3f, 40f));
+        Shoot inWall = scene.Launch(new Vector3(0f, 0.3f, -10f), new Vector3(10f, 3f, 40f));
         ThrowScene.FlyUntilDone(inWall);
         ThrowScene.Tick();
         Assert.True(onBoard.IsDestroyed);
@@ -173,7 +162,7 @@ public class DartFlightTests
     {
         var scene = new ThrowScene();
         scene.Start(Game.GameMode.STAGE);
-        Shoot dart = Launch(scene, new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
+        Shoot dart = scene.Launch(new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
         ThrowScene.FlyUntilDone(dart);
         Assert.True(dart.isHit);
         ThrowScene.Tick(55);
@@ -187,7 +176,7 @@ public class DartFlightTests
     {
         var scene = new ThrowScene(withBoard: false);
         scene.Start();
-        Shoot dart = Launch(scene, new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
+        Shoot dart = scene.Launch(new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
         dart._dartBoard = null;
         ThrowScene.FlyUntilDone(dart);
         Assert.True(dart.isHit);
@@ -202,7 +191,7 @@ public class DartFlightTests
         scene.Start();
         // A plate in front of the board with a tag the dart does not know, over the bull.
         ThrowScene.Box("Plate", "Untagged", new Vector3(0f, 0f, -0.5f), new Vector3(0.2f, 0.2f, 0.02f));
-        Shoot dart = Launch(scene, new Vector3(0f, 0f, -10f), new Vector3(0f, 2.6f, 40f));
+        Shoot dart = scene.Launch(new Vector3(0f, 0f, -10f), new Vector3(0f, 2.6f, 40f));
         ThrowScene.FlyUntilDone(dart);
         Assert.True(dart.isHit);
         Assert.True(dart.Transform.Position.Z < -0.4f, "stuck in the plate");

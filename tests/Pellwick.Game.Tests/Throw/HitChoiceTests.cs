@@ -38,17 +38,6 @@ public class HitChoiceTests
         Assert.Equal(expected, hits[Shoot.chooseHit(hits)].GameObject.Tag);
     }
 
-    private static Shoot Launch(ThrowScene scene, Vector3 from, Vector3 velocity)
-    {
-        Shoot dart = scene.NewDart(from);
-        ThrowScene.Tick();
-        dart.force = velocity;
-        dart._lastPos = from;
-        dart._isShoot = true;
-        scene.Game.gameState = Game.GameState.SHOOTED;
-        scene.Game.setThrowCount(0, scene.Game.getThrowCount(0) + 1);
-        return dart;
-    }
 
     [Fact]
     public void DartInFrontOfTheBoardDoesNotStopTheNextOne()
@@ -57,10 +46,10 @@ public class HitChoiceTests
         scene.Start();
         var from = new Vector3(0f, 0.2f, -10f);
         var v = new Vector3(0f, 3f, 40f);
-        Shoot first = Launch(scene, from, v);
+        Shoot first = scene.Launch(from, v);
         ThrowScene.FlyUntilDone(first);
         Assert.True(first.isHit);
-        Shoot second = Launch(scene, from, v);
+        Shoot second = scene.Launch(from, v);
         ThrowScene.FlyUntilDone(second);
         Assert.True(second.isHit);
         // Same path: it went through the first dart's parts into the board at the same point.
@@ -76,7 +65,7 @@ public class HitChoiceTests
         var scene = new ThrowScene();
         scene.Start();
         GameObject block = ThrowScene.Box("Block", Shoot.TAG_OBSTACLE_MOVE, new Vector3(0f, 0.3f, -2f), new Vector3(1f, 1f, 0.2f), trigger: true);
-        Shoot dart = Launch(scene, new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
+        Shoot dart = scene.Launch(new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
         ThrowScene.FlyUntilDone(dart);
         Assert.True(dart.isHit);
         Assert.Same(block.Transform, dart.Transform.Parent);
@@ -100,7 +89,7 @@ public class HitChoiceTests
         scene.Start();
         GameObject block = ThrowScene.Box("Block", Shoot.TAG_OBSTACLE_MOVE, new Vector3(3f, 0.3f, -0.2f), new Vector3(0.5f, 0.5f, 0.3f), trigger: true);
         GameObject still = ThrowScene.Box("Still", Shoot.TAG_OBSTACLE, new Vector3(-3f, 0.3f, -0.2f), new Vector3(0.5f, 0.5f, 0.3f), trigger: true);
-        Shoot dart = Launch(scene, new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
+        Shoot dart = scene.Launch(new Vector3(0f, 0.2f, -10f), new Vector3(0f, 3f, 40f));
         ThrowScene.FlyUntilDone(dart);
         Assert.True(dart.isHit);
         ThrowScene.Tick();

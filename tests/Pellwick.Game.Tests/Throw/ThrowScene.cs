@@ -125,6 +125,19 @@ internal sealed class ThrowScene
         return s;
     }
 
+    /// <summary>A fresh dart thrown from <paramref name="from"/> with a known velocity, as a release would leave it.</summary>
+    public Shoot Launch(Vector3 from, Vector3 velocity)
+    {
+        Shoot dart = NewDart(from);
+        Tick(); // its first frame: it listens, picks its spin
+        dart.force = velocity;
+        dart._lastPos = from;
+        dart._isShoot = true;
+        Game.gameState = Game.GameState.SHOOTED;
+        Game.setThrowCount(0, Game.getThrowCount(0) + 1);
+        return dart;
+    }
+
     /// <summary>Runs frames until the dart has stuck or is gone; the number of frames taken.</summary>
     public static int FlyUntilDone(Shoot dart, int limit = 240)
     {
