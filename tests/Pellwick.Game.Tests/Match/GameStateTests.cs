@@ -88,7 +88,7 @@ public class GameStateTests
         f.Game.restartGame();
         Assert.Equal(0, f.Game.burstScore);
         Assert.Equal(0, f.Game.turnScore);
-        f.Game.gameState = Game.GameState.READY_FIRE;
+        f.Game.putInState(Game.GameState.READY_FIRE);
         f.Game.setPlayerScore(0, 10);
         f.Throw(320);
         Assert.Equal(10, f.Game.getPlayerScore(0));
@@ -110,7 +110,7 @@ public class GameStateTests
         f.Game.setBoardType(4);
         f.Game.currentPlayer = player;
         f.Effects.Calls.Clear();
-        f.Game.gameState = Game.GameState.READY_FIRE;
+        f.Game.putInState(Game.GameState.READY_FIRE);
         Assert.Equal(shown ? new[] { "target(4,True)" } : new string[0], f.Effects.Calls);
     }
 
