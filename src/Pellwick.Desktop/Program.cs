@@ -36,7 +36,9 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
+        if (options.StageReportPath != null) return StageReport.runCommand(options.StageReportPath, options.Seed);
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
+        StageLauncher.Install(options);
 
         return options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
     }
