@@ -40,6 +40,9 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
+        StartSceneBuilder.Register();
+        // A match of the command line starts at once: no logo wait, no kit questions.
+        Initialize.straightToGame = options.PlayType != null;
         if (!MatchLauncher.Install(options, out string launchError))
         {
             Console.Error.WriteLine(ProgramName + ": " + launchError);
