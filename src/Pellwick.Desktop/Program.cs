@@ -40,6 +40,7 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
+        PromoStart.Install();
         if (!MatchLauncher.Install(options, out string launchError))
         {
             Console.Error.WriteLine(ProgramName + ": " + launchError);
