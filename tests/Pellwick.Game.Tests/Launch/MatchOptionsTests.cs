@@ -95,7 +95,7 @@ public class MatchOptionsTests
         Assert.Contains(MatchPlan.GAME_NAMES, fail("--play", "darts"));
         Assert.Contains("needs --play", fail("--vs", "hard"));
         Assert.Contains("needs --autoplay or --script", fail("--headless", "--play", "301"));
-        Assert.Contains("--play GAME", LaunchOptions.Usage("Pellwick"));
+        Assert.Contains("--play <GAME>", LaunchOptions.Usage("Pellwick"));
     }
 
     [Fact]
