@@ -36,6 +36,7 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
+        if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
         PromoStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
 
