@@ -151,8 +151,8 @@ public class GameStateTests
         f.Game.setBoardAction(5, 80, 4);
         f.Game.setBoardBlock(2);
         Assert.Equal(3, f.Game.boardType);
-        Assert.Equal((3, 5, 80f, 4f, 2), (f.BoardController._boardType, f.BoardController._actionType,
-            f.BoardController._actionLength, f.BoardController._actionValue, f.BoardController._blockType));
+        Assert.Equal((3, 5, 80f, 4f, 2), (f.BoardController.boardType, f.BoardController.actionType,
+            f.BoardController.moveLength, f.BoardController.moveValue, f.BoardController.blockType));
     }
 
     [Fact]
