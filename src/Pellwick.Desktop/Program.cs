@@ -37,10 +37,17 @@ public static class Program
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
         if (options.StageReportPath != null) return StageReport.runCommand(options.StageReportPath, options.Seed);
+        StartSceneBuilder.Register();
+        // A match or stage of the command line starts at once: no logo wait, no kit questions.
+        Initialize.straightToGame = options.PlayType != null || options.Stage != null;
+        if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
+        PromoStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
         StageLauncher.Install(options);
 
-        return options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
+        int code = options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
+        // A run whose match log could not be written has not done what it was asked (the failure is logged).
+        return code == 0 && MatchLauncher.logFailed ? 1 : code;
     }
 
     private static int RunWindow(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)

@@ -88,17 +88,8 @@ public sealed class DartScore
     /// <summary>Reads a board point by the geometry of the match's board type.</summary>
     internal ThrowResult readBoard(float angle, float range)
     {
-        _result = ThrowResult.Unjudged;
-        int score;
-        int multiple;
-        switch (_game.boardType)
-        {
-            case 2: check5Dart(angle, range, out score, out multiple); break;
-            case 3: checkTDart(angle, range, out score, out multiple); break;
-            case 4: check4Dart(angle, range, out score, out multiple); break;
-            default: checkClassic(angle, range, out score, out multiple); break;
-        }
-        int effect = _result.effectScore == 0 ? score * multiple : _result.effectScore;
+        BoardGeometry.ForBoardType(_game.boardType).Read(angle, range, out int score, out int multiple, out bool offBoard);
+        int effect = offBoard ? EFFECT_MISS : score * multiple;
         return ThrowResult.Hit(score, multiple, score == 0 ? 0 : multiple * 100 + score, effect);
     }
 
@@ -146,117 +137,23 @@ public sealed class DartScore
         return n <= 20 || (n == 25 && code < 300);
     }
 
-    internal void checkClassic(float angle, float range, out int score, out int multiple)
-    {
-        if (!checkRings(range, ConstantData.RANGE_D_BULL, ConstantData.RANGE_BULL, ConstantData.RANGE_TRIPLE_MIN,
-                ConstantData.RANGE_TRIPLE_MAX, ConstantData.RANGE_DOUBLE_MIN, ConstantData.RANGE_DOUBLE_MAX,
-                out score, out multiple))
-            return;
-        score = classicNumber(angle);
-    }
+    // One board type's reading, as the scoring makes it; a miss past the double ring shows on the popup value.
+    internal void checkClassic(float angle, float range, out int score, out int multiple) =>
+        read(BoardGeometry.Classic, angle, range, out score, out multiple);
 
-    internal void check5Dart(float angle, float range, out int score, out int multiple)
-    {
-        if (!checkRings(range, ConstantData.D5_RANGE_D_BULL, ConstantData.D5_RANGE_BULL, ConstantData.D5_RANGE_TRIPLE_MIN,
-                ConstantData.D5_RANGE_TRIPLE_MAX, ConstantData.D5_RANGE_DOUBLE_MIN, ConstantData.D5_RANGE_DOUBLE_MAX,
-                out score, out multiple))
-            return;
-        score = fiveNumber(angle);
-    }
+    internal void check5Dart(float angle, float range, out int score, out int multiple) =>
+        read(BoardGeometry.FiveNumber, angle, range, out score, out multiple);
 
-    internal void check4Dart(float angle, float range, out int score, out int multiple)
-    {
-        if (!checkRings(range, ConstantData.D4_RANGE_DOUBLE_BULL, ConstantData.D4_RANGE_BULL, ConstantData.D4_RANGE_TRIPLE_MIN,
-                ConstantData.D4_RANGE_TRIPLE_MAX, ConstantData.D4_RANGE_DOUBLE_MIN, ConstantData.D4_RANGE_DOUBLE_MAX,
-                out score, out multiple))
-            return;
-        if (angle >= ConstantData.D4_ANGLE_2 && angle < ConstantData.D4_ANGLE_1) score = 20;
-        else if (angle >= ConstantData.D4_ANGLE_3 && angle < ConstantData.D4_ANGLE_2) score = 8;
-        else if (angle < ConstantData.D4_ANGLE_3 || angle >= ConstantData.D4_ANGLE_4) score = 15;
-        else score = 1;
-    }
+    internal void check4Dart(float angle, float range, out int score, out int multiple) =>
+        read(BoardGeometry.Quadrant, angle, range, out score, out multiple);
 
     /// <summary>Ring target: 10 in the centre down to 1; beyond the last ring 0, which is not a miss.</summary>
-    internal void checkTDart(float angle, float range, out int score, out int multiple)
-    {
-        multiple = 1;
-        if (range < ConstantData.T_RANGE_BULL) score = 10;
-        else if (range < ConstantData.T_RANGE_9) score = 9;
-        else if (range < ConstantData.T_RANGE_8) score = 8;
-        else if (range < ConstantData.T_RANGE_7) score = 7;
-        else if (range < ConstantData.T_RANGE_6) score = 6;
-        else if (range < ConstantData.T_RANGE_5) score = 5;
-        else if (range < ConstantData.T_RANGE_4) score = 4;
-        else if (range < ConstantData.T_RANGE_3) score = 3;
-        else if (range < ConstantData.T_RANGE_2) score = 2;
-        else if (range < ConstantData.T_RANGE_1) score = 1;
-        else score = 0;
-    }
+    internal void checkTDart(float angle, float range, out int score, out int multiple) =>
+        read(BoardGeometry.RingTarget, angle, range, out score, out multiple);
 
-    /// <summary>The rings shared by the wedge boards; false when the ring alone decides (bull or off the board).</summary>
-    private bool checkRings(float range, float dBull, float bull, float tripleMin, float tripleMax, float doubleMin,
-        float doubleMax, out int score, out int multiple)
+    private void read(BoardGeometry board, float angle, float range, out int score, out int multiple)
     {
-        score = 0;
-        multiple = 1;
-        if (range < dBull)
-        {
-            score = 25;
-            multiple = 2;
-            return false;
-        }
-        if (range < bull)
-        {
-            score = 25;
-            return false;
-        }
-        if (range >= tripleMin && range < tripleMax) multiple = 3;
-        else if (range >= doubleMin && range < doubleMax) multiple = 2;
-        else if (range >= doubleMax)
-        {
-            _result.effectScore = EFFECT_MISS;
-            return false;
-        }
-        return true;
-    }
-
-    private static int classicNumber(float a)
-    {
-        if (a >= ConstantData.ANGLE_1 && a < ConstantData.ANGLE_20) return 20;
-        if (a >= ConstantData.ANGLE_2 && a < ConstantData.ANGLE_1) return 1;
-        if (a >= ConstantData.ANGLE_3 && a < ConstantData.ANGLE_2) return 18;
-        if (a >= ConstantData.ANGLE_4 && a < ConstantData.ANGLE_3) return 4;
-        if (a >= ConstantData.ANGLE_5 && a < ConstantData.ANGLE_4) return 13;
-        if (a >= ConstantData.ANGLE_6 && a < ConstantData.ANGLE_5) return 6;
-        if (a >= ConstantData.ANGLE_7 && a < ConstantData.ANGLE_6) return 10;
-        if (a >= ConstantData.ANGLE_8 && a < ConstantData.ANGLE_7) return 15;
-        if (a >= ConstantData.ANGLE_9 && a < ConstantData.ANGLE_8) return 2;
-        if (a >= ConstantData.ANGLE_10 && a < ConstantData.ANGLE_9) return 17;
-        if (a >= ConstantData.ANGLE_11 && a < ConstantData.ANGLE_10) return 3;
-        if (a >= ConstantData.ANGLE_12 && a < ConstantData.ANGLE_11) return 19;
-        if (a >= ConstantData.ANGLE_13 && a < ConstantData.ANGLE_12) return 7;
-        if (a >= ConstantData.ANGLE_14 && a < ConstantData.ANGLE_13) return 16;
-        if (a >= ConstantData.ANGLE_15 && a < ConstantData.ANGLE_14) return 8;
-        if (a >= ConstantData.ANGLE_16 || a < ConstantData.ANGLE_15) return 11;
-        if (a >= ConstantData.ANGLE_17) return 14;
-        if (a >= ConstantData.ANGLE_18) return 9;
-        if (a >= ConstantData.ANGLE_19) return 12;
-        return 5;
-    }
-
-    private static int fiveNumber(float a)
-    {
-        if (a >= ConstantData.D5_ANGLE_1 && a < ConstantData.D5_ANGLE_12) return 20;
-        if (a >= ConstantData.D5_ANGLE_2 && a < ConstantData.D5_ANGLE_1) return 5;
-        if (a >= ConstantData.D5_ANGLE_3 && a < ConstantData.D5_ANGLE_2) return 15;
-        if (a >= ConstantData.D5_ANGLE_4 && a < ConstantData.D5_ANGLE_3) return 10;
-        if (a >= ConstantData.D5_ANGLE_5 && a < ConstantData.D5_ANGLE_4) return 20;
-        if (a >= ConstantData.D5_ANGLE_6 && a < ConstantData.D5_ANGLE_5) return 5;
-        if (a >= ConstantData.D5_ANGLE_7 && a < ConstantData.D5_ANGLE_6) return 15;
-        if (a >= ConstantData.D5_ANGLE_8 && a < ConstantData.D5_ANGLE_7) return 10;
-        if (a >= ConstantData.D5_ANGLE_9 && a < ConstantData.D5_ANGLE_8) return 20;
-        if (a >= ConstantData.D5_ANGLE_10 || a < ConstantData.D5_ANGLE_9) return 5;
-        if (a >= ConstantData.D5_ANGLE_11) return 15;
-        return 10;
+        board.Read(angle, range, out score, out multiple, out bool offBoard);
+        if (offBoard) _result.effectScore = EFFECT_MISS;
     }
 }

@@ -14,6 +14,7 @@ public static class StageTargetEffectBuilder
     private const int RING_SEGMENTS = 96;
 
     private static readonly int[] FIVE = { 20, 5, 15, 10 };
+    private static readonly int[] QUAD = { 20, 8, 15, 1 };
     private static Mesh?[][]? _five;
     private static Mesh?[][]? _quad;
     private static Mesh?[][]? _ring;
@@ -24,7 +25,7 @@ public static class StageTargetEffectBuilder
         buildMeshes();
         controller._selecter[1] = selecter(board._board[1], "TargetEffect FiveNumber", FIVE, _five!, true, game);
         controller._selecter[2] = selecter(board._board[2], "TargetEffect RingTarget", RingNumbers(), _ring!, false, game);
-        controller._selecter[3] = selecter(board._board[3], "TargetEffect Quadrant", StageBoardMesh.QUAD_NUMBERS, _quad!, true, game);
+        controller._selecter[3] = selecter(board._board[3], "TargetEffect Quadrant", QUAD, _quad!, true, game);
     }
 
     private static int[] RingNumbers()
@@ -52,14 +53,11 @@ public static class StageTargetEffectBuilder
     private static void buildMeshes()
     {
         if (_five != null) return;
+        // Each number lights every wedge that carries it (three on the five-number board).
         _five = new Mesh?[FIVE.Length][];
-        for (int i = 0; i < FIVE.Length; i++)
-        {
-            // Wedges i, i + 4 and i + 8 carry the same number.
-            _five[i] = wedgeAreas(new[] { i, i + 4, i + 8 }, StageBoardMesh.FiveStart, StageBoardMesh.FiveEnd);
-        }
-        _quad = new Mesh?[4][];
-        for (int i = 0; i < 4; i++) _quad[i] = wedgeAreas(new[] { i }, StageBoardMesh.QuadStart, StageBoardMesh.QuadEnd);
+        for (int i = 0; i < FIVE.Length; i++) _five[i] = wedgeAreas(BoardGeometry.FiveNumber, FIVE[i]);
+        _quad = new Mesh?[QUAD.Length][];
+        for (int i = 0; i < QUAD.Length; i++) _quad[i] = wedgeAreas(BoardGeometry.Quadrant, QUAD[i]);
         _ring = new Mesh?[10][];
         for (int points = 1; points <= 10; points++)
         {
@@ -76,22 +74,23 @@ public static class StageTargetEffectBuilder
         };
     }
 
-    private static Mesh?[] wedgeAreas(int[] wedges, System.Func<int, float> start, System.Func<int, float> end)
+    private static Mesh?[] wedgeAreas(BoardGeometry g, int number)
     {
         var areas = new Mesh?[TargetEffect.AREA_COUNT];
-        areas[TargetEffect.SINGLE_INNER] = sectors(wedges, start, end, ConstantData.RANGE_BULL, ConstantData.RANGE_TRIPLE_MIN);
-        areas[TargetEffect.SINGLE_OUTER] = sectors(wedges, start, end, ConstantData.RANGE_TRIPLE_MAX, ConstantData.RANGE_DOUBLE_MIN);
-        areas[TargetEffect.DOUBLE] = sectors(wedges, start, end, ConstantData.RANGE_DOUBLE_MIN, ConstantData.RANGE_DOUBLE_MAX);
-        areas[TargetEffect.TRIPLE] = sectors(wedges, start, end, ConstantData.RANGE_TRIPLE_MIN, ConstantData.RANGE_TRIPLE_MAX);
+        areas[TargetEffect.SINGLE_INNER] = sectors(g, number, g.Bull, g.TripleMin);
+        areas[TargetEffect.SINGLE_OUTER] = sectors(g, number, g.TripleMax, g.DoubleMin);
+        areas[TargetEffect.DOUBLE] = sectors(g, number, g.DoubleMin, g.DoubleMax);
+        areas[TargetEffect.TRIPLE] = sectors(g, number, g.TripleMin, g.TripleMax);
         return areas;
     }
 
-    private static Mesh sectors(int[] wedges, System.Func<int, float> start, System.Func<int, float> end, float inner, float outer)
+    private static Mesh sectors(BoardGeometry g, int number, float inner, float outer)
     {
         var b = new MeshBuilder("highlight");
-        for (int i = 0; i < wedges.Length; i++)
+        for (int k = 0; k < g.WedgeCount; k++)
         {
-            float s = start(wedges[i]), e = end(wedges[i]);
+            if (g.Number(k) != number) continue;
+            float s = g.StartDegrees(k), e = g.EndDegrees(k);
             float span = e < s ? e + 360f - s : e - s;
             b.AddAnnulusSector(Vector3.Zero, inner, outer, s, e, System.Math.Max(SEGMENTS, (int)(span / 3f)), TargetEffectBuilder.AREA_COLOR);
         }

@@ -187,9 +187,10 @@ public class StagePlayer : Component
             for (int i = 0; i < 12; i++) _candidates[count++] = polar(90f + i * 30f, r);
             return count;
         }
-        if (number == 25)
+        BoardGeometry g = BoardGeometry.ForBoardType(boardType);
+        if (number == BoardGeometry.BULL)
         {
-            float r = multiple == 1 ? (ConstantData.RANGE_D_BULL + ConstantData.RANGE_BULL) * 0.5f : 0f;
+            float r = multiple == 1 ? (g.DoubleBull + g.Bull) * 0.5f : 0f;
             for (int i = 0; i < 4; i++) _candidates[count++] = polar(90f + i * 90f, r);
             return count;
         }
@@ -197,52 +198,24 @@ public class StagePlayer : Component
         switch (multiple)
         {
             case 2:
-                radius1 = radius2 = (ConstantData.RANGE_DOUBLE_MIN + ConstantData.RANGE_DOUBLE_MAX) * 0.5f;
+                radius1 = radius2 = (g.DoubleMin + g.DoubleMax) * 0.5f;
                 break;
             case 3:
-                radius1 = radius2 = (ConstantData.RANGE_TRIPLE_MIN + ConstantData.RANGE_TRIPLE_MAX) * 0.5f;
+                radius1 = radius2 = (g.TripleMin + g.TripleMax) * 0.5f;
                 break;
             default:
-                radius1 = (ConstantData.RANGE_BULL + ConstantData.RANGE_TRIPLE_MIN) * 0.5f + 0.03f;
-                radius2 = (ConstantData.RANGE_TRIPLE_MAX + ConstantData.RANGE_DOUBLE_MIN) * 0.5f;
+                radius1 = (g.Bull + g.TripleMin) * 0.5f + 0.03f;
+                radius2 = (g.TripleMax + g.DoubleMin) * 0.5f;
                 break;
         }
-        int wedges = wedgeCount(boardType);
-        for (int k = 0; k < wedges && count + 2 <= _candidates.Length; k++)
+        for (int k = 0; k < g.WedgeCount && count + 2 <= _candidates.Length; k++)
         {
-            if (wedgeNumber(boardType, k) != number) continue;
-            float mid = wedgeCentre(boardType, k);
+            if (g.Number(k) != number) continue;
+            float mid = g.CenterDegrees(k);
             _candidates[count++] = polar(mid, radius1);
             _candidates[count++] = polar(mid, radius2);
         }
         return count;
-    }
-
-    private static int wedgeCount(int boardType) => boardType switch
-    {
-        2 => 12,
-        4 => 4,
-        _ => ClassicBoardLayout.WEDGE_COUNT,
-    };
-
-    private static int wedgeNumber(int boardType, int k) => boardType switch
-    {
-        2 => StageBoardMesh.FIVE_NUMBERS[k],
-        4 => StageBoardMesh.QUAD_NUMBERS[k],
-        _ => ClassicBoardLayout.Number(k),
-    };
-
-    private static float wedgeCentre(int boardType, int k)
-    {
-        float start, end;
-        switch (boardType)
-        {
-            case 2: start = StageBoardMesh.FiveStart(k); end = StageBoardMesh.FiveEnd(k); break;
-            case 4: start = StageBoardMesh.QuadStart(k); end = StageBoardMesh.QuadEnd(k); break;
-            default: return ClassicBoardLayout.CenterDegrees(k);
-        }
-        if (end < start) end += 360f;
-        return (start + end) * 0.5f;
     }
 
     private static Vector2 polar(float degrees, float r)
