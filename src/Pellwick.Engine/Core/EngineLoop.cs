@@ -8,6 +8,7 @@ namespace Pellwick.Engine;
 /// <list type="number">
 /// <item>between frames (<see cref="BetweenFramesPhase"/>): what arrived from outside, such as the network;</item>
 /// <item>clocks advance (<see cref="Time"/>);</item>
+/// <item>messages posted since the last frame (<see cref="NativeMessages"/>);</item>
 /// <item>input: the feeder (<see cref="InputPhase"/>) then <see cref="Input.BeginFrame"/>;</item>
 /// <item>first-frame callbacks (Start);</item>
 /// <item>each-frame callbacks (Update);</item>
@@ -38,6 +39,7 @@ public static class EngineLoop
     {
         BetweenFramesPhase?.Invoke();
         Time.Advance(realSeconds);
+        NativeMessages.Deliver();
         InputPhase?.Invoke();
         Input.BeginFrame();
         World.RunStarts();
@@ -75,6 +77,8 @@ public static class EngineLoop
         Audio.ResetForTests();
         Prefs.ResetForTests();
         BetweenFramesPhase = null;
+        NativeMessages.Reset();
+        Clipboard.Reset();
         InputPhase = null;
         TriggerPhase = null;
         DrawPhase = null;

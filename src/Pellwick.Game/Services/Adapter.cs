@@ -5,7 +5,13 @@ using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>The game-services facade and the online match bridge: codes in, operations out.</summary>
+/// <summary>
+/// The one way the game reaches the game services (sign-in, achievements, leaderboards) and the online match bridge.
+/// Calls go on to <see cref="SocialManagerAndroid"/> (the match operations to the online session); results come back
+/// as codes into <see cref="receiveMessage(int)"/>, which keeps the signed-in state in the player profile, and the
+/// opponent's messages into the same receivers.
+/// </summary>
+[SingletonObjectName("SocialManager")]
 public sealed class Adapter : SingletonComponent<Adapter>
 {
     public const int READY_FOR_START = 1;
@@ -68,13 +74,67 @@ public sealed class Adapter : SingletonComponent<Adapter>
 
     private IMatchBridge bridge => _matchBridge ?? OnlineSession.Instance;
 
+    /// <summary>The last screen name reported; nothing else is done with it.</summary>
+    public string lastScreenName { get; private set; } = "";
+
+
+    // ---- services -----------------------------------------------------------------------------------------------
+
+    public void SignIn(int type) => SocialManagerAndroid.Instance.SignIn(type);
+
+    public void SignOut()
+    {
+        SocialManagerAndroid.Instance.SignOut();
+        PlayerInfo p = PlayerInfo.Instance;
+        p.isSignin = false;
+        p.isSignRequire = false;
+        p.save();
+    }
+
+    public void ShowAchievement() => SocialManagerAndroid.Instance.showAchievements();
+
+    public void UnlockAchievement(string id) => SocialManagerAndroid.Instance.unlockAchievement(id);
+
+    public void SetSetpsAchievement(string id, int step) => SocialManagerAndroid.Instance.setStepsAchievement(id, step);
+
+    public void ShowLeaderboards() => SocialManagerAndroid.Instance.showLeaderBoards();
+
+    public void ShowLeaderboard(string id) => SocialManagerAndroid.Instance.showLeaderBoard(id);
+
+    public void SubmitLeaderboard(string id, long score) => SocialManagerAndroid.Instance.submitLeaderBoard(id, score);
+
+    public void callbackAchievement(string? id) => PlayerInfo.Instance.callbackAchievement(id);
+
+    public void sendScreenName(string name)
+    {
+        lastScreenName = name ?? "";
+        Log.Info("screen: " + lastScreenName);
+    }
+
     // ---- receiving ----------------------------------------------------------------------------------------------
 
-    /// <summary>A result or event code.</summary>
+    /// <summary>A result or event code: sign-in results, sound events and the match codes.</summary>
     public void receiveMessage(int code)
     {
         switch (code)
         {
+            case SIGNIN:
+                PlayerInfo.Instance.isSignin = true;
+                PlayerInfo.Instance.isSignRequire = true;
+                break;
+            case SIGNOUT:
+                PlayerInfo.Instance.isSignin = false;
+                PlayerInfo.Instance.isSignRequire = false;
+                break;
+            case SOUND_PAUSE:
+                UiRoot.SoundVolume = 0f;
+                SoundManager.Instance?.pauseBGM();
+                break;
+            case SOUND_RESUME:
+                // Back to the player's own switch, not simply on: a player who turned the sound off keeps it off.
+                UiRoot.SoundVolume = PlayerInfo.Instance.isSound ? 1f : 0f;
+                SoundManager.Instance?.resumeBGM();
+                break;
             case READY_FOR_START:
                 _isRecvReady = true;
                 break;
@@ -139,10 +199,8 @@ public sealed class Adapter : SingletonComponent<Adapter>
     {
         Game? g = Game.Instance;
         if (g == null) return;
-        g.isWin = isWin ? ConstantData.WIN : ConstantData.LOSE;
-        // Straight to the end: no state-change handling runs for FINISH.
-        g.gameState = Game.GameState.FINISH;
-        Game.mainCameraMove()?.setApproach(true, true, true, false, 0f);
+        g.finishMatch(isWin ? ConstantData.WIN : ConstantData.LOSE);
+        Game.mainCameraMove()?.approachGameOver();
     }
 
     // ---- sending ------------------------------------------------------------------------------------------------

@@ -1,15 +1,43 @@
 using System.Collections;
 using System.Collections.Generic;
+using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>Owns the screens and popups of the game scene.</summary>
+/// <summary>
+/// Owns the screens and popups of the game scene. Each is built from its named asset the first time it is asked
+/// for and then kept for the life of the scene; only activation changes after that. Exactly one screen is shown;
+/// one popup is in front, with the popups it covered waiting on a stack. Changes of screen and of the popup in
+/// front overlap by one frame (the new one is active before the old one goes at the end of the frame), so the
+/// picture never shows nothing in between.
+/// </summary>
 public class UIScreenController : Component
 {
+    public const string SCREEN_PATH = "UI/Screens/";
+    public const string POPUP_PATH = "UI/Popups/";
+
+    /// <summary>Game seconds between asking for a full-screen advertisement and the screen change behind it.</summary>
+    public const float AD_DELAY = 0.4f;
+
+    /// <summary>Local z of the review and reward copies, in front of the managed popups.</summary>
+    public const float NOTICE_Z = -50f;
+
     private static UIScreenController? _instance;
 
+    internal readonly Dictionary<string, GameObject> _cachedScreen = new Dictionary<string, GameObject>();
     internal readonly Dictionary<string, GameObject> _cachedPopup = new Dictionary<string, GameObject>();
+    internal readonly Stack<string> _popupStack = new Stack<string>();
+
+    internal GameObject? _screenAnchor;
+    internal GameObject? _popupAnchor;
+    internal string _currentScreen = "";
+    internal string _currentPopup = "";
+    internal GameObject? _reviewPopup;
+    internal GameObject? _rewardPopup;
+
+    /// <summary>The advertising placements; the desktop's shows nothing.</summary>
+    public static IAdvertising Ads { get; set; } = NoAdvertising.Shared;
 
     /// <summary>The manager of the loaded scene; none outside the game scene.</summary>
     public static UIScreenController? Instance
@@ -22,28 +50,273 @@ public class UIScreenController : Component
         }
     }
 
+    protected override void Awake()
+    {
+        if (_instance == null || _instance.IsDestroyed) _instance = this;
+    }
+
+    protected override void Start() => showMainmenu();
+
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>The device's back key: a running intro is cut short and takes it.</summary>
+    // ---- screens ------------------------------------------------------------------------------------------------
+
+    public string getCurrentScreenName() => _currentScreen;
+
+    public string getCurrentPopupName() => _currentPopup;
+
+    /// <summary>The component of a loaded screen, or null.</summary>
+    public T? getScreen<T>(string screenName) where T : class =>
+        _cachedScreen.TryGetValue(screenName, out GameObject? o) ? o.GetComponent<T>() : null;
+
+    /// <summary>The component of a loaded popup, or null.</summary>
+    public T? getPopup<T>(string popupName) where T : class =>
+        _cachedPopup.TryGetValue(popupName, out GameObject? o) ? o.GetComponent<T>() : null;
+
+    /// <summary>Shows the screen in place of the current one, after a full-screen advertisement when one is due.</summary>
+    public void pushScreen(string screenName, bool isAds)
+    {
+        if (adDue(isAds))
+        {
+            Game.Instance!.adPoint = 0;
+            StartRoutine(pushScreenWithAds(screenName), nameof(pushScreenWithAds));
+            return;
+        }
+        _pushScreen(screenName);
+    }
+
+    /// <summary>Sets the current screen up again where it stands, after an advertisement when one is due.</summary>
+    public void refreshScreen(bool isAds)
+    {
+        if (adDue(isAds))
+        {
+            Game.Instance!.adPoint = 0;
+            StartRoutine(_refreshScreen(), nameof(_refreshScreen));
+            return;
+        }
+        initCurrentScreen();
+    }
+
+    // Only once the player was asked for a review, and only after enough matches since the last one.
+    private static bool adDue(bool isAds)
+    {
+        if (!isAds || !PlayerInfo.Instance.isReview) return false;
+        Game? game = Game.Instance;
+        return game != null && game.adPoint >= ConstantData.AD_POINT;
+    }
+
+    private void showMainmenu() => pushScreen(UIScreens.MAIN_UI, false);
+
+    private IEnumerator pushScreenWithAds(string screenName)
+    {
+        Ads.showFullScreen();
+        yield return Wait.Seconds(AD_DELAY);
+        pushScreen(screenName, false);
+    }
+
+    private IEnumerator _refreshScreen()
+    {
+        Ads.showFullScreen();
+        yield return Wait.Seconds(AD_DELAY);
+        initCurrentScreen();
+    }
+
+    private void initCurrentScreen()
+    {
+        if (_cachedScreen.TryGetValue(_currentScreen, out GameObject? o)) o.GetComponent<UIScreen>()?.init();
+    }
+
+    private void _pushScreen(string screenName)
+    {
+        if (_cachedScreen.ContainsKey(screenName)) switchScreen(screenName);
+        else loadScreenfromResources(screenName);
+    }
+
+    private void loadScreenfromResources(string screenName)
+    {
+        GameObject? screen = load(SCREEN_PATH, screenName, _screenAnchor);
+        if (screen == null) return;
+        _cachedScreen[screenName] = screen;
+        switchScreen(screenName);
+    }
+
+    private void switchScreen(string screenName)
+    {
+        _currentScreen = screenName;
+        StartRoutine(setScreen(), nameof(setScreen));
+    }
+
+    private IEnumerator setScreen()
+    {
+        if (_cachedScreen.TryGetValue(_currentScreen, out GameObject? shown)) shown.SetActive(true);
+        yield return Wait.EndOfFrame;
+        foreach (KeyValuePair<string, GameObject> entry in _cachedScreen)
+        {
+            if (entry.Key != _currentScreen && entry.Value.ActiveSelf) entry.Value.SetActive(false);
+        }
+    }
+
+    // ---- popups -------------------------------------------------------------------------------------------------
+
+    /// <summary>Brings the popup to the front; the one that was there waits on the stack.</summary>
+    public void pushPopup(string popupName)
+    {
+        if (_cachedPopup.ContainsKey(popupName)) StartRoutine(showPopupRoutine(popupName), nameof(showPopupRoutine));
+        else loadPopupfromResources(popupName, true);
+    }
+
+    /// <summary>Brings the popup to the front in place of the one there, which is hidden and not remembered.</summary>
+    public void switchPopup(string popupName)
+    {
+        if (_cachedPopup.ContainsKey(popupName)) StartRoutine(switchPopupRoutine(popupName), nameof(switchPopupRoutine));
+        else loadPopupfromResources(popupName, false);
+    }
+
+    /// <summary>Hides the popup at the end of the frame; the top of the stack then comes back to the front.</summary>
+    public void closePopup(string popupName)
+    {
+        if (_currentPopup == popupName) _currentPopup = "";
+        StartRoutine(_closePopup(popupName), nameof(_closePopup));
+    }
+
+    /// <summary>Forgets the stack and hides the popup in front.</summary>
+    public void closeAllPopup()
+    {
+        _popupStack.Clear();
+        if (_currentPopup.Length > 0) closePopup(_currentPopup);
+        _currentPopup = "";
+    }
+
+    /// <summary>A new review prompt over everything, outside the stack; it hides itself.</summary>
+    public void showReview() => _reviewPopup = showCopy(UIScreens.POPUP_SELECT_REVIEW, true) ?? _reviewPopup;
+
+    /// <summary>A new reward notice over everything, outside the stack; it hides itself.</summary>
+    public void showReward() => _rewardPopup = showCopy(UIScreens.POPUP_REWARD, true) ?? _rewardPopup;
+
+    /// <summary>A new invitation notice, outside the stack; it hides itself.</summary>
+    public void showInvite() => showCopy(UIScreens.POPUP_SELECT_INVITE, false);
+
+    private GameObject? showCopy(string popupName, bool inFront)
+    {
+        GameObject? copy = load(POPUP_PATH, popupName, _popupAnchor);
+        if (copy == null) return null;
+        if (inFront) copy.Transform.LocalPosition = new Vector3(0f, 0f, NOTICE_Z);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    private void loadPopupfromResources(string popupName, bool isPush)
+    {
+        GameObject? popup = load(POPUP_PATH, popupName, _popupAnchor);
+        if (popup == null) return;
+        UIPopup? ui = popup.GetComponent<UIPopup>();
+        if (ui != null)
+        {
+            ui.popupName = popupName;
+            if (ui.isEmptyDelegate()) ui.popupClosedEvent += popupClosed;
+        }
+        _cachedPopup[popupName] = popup;
+        if (isPush) StartRoutine(showPopupRoutine(popupName), nameof(showPopupRoutine));
+        else StartRoutine(switchPopupRoutine(popupName), nameof(switchPopupRoutine));
+    }
+
+    private IEnumerator showPopupRoutine(string popupName)
+    {
+        if (_currentPopup.Length == 0)
+        {
+            activate(popupName);
+            _currentPopup = popupName;
+            yield break;
+        }
+        if (_currentPopup == popupName) yield break;
+        if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && !popup.ActiveSelf) popup.SetActive(true);
+        yield return Wait.EndOfFrame;
+        string covered = _currentPopup;
+        _popupStack.Push(covered);
+        if (_cachedPopup.TryGetValue(covered, out GameObject? old) && old.ActiveSelf) old.SetActive(false);
+        _currentPopup = popupName;
+    }
+
+    private IEnumerator switchPopupRoutine(string popupName)
+    {
+        activate(popupName);
+        yield return Wait.EndOfFrame;
+        if (_currentPopup.Length > 0 && _currentPopup != popupName
+            && _cachedPopup.TryGetValue(_currentPopup, out GameObject? old) && old.ActiveSelf)
+        {
+            old.SetActive(false);
+        }
+        _currentPopup = popupName;
+    }
+
+    private IEnumerator _closePopup(string popupName)
+    {
+        if (string.IsNullOrEmpty(popupName)) yield break;
+        yield return Wait.EndOfFrame;
+        if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && GameObject.IsAlive(popup)) popup.SetActive(false);
+    }
+
+    /// <summary>A managed popup became inactive: the popup it covered, if any, comes back to the front.</summary>
+    private void popupClosed(string popupName)
+    {
+        if (IsDestroyed) return;
+        if (_currentPopup == popupName) _currentPopup = "";
+        if (_popupStack.Count == 0) return;
+        string top = _popupStack.Peek();
+        if (top.Length == 0 || top == popupName) return;
+        _popupStack.Pop();
+        _currentPopup = top;
+        activate(top);
+    }
+
+    private void activate(string popupName)
+    {
+        if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && GameObject.IsAlive(popup) && !popup.ActiveSelf)
+            popup.SetActive(true);
+    }
+
+    // Assets are built inactive, placed under their anchor, and activated by whoever shows them.
+    private static GameObject? load(string folder, string name, GameObject? anchor)
+    {
+        if (!Prefabs.Exists(folder + name))
+        {
+            Log.Error("no interface asset named '" + name + "'");
+            return null;
+        }
+        GameObject o = Prefabs.Instantiate(folder + name)!;
+        if (o.ActiveSelf) o.SetActive(false);
+        if (anchor != null)
+        {
+            o.Transform.SetParent(anchor.Transform, false);
+            o.Layer = anchor.Layer;
+        }
+        o.Transform.LocalPosition = Vector3.Zero;
+        o.Transform.LocalRotation = Quaternion.Identity;
+        o.Transform.LocalScale = Vector3.One;
+        return o;
+    }
+
+    // ---- back key -----------------------------------------------------------------------------------------------
+
+    /// <summary>The device's back key: the intro first, then the review prompt, the popup in front, the screen.</summary>
     public void pressBackkey()
     {
         Game? game = Game.Instance;
         if (game != null && game.skipIntro()) return;
-    }
-
-    /// <summary>Hides the popup at the end of the frame; a popup never loaded or already hidden is left alone.</summary>
-    public void closePopup(string popupName)
-    {
-        if (string.IsNullOrEmpty(popupName)) return;
-        StartRoutine(closeAtEndOfFrame(popupName), "_closePopup");
-    }
-
-    private IEnumerator closeAtEndOfFrame(string popupName)
-    {
-        yield return Wait.EndOfFrame;
-        if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && GameObject.IsAlive(popup)) popup.SetActive(false);
+        if (GameObject.IsAlive(_reviewPopup) && _reviewPopup!.ActiveInHierarchy)
+        {
+            _reviewPopup.GetComponent<UIPopup>()?.backKey();
+        }
+        else if (_currentPopup.Length > 0)
+        {
+            if (_cachedPopup.TryGetValue(_currentPopup, out GameObject? popup)) popup.GetComponent<UIPopup>()?.backKey();
+        }
+        else if (_currentScreen.Length > 0)
+        {
+            if (_cachedScreen.TryGetValue(_currentScreen, out GameObject? screen)) screen.GetComponent<UIScreen>()?.backKey();
+        }
     }
 }

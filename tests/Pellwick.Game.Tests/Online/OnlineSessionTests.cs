@@ -31,7 +31,7 @@ public sealed class OnlineSessionTests : IDisposable
         _session._deliver = (method, text) =>
         {
             _delivered.Add(method + " " + text);
-            MatchMessageText.receive(method, text);
+            MatchMessageText.post(method, text);
         };
     }
 
@@ -62,7 +62,7 @@ public sealed class OnlineSessionTests : IDisposable
     private void peersTurn()
     {
         G.currentPlayer = 1;
-        G.gameState = Game.GameState.TURN_SWAP;
+        G.putInState(Game.GameState.TURN_SWAP);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class OnlineSessionTests : IDisposable
         string text = MatchMessageText.formatBytes(host.Received[0]);
         Assert.Equal("3,63,0,0,0,190,128,0,0,20,3", text);
         _f.Start(Game.GameMode.MULTI, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY);
-        MatchMessageText.receive(MatchMessageText.RECEIVE_MESSAGE_BYTE_ARRAY, text);
+        SocialManagerAndroid.Instance.OnMessage(MatchMessageText.RECEIVE_MESSAGE_BYTE_ARRAY, text);
         Assert.Equal(new Vector4(0.5f, -0.25f, 0f, 320f), Assert.Single(G._computer!._multiDartQueue));
     }
 
@@ -143,7 +143,7 @@ public sealed class OnlineSessionTests : IDisposable
         Assert.Single(G._computer!._multiDartQueue);
         Assert.NotEqual(Game.GameState.FINISH, G.gameState);
 
-        G.gameState = Game.GameState.READY_FIRE;
+        G.putInState(Game.GameState.READY_FIRE);
         Assert.True(p.Pump(() => G.gameState == Game.GameState.FINISH && _session.peerResultReceived));
         Assert.Equal(0, G.getPlayerScore(1));
         Assert.Equal(ConstantData.LOSE, G.isWin);
@@ -171,7 +171,7 @@ public sealed class OnlineSessionTests : IDisposable
     {
         TestPeer p = connected();
         G.isWin = ConstantData.LOSE;
-        G.gameState = Game.GameState.FINISH;
+        G.putInState(Game.GameState.FINISH);
         p.Dispose();
         Assert.True(p.Pump(() => _session.status == OnlineSession.Status.HOSTING));
         Assert.Equal(ConstantData.LOSE, G.isWin);
@@ -236,7 +236,7 @@ public sealed class OnlineSessionTests : IDisposable
     {
         TestPeer p = connected();
         G.setPlayerScore(0, 0);
-        G.gameState = Game.GameState.FINISH;
+        G.putInState(Game.GameState.FINISH);
         _session.sendRematch();
         p.PumpFor(0.2);
         Assert.Equal(Game.GameState.FINISH, G.gameState);

@@ -17,7 +17,7 @@ public class PeerGuardTests
         _f = new MatchFixture();
         _f.Start(Game.GameMode.MULTI, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY);
         _f.Game.currentPlayer = 1;
-        _f.Game.gameState = Game.GameState.TURN_SWAP;
+        _f.Game.putInState(Game.GameState.TURN_SWAP);
     }
 
     internal static byte[] dart(float x, float y, int number, int multiple)
@@ -48,7 +48,7 @@ public class PeerGuardTests
             case Setup.OUR_TURN: g.currentPlayer = 0; break;
             case Setup.THREE_THROWN: g.setThrowCount(1, 2); g._computer!.createMultiDart(default, 320); break;
             case Setup.DUAL_MATCH: g.gameMode = Game.GameMode.DUAL; break;
-            case Setup.FINISHED: g.gameState = Game.GameState.FINISH; break;
+            case Setup.FINISHED: g.putInState(Game.GameState.FINISH); break;
         }
     }
 

@@ -30,59 +30,6 @@ public static class MatchMessageText
         return sb.ToString();
     }
 
-    /// <summary>Hands a received text to the facade by the receiver it was addressed to; a malformed one changes nothing.</summary>
-    public static void receive(string method, string text)
-    {
-        switch (method)
-        {
-            case RECEIVE_MESSAGE:
-                if (tryParseCode(text, out int code)) Adapter.Instance.receiveMessage(code);
-                else Log.Warning("match message: '" + text + "' is not a code");
-                break;
-            case RECEIVE_MESSAGE_STRING:
-                if (tryParseCodeAndText(text, out int c, out string t)) Adapter.Instance.receiveMessage(c, t);
-                break;
-            case RECEIVE_MESSAGE_BYTE_ARRAY:
-                if (tryParseBytes(text, out byte[] bytes)) Adapter.Instance.receiveMessage(bytes);
-                else Log.Warning("match message: '" + text + "' is not a list of bytes");
-                break;
-            default:
-                Log.Warning("match message for unknown receiver '" + method + "' dropped");
-                break;
-        }
-    }
-
-    public static bool tryParseCode(string? text, out int code) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out code);
-
-    /// <summary>The code before the first bar and the text after it (up to a further bar); false without a bar.</summary>
-    public static bool tryParseCodeAndText(string? text, out int code, out string value)
-    {
-        code = 0;
-        value = "";
-        if (text == null) return false;
-        string[] parts = text.Split('|');
-        if (parts.Length < 2) return false;
-        if (!tryParseCode(parts[0], out code))
-        {
-            Log.Warning("match message: '" + parts[0] + "' is not a code");
-            return false;
-        }
-        value = parts[1];
-        return true;
-    }
-
-    public static bool tryParseBytes(string? text, out byte[] bytes)
-    {
-        bytes = Array.Empty<byte>();
-        if (string.IsNullOrEmpty(text)) return false;
-        string[] parts = text.Split(',');
-        var result = new byte[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
-        {
-            if (!byte.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out result[i])) return false;
-        }
-        bytes = result;
-        return true;
-    }
+    /// <summary>Posts a received message to the bridge's receivers; the engine delivers it at the start of the frame.</summary>
+    public static void post(string method, string text) => NativeMessages.Post(SocialManagerAndroid.OBJECT_NAME, method, text);
 }

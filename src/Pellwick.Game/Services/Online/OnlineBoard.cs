@@ -30,7 +30,7 @@ public static class OnlineBoard
             angle = MathF.Atan2(y, x) * 57.29578f;
             range = MathF.Sqrt(x * x + y * y);
         }
-        return Computer.checkScore(angle, range);
+        return BoardGeometry.Classic.Code(angle, range);
     }
 
     /// <summary>A finite point where a dart can stick: on the board or the wall panel around it.</summary>

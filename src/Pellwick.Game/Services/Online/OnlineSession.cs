@@ -38,7 +38,7 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     private bool _hooked;
 
     /// <summary>Where received messages go, as (receiver, text): the bridge's receivers unless a test hands its own.</summary>
-    internal Action<string, string> _deliver = MatchMessageText.receive;
+    internal Action<string, string> _deliver = MatchMessageText.post;
 
     /// <summary>The coin of the host.</summary>
     internal RandomSource _random = RandomSource.Play;
@@ -71,7 +71,12 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     /// <summary>Raised when the status changes, for whatever shows it.</summary>
     public event Action<Status>? statusChanged;
 
-    protected override void OnSingletonAwake() => hook();
+    protected override void OnSingletonAwake()
+    {
+        hook();
+        // The receivers the messages are posted to.
+        _ = SocialManagerAndroid.Instance;
+    }
 
     protected override void OnDestroy()
     {
