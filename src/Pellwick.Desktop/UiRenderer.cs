@@ -25,6 +25,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
+        _font.BeginFrame();
         UiRoot.BuildDrawList(_items);
         for (int i = 0; i < _items.Count; i++)
         {
