@@ -5,7 +5,7 @@ namespace Pellwick.Desktop;
 
 /// <summary>
 /// Time and managed allocation of the frame work, measured once over a fixed run of frames after a warm-up and
-/// logged, so a regression in either shows in any run long enough.
+/// logged at debug level (--log-level debug), so a regression in either shows in any run long enough.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -36,7 +36,7 @@ internal sealed class FrameStats
         _done = true;
         long bytes = System.GC.GetAllocatedBytesForCurrentThread() - _startBytes;
         double ms = _ticks * 1000.0 / Stopwatch.Frequency / _frames;
-        Log.Info(_label + " frame stats over " + _frames + " frames: " + ms.ToString("0.000") + " ms of work per frame, "
+        Log.Debug(_label + " frame stats over " + _frames + " frames: " + ms.ToString("0.000") + " ms of work per frame, "
             + (bytes / (double)_frames).ToString("0.0") + " bytes allocated per frame");
     }
 }

@@ -7,24 +7,21 @@ namespace Pellwick.Desktop;
 
 public static class Program
 {
-    private const string ProgramName = "Pellwick";
+    private const string ProgramName = LaunchOptions.ProgramName;
 
     /// <summary>Exit code of a bad command line or script.</summary>
     public const int UsageError = 2;
 
     public static int Main(string[] args)
     {
-        if (!LaunchOptions.TryParse(args, out LaunchOptions options, out string error))
-        {
-            Console.Error.WriteLine(ProgramName + ": " + error);
-            Console.Error.Write(LaunchOptions.Usage(ProgramName));
-            return UsageError;
-        }
+        if (LaunchOptions.IsCompletionRequest(args, out Func<System.IO.TextWriter, int> complete)) return complete(Console.Out);
+        if (!LaunchOptions.TryParse(args, out LaunchOptions options, out string error)) return BadArgument(error);
         if (options.ShowHelp)
         {
             Console.Out.Write(LaunchOptions.Usage(ProgramName));
             return 0;
         }
+        Log.MinimumLevel = options.LogLevel;
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
@@ -32,26 +29,38 @@ public static class Program
             try { script = ScriptParser.ParseFile(options.ScriptPath); }
             catch (ScriptParseException e)
             {
-                Console.Error.WriteLine(ProgramName + ": bad script: " + e.Message);
-                return UsageError;
+                return BadArgument("bad script: " + e.Message);
             }
         }
 
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
-        if (!MatchLauncher.Install(options, out string launchError))
-        {
-            Console.Error.WriteLine(ProgramName + ": " + launchError);
-            return 1;
-        }
+        StartSceneBuilder.Register();
+        // A match of the command line starts at once: no logo wait, no kit questions.
+        Initialize.straightToGame = options.PlayType != null;
+        if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
+        PromoStart.Install();
+        if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
 
-        if (options.Headless) return HeadlessHost.Run(options, script);
+        return options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
+    }
+
+    private static int RunWindow(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)
+    {
         if (!DisplayCheck.TryFind(out string problem))
         {
             Log.Error(problem);
             return 1;
         }
         return WindowHost.Run(options, script);
+    }
+
+    /// <summary>Every bad argument ends the same way: one line saying what is wrong, the options, exit code 2.</summary>
+    private static int BadArgument(string error)
+    {
+        Console.Error.WriteLine(ProgramName + ": " + error);
+        Console.Error.Write(LaunchOptions.ShortUsage(ProgramName));
+        return UsageError;
     }
 }

@@ -38,7 +38,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
-        Raylib.InitAudioDevice();
+        // The probe's own messages (the sound library's, the audio system's) go to the log, not the terminal.
+        string probe = NativeOutput.Capture(Raylib.InitAudioDevice);
+        foreach (string line in probe.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            Log.Debug("audio probe: " + line);
+        }
         HasDevice = Raylib.IsAudioDeviceReady();
         if (!HasDevice) Log.Info("no audio device; the game runs silent");
     }

@@ -34,6 +34,7 @@ internal sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
+        _font.BeginFrame();
         UiRoot.BuildDrawList(_items);
         for (int i = 0; i < _items.Count; i++)
         {

@@ -7,6 +7,7 @@ namespace Pellwick.Engine;
 /// under a fixed step, or a test's manual clock). Frame order:
 /// <list type="number">
 /// <item>clocks advance (<see cref="Time"/>);</item>
+/// <item>messages posted since the last frame (<see cref="NativeMessages"/>);</item>
 /// <item>input: the feeder (<see cref="InputPhase"/>) then <see cref="Input.BeginFrame"/>;</item>
 /// <item>first-frame callbacks (Start);</item>
 /// <item>each-frame callbacks (Update);</item>
@@ -33,6 +34,7 @@ public static class EngineLoop
     public static void Tick(double realSeconds)
     {
         Time.Advance(realSeconds);
+        NativeMessages.Deliver();
         InputPhase?.Invoke();
         Input.BeginFrame();
         World.RunStarts();
@@ -69,6 +71,8 @@ public static class EngineLoop
         UiRoot.ResetForTests();
         Audio.ResetForTests();
         Prefs.ResetForTests();
+        NativeMessages.Reset();
+        Clipboard.Reset();
         InputPhase = null;
         TriggerPhase = null;
         DrawPhase = null;

@@ -13,7 +13,7 @@ public enum ScriptCommandKind
     Key,
     /// <summary>Hold for <see cref="ScriptCommand.Frames"/> frames.</summary>
     WaitFrames,
-    /// <summary>Hold for <see cref="ScriptCommand.Seconds"/> seconds of real time.</summary>
+    /// <summary>Hold for <see cref="ScriptCommand.Seconds"/> seconds of the frame clock (the steps the loop feeds the engine, not the wall clock).</summary>
     WaitSeconds,
     /// <summary>Save the drawn frame to <see cref="ScriptCommand.Path"/>.</summary>
     Screenshot,

@@ -10,7 +10,7 @@ namespace Pellwick.Engine;
 /// <code>
 /// down X Y | move X Y | up X Y   pointer at viewport fractions 0..1 (origin bottom left), button 0
 /// key NAME                      one key press (KeyCode name, e.g. Escape)
-/// wait N | wait Ns              N frames, or N seconds of real time
+/// wait N | wait Ns              N frames, or N seconds of the frame clock (not of the wall clock)
 /// screenshot PATH               save the drawn frame (the rest of the line is the path)
 /// quit                          ask the application to quit
 /// </code>
@@ -20,6 +20,16 @@ public static class ScriptParser
 {
     /// <summary>Longest real-time wait a script may ask for; more is surely a typo.</summary>
     public const double MaxWaitSeconds = 86400.0;
+
+    /// <summary>The commands, one line each, as the help text lists them.</summary>
+    public const string Help =
+        "  down X Y | move X Y | up X Y   pointer at X, Y as fractions 0-1 of the window from the bottom left;\n"
+        + "                                 down/up press and release the left button\n"
+        + "  key NAME                       one key press (names below)\n"
+        + "  wait N | wait Ns               N frames, or N seconds of the frame clock (60 frames a second\n"
+        + "                                 under --fixed-step), e.g. wait 1.5s\n"
+        + "  screenshot PATH                save the frame as drawn (PNG); skipped when headless\n"
+        + "  quit                           leave the game\n";
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {

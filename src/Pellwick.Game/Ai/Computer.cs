@@ -21,8 +21,8 @@ public class Computer : Component
 
     private const float DEG_TO_RAD = 0.017453292f;
 
-    /// <summary>Lower edge of each number's wedge (degrees, 18 wide); 11 straddles ±180 and is handled apart.</summary>
-    private static readonly float[] WEDGE_LOW = buildWedgeLows();
+    /// <summary>The computer aims at and scores on the classic board.</summary>
+    private static readonly BoardGeometry BOARD = BoardGeometry.Classic;
 
     // Scene references, set by the scene builder.
     internal GameObject? _dartBoard;
@@ -348,14 +348,14 @@ public class Computer : Component
     /// <summary>An angle inside the number's wedge.</summary>
     public float getTargetAngle(int number)
     {
-        if (number == 11)
-        {
-            return _random.Range(0, 2) == 0 ? _random.Range(-180f, ConstantData.ANGLE_15) : _random.Range(ConstantData.ANGLE_16, 180f);
-        }
-        if (number == 25) return _random.Range(-180, 180);
-        if (number < 1 || number > 20) return 90f;
-        float lo = WEDGE_LOW[number];
-        return _random.Range(lo, lo + 18f);
+        if (number == BoardGeometry.BULL) return _random.Range(-180, 180);
+        int wedge = BOARD.WedgeOf(number);
+        if (wedge < 0) return 90f;
+        float lo = BOARD.StartDegrees(wedge);
+        float hi = BOARD.EndDegrees(wedge);
+        // The wedge across ±180 is drawn on one side or the other.
+        if (hi < lo) return _random.Range(0, 2) == 0 ? _random.Range(-180f, hi) : _random.Range(lo, 180f);
+        return _random.Range(lo, hi);
     }
 
     /// <summary>An angle just beside the number's wedge, wider at the weaker levels.</summary>
@@ -374,19 +374,11 @@ public class Computer : Component
             Game.GameLevel.NORMAL => ConstantData.LEVEL_ZERO_NORMAL_ANGLE,
             _ => ConstantData.LEVEL_ZERO_HARD_ANGLE,
         };
-        if (number == 25) return _random.Range(-180, 180);
-        if (number < 1 || number > 20) return 90f;
-        float lo, hi;
-        if (number == 11)
-        {
-            lo = ConstantData.ANGLE_16;
-            hi = ConstantData.ANGLE_15;
-        }
-        else
-        {
-            lo = WEDGE_LOW[number];
-            hi = lo + 18f;
-        }
+        if (number == BoardGeometry.BULL) return _random.Range(-180, 180);
+        int wedge = BOARD.WedgeOf(number);
+        if (wedge < 0) return 90f;
+        float lo = BOARD.StartDegrees(wedge);
+        float hi = BOARD.EndDegrees(wedge);
         float a = coin == 1 ? _random.Range(lo - w, lo) : _random.Range(hi, hi + w);
         if (a > 180f) a -= 360f;
         if (a < -180f) a += 360f;
@@ -396,69 +388,30 @@ public class Computer : Component
     /// <summary>Distance from the centre for the ring decision and the multiplier aimed at (0: any ring).</summary>
     public float getTargetRange(bool isHit, int multiple, bool isBull)
     {
+        BoardGeometry b = BOARD;
         if (isBull)
         {
-            if (!isHit) return _random.Range(ConstantData.RANGE_BULL + 0.1f, ConstantData.RANGE_MAXIMUM);
-            return multiple == 2
-                ? _random.Range(0f, ConstantData.RANGE_D_BULL)
-                : _random.Range(ConstantData.RANGE_D_BULL, ConstantData.RANGE_BULL);
+            if (!isHit) return _random.Range(b.Bull + 0.1f, ConstantData.RANGE_MAXIMUM);
+            return multiple == 2 ? _random.Range(0f, b.DoubleBull) : _random.Range(b.DoubleBull, b.Bull);
         }
         if (!isHit) return _random.Range(0f, ConstantData.RANGE_MAXIMUM);
         switch (multiple)
         {
             case 0:
-                return _random.Range(ConstantData.RANGE_BULL, ConstantData.RANGE_DOUBLE_MAX);
+                return _random.Range(b.Bull, b.DoubleMax);
             case 1:
-                return _random.Range(0, 2) == 0
-                    ? _random.Range(ConstantData.RANGE_BULL, ConstantData.RANGE_TRIPLE_MIN)
-                    : _random.Range(ConstantData.RANGE_TRIPLE_MAX, ConstantData.RANGE_DOUBLE_MIN);
+                return _random.Range(0, 2) == 0 ? _random.Range(b.Bull, b.TripleMin) : _random.Range(b.TripleMax, b.DoubleMin);
             case 2:
-                return _random.Range(ConstantData.RANGE_DOUBLE_MIN, ConstantData.RANGE_DOUBLE_MAX);
+                return _random.Range(b.DoubleMin, b.DoubleMax);
             case 3:
-                return _random.Range(ConstantData.RANGE_TRIPLE_MIN, ConstantData.RANGE_TRIPLE_MAX);
+                return _random.Range(b.TripleMin, b.TripleMax);
             default:
                 return 0f;
         }
     }
 
     /// <summary>Encoded hit of a point on the classic board given by angle and distance.</summary>
-    public static int checkScore(float angle, float distance)
-    {
-        if (distance < ConstantData.RANGE_D_BULL) return 225;
-        if (distance < ConstantData.RANGE_BULL) return 125;
-        int multiple;
-        if (distance >= ConstantData.RANGE_TRIPLE_MIN && distance < ConstantData.RANGE_TRIPLE_MAX) multiple = 3;
-        else if (distance >= ConstantData.RANGE_DOUBLE_MIN && distance < ConstantData.RANGE_DOUBLE_MAX) multiple = 2;
-        else if (distance >= ConstantData.RANGE_DOUBLE_MAX) return 0;
-        else multiple = 1;
-        return multiple * 100 + wedgeNumber(angle);
-    }
-
-    /// <summary>The number whose wedge holds the angle (lower edge in, upper edge out); 0 for no wedge.</summary>
-    internal static int wedgeNumber(float angle)
-    {
-        if (angle >= ConstantData.ANGLE_16 || angle < ConstantData.ANGLE_15) return 11;
-        for (int n = 1; n <= 20; n++)
-        {
-            if (n == 11) continue;
-            float lo = WEDGE_LOW[n];
-            if (angle >= lo && angle < lo + 18f) return n;
-        }
-        return 0;
-    }
-
-    private static float[] buildWedgeLows()
-    {
-        // 20 sits at the top (81 to 99); going clockwise each next number's wedge starts 18 degrees lower.
-        var lows = new float[21];
-        for (int i = 0; i < ConstantData.BOARD_ORDER.Length; i++)
-        {
-            float lo = ConstantData.ANGLE_1 - 18f * i;
-            if (lo < -180f) lo += 360f;
-            lows[ConstantData.BOARD_ORDER[i]] = lo;
-        }
-        return lows;
-    }
+    public static int checkScore(float angle, float distance) => BOARD.Code(angle, distance);
 
     // ---- the dart -----------------------------------------------------------------------------------------------
 

@@ -1,22 +1,42 @@
 using System;
+using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Pellwick.Game;
 
-/// <summary>One command-line option: its name, the name of its value (null for a flag), its help line and how it applies.</summary>
+/// <summary>One command-line option: its System.CommandLine definition and how a value given for it lands in <see cref="LaunchOptions"/>.</summary>
 internal sealed class LaunchOption
 {
-    public LaunchOption(string name, string? valueName, string help, Func<LaunchOptions, string, string?> apply)
+    private readonly Action<LaunchOptions, ParseResult> _apply;
+
+    private LaunchOption(Option symbol, bool isFlag, Action<LaunchOptions, ParseResult> apply)
     {
-        Name = name;
-        ValueName = valueName;
-        Help = help;
-        Apply = apply;
+        Symbol = symbol;
+        IsFlag = isFlag;
+        _apply = apply;
     }
 
-    public string Name { get; }
-    public string? ValueName { get; }
-    public string Help { get; }
+    public Option Symbol { get; }
 
-    /// <summary>Applies the value ("" for a flag); returns an error text, or null when the value is good.</summary>
-    public Func<LaunchOptions, string, string?> Apply { get; }
+    /// <summary>True for an option without a value (--headless).</summary>
+    public bool IsFlag { get; }
+
+    /// <summary>An option with a value; <paramref name="apply"/> runs only when it was given.</summary>
+    public static LaunchOption Of<T>(Option<T> option, Action<LaunchOptions, T> apply) =>
+        new LaunchOption(option, false, (o, result) =>
+        {
+            if (result.GetResult(option) is OptionResult r && !r.Implicit) apply(o, result.GetValue(option)!);
+        });
+
+    /// <summary>An option without a value.</summary>
+    public static LaunchOption Flag(Option<bool> option, Action<LaunchOptions> apply)
+    {
+        option.Arity = ArgumentArity.Zero;
+        return new LaunchOption(option, true, (o, result) =>
+        {
+            if (result.GetResult(option) is OptionResult r && !r.Implicit) apply(o);
+        });
+    }
+
+    public void Apply(LaunchOptions options, ParseResult result) => _apply(options, result);
 }

@@ -1,19 +1,33 @@
 using System;
 using System.Collections.Generic;
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using System.Globalization;
+using System.IO;
 using System.Text;
+using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
 /// <summary>
-/// The command line of the executable. Pure parsing: nothing here touches the engine, so the desktop host decides
-/// what to do with the result. Each option is one row of <see cref="_options"/>; a new option is a new row and a
-/// property.
+/// The command line of the executable, defined once with System.CommandLine: the same definition gives the help
+/// text, the checks of every value, the error messages and the shell completions. Pure parsing: nothing here
+/// touches the engine, so the desktop host decides what to do with the result.
 /// </summary>
+/// <remarks>
+/// To add an option: add a property below, then one row to <see cref="Define"/> — <c>Value(...)</c> for an option
+/// with a value (its parser returns an error text or null), <c>Flag(...)</c> for one without — and, when it only
+/// makes sense with another option, a line in <see cref="CheckCombination"/>. Help, completion and the errors
+/// follow from the row.
+/// </remarks>
 public sealed class LaunchOptions
 {
+    public const string ProgramName = "Pellwick";
     public const int MinWindowSide = 100;
     public const int MaxWindowSide = 16384;
+    public const int MaxMatches = 1000000;
+    public const string LOG_LEVEL_NAMES = "debug|info|warning|error";
 
     public bool ShowHelp { get; private set; }
     public string? DataDirectory { get; private set; }
@@ -44,18 +58,31 @@ public sealed class LaunchOptions
     private bool _hasMatches;
     public string? MatchLogPath { get; private set; }
 
-    public const int MaxMatches = 1000000;
+    /// <summary>--promo-server: the base address of the promotion documents for this run; none leaves the stored setting.</summary>
+    public string? PromoServer { get; private set; }
 
-    private static readonly LaunchOption[] _options =
+    /// <summary>--log-level: the least important log line still written.</summary>
+    public LogLevel LogLevel { get; private set; } = LogLevel.Info;
+
+    /// <summary>Parses an option's value: null when good (and applied), else what was expected.</summary>
+    private delegate string? ValueParser(LaunchOptions options, string value);
+
+    private static readonly LaunchOption[] _options = Define();
+    private static readonly RootCommand _root = BuildRoot();
+
+    // Response files ("@file") stay off: an argument never makes the parser read a file.
+    private static readonly ParserConfiguration _parsing = new ParserConfiguration { ResponseFileTokenReplacer = null };
+
+    private static LaunchOption[] Define() => new[]
     {
-        new LaunchOption("--help", null, "print this help and exit", (o, _) => { o.ShowHelp = true; return null; }),
-        new LaunchOption("--data-dir", "DIR", "keep the save file, settings and cache in DIR", (o, v) =>
+        Value("--data-dir", "DIR", "keep the save file, settings and cache in DIR", null, (o, v) =>
         {
             if (v.Trim().Length == 0) return "must not be empty";
+            if (File.Exists(v)) return "is a file, not a folder";
             o.DataDirectory = v;
             return null;
         }),
-        new LaunchOption("--windowed", "WxH", "open a window of W by H pixels (default 450x800)", (o, v) =>
+        Value("--windowed", "WxH", "open a window of W by H pixels (default 450x800)", null, (o, v) =>
         {
             if (!TryParseSize(v, out int w, out int h))
             {
@@ -65,8 +92,8 @@ public sealed class LaunchOptions
             o.WindowHeight = h;
             return null;
         }),
-        new LaunchOption("--fixed-step", null, "advance exactly 1/60 s per frame; with no --seed, seed 0 (repeatable runs)", (o, _) => { o.FixedStep = true; return null; }),
-        new LaunchOption("--seed", "N", "seed the random sources with the integer N", (o, v) =>
+        Flag("--fixed-step", "advance exactly 1/60 s per frame; with no --seed, seed 0 (repeatable runs)", o => o.FixedStep = true),
+        Value("--seed", "N", "seed the random sources with the integer N", null, (o, v) =>
         {
             if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
             {
@@ -75,21 +102,22 @@ public sealed class LaunchOptions
             o.Seed = seed;
             return null;
         }),
-        new LaunchOption("--script", "FILE", "play the timed input commands in FILE", (o, v) =>
+        Value("--script", "FILE", "play the timed input commands in FILE (commands below)", null, (o, v) =>
         {
-            if (v.Trim().Length == 0) return "must not be empty";
+            string? problem = CheckFileToRead(v);
+            if (problem != null) return problem;
             o.ScriptPath = v;
             return null;
         }),
-        new LaunchOption("--headless", null, "run the same loop without a window, drawing or sound", (o, _) => { o.Headless = true; return null; }),
-        new LaunchOption("--play", "GAME", "start a match at once: " + MatchPlan.GAME_NAMES, (o, v) =>
+        Flag("--headless", "run the same loop without a window, drawing or sound", o => o.Headless = true),
+        Value("--play", "GAME", "start a match at once: " + MatchPlan.GAME_NAMES, MatchPlan.GAME_NAMES, (o, v) =>
         {
             if (!MatchPlan.TryParseGame(v, out Game.GameType type)) return "expected one of " + MatchPlan.GAME_NAMES;
             o.PlayType = type;
             o.PlayName = v;
             return null;
         }),
-        new LaunchOption("--vs", "OPPONENT", "opponent of --play: " + MatchPlan.VERSUS_NAMES + " (default normal)", (o, v) =>
+        Value("--vs", "OPPONENT", "opponent of --play: " + MatchPlan.VERSUS_NAMES + " (default normal)", MatchPlan.VERSUS_NAMES, (o, v) =>
         {
             if (!MatchPlan.TryParseVersus(v, out Game.GameMode mode, out Game.GameLevel level)) return "expected one of " + MatchPlan.VERSUS_NAMES;
             o.PlayMode = mode;
@@ -97,13 +125,13 @@ public sealed class LaunchOptions
             o._hasVersus = true;
             return null;
         }),
-        new LaunchOption("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES, (o, v) =>
+        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES, MatchPlan.LEVEL_NAMES, (o, v) =>
         {
             if (!MatchPlan.TryParseLevel(v, out Game.GameLevel level)) return "expected one of " + MatchPlan.LEVEL_NAMES;
             o.AutoplayLevel = level;
             return null;
         }),
-        new LaunchOption("--matches", "N", "play N matches of --play in a row (default 1)", (o, v) =>
+        Value("--matches", "N", "play N matches of --play in a row (default 1)", null, (o, v) =>
         {
             if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxMatches)
             {
@@ -113,10 +141,24 @@ public sealed class LaunchOptions
             o._hasMatches = true;
             return null;
         }),
-        new LaunchOption("--match-log", "FILE", "write one JSON line per dart and per match end to FILE", (o, v) =>
+        Value("--match-log", "FILE", "write one JSON line per dart and per match end to FILE", null, (o, v) =>
         {
             if (v.Trim().Length == 0) return "must not be empty";
+            if (Directory.Exists(v)) return "is a folder, not a file";
             o.MatchLogPath = v;
+            return null;
+        }),
+        Value("--log-level", "LEVEL", "write log lines from LEVEL up: " + LOG_LEVEL_NAMES + " (default info)", LOG_LEVEL_NAMES, (o, v) =>
+        {
+            if (!TryParseLogLevel(v, out LogLevel level)) return "expected one of " + LOG_LEVEL_NAMES;
+            o.LogLevel = level;
+            return null;
+        }),
+        Value("--promo-server", "URL", "fetch the promotion and notice documents from the http(s) server at URL for this run"
+            + " (default: the PROMO_SERVER setting; empty, the default, sends nothing)", null, (o, v) =>
+        {
+            if (!HttpFetcher.IsWebAddress(v, out _)) return "expected an http:// or https:// address";
+            o.PromoServer = v;
             return null;
         }),
     };
@@ -130,6 +172,8 @@ public sealed class LaunchOptions
             if (AutoplayLevel != null) return "--autoplay needs --play";
             if (_hasMatches) return "--matches needs --play";
             if (MatchLogPath != null) return "--match-log needs --play";
+            // Without a window, a script or a match there is nothing to do: it would run for ever.
+            if (Headless && ScriptPath == null) return "--headless needs --play or --script";
             return null;
         }
         // Without a window nobody can throw: a headless match with neither would wait for ever.
@@ -142,61 +186,36 @@ public sealed class LaunchOptions
     /// <summary>
     /// Parses <paramref name="args"/>. Values follow their option as the next argument or after '='
     /// (--seed 7, --seed=7). Returns false with a one-line <paramref name="error"/> on an unknown option,
-    /// a missing or bad value, or a stray argument.
+    /// a missing or bad value, a stray argument or options that do not go together.
     /// </summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
         options = new LaunchOptions();
         error = "";
-        for (int i = 0; i < args.Count; i++)
+        if (!TrySplitValues(args, out List<string> tokens, out error)) return false;
+        ParseResult result = _root.Parse(tokens, _parsing);
+        if (result.Action is HelpAction)
         {
-            string arg = args[i];
-            string name = arg;
-            string? inlineValue = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            // Help wins over any other problem; the options given beside it are still read when they are good.
+            options.ShowHelp = true;
+            if (result.Errors.Count == 0 && result.UnmatchedTokens.Count == 0)
             {
-                name = arg.Substring(0, eq);
-                inlineValue = arg.Substring(eq + 1);
+                for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
             }
-            LaunchOption? option = Find(name);
-            if (option == null)
-            {
-                error = arg.StartsWith("-", StringComparison.Ordinal)
-                    ? "unknown option '" + name + "'"
-                    : "unexpected argument '" + arg + "'";
-                return false;
-            }
-            string value;
-            if (option.ValueName == null)
-            {
-                if (inlineValue != null)
-                {
-                    error = "option '" + name + "' takes no value";
-                    return false;
-                }
-                value = "";
-            }
-            else if (inlineValue != null)
-            {
-                value = inlineValue;
-            }
-            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                value = args[++i];
-            }
-            else
-            {
-                error = "option '" + name + "' needs a value " + option.ValueName;
-                return false;
-            }
-            string? problem = option.Apply(options, value);
-            if (problem != null)
-            {
-                error = "bad value '" + value + "' for " + name + ": " + problem;
-                return false;
-            }
+            return true;
         }
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            string arg = result.UnmatchedTokens[0];
+            error = arg.StartsWith("-", StringComparison.Ordinal) ? "unknown option '" + NameOf(arg) + "'" : "unexpected argument '" + arg + "'";
+            return false;
+        }
+        if (result.Errors.Count > 0)
+        {
+            error = Describe(result.Errors[0]);
+            return false;
+        }
+        for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
         string? combination = options.CheckCombination();
         if (combination != null)
         {
@@ -206,18 +225,53 @@ public sealed class LaunchOptions
         return true;
     }
 
-    /// <summary>The help text, one line per option.</summary>
+    /// <summary>
+    /// True when <paramref name="args"/> ask for shell completions (the "[suggest]" directive); <paramref name="run"/>
+    /// then prints them and gives the exit code.
+    /// </summary>
+    public static bool IsCompletionRequest(IReadOnlyList<string> args, out Func<TextWriter, int> run)
+    {
+        run = _ => 0;
+        if (args.Count == 0 || !args[0].StartsWith("[suggest", StringComparison.Ordinal)) return false;
+        ParseResult result = _root.Parse(args, _parsing);
+        run = output => result.Invoke(new InvocationConfiguration { Output = output, Error = output });
+        return true;
+    }
+
+    /// <summary>The help text: every option, then the script commands and the keys a script may press.</summary>
     public static string Usage(string program)
     {
-        var sb = new StringBuilder();
-        sb.Append("usage: ").Append(program).Append(" [options]\n\noptions:\n");
-        int width = 0;
-        for (int i = 0; i < _options.Length; i++) width = Math.Max(width, Left(_options[i]).Length);
-        for (int i = 0; i < _options.Length; i++)
+        var text = new StringWriter();
+        _root.Parse(new[] { "--help" }, _parsing).Invoke(new InvocationConfiguration { Output = text });
+        var sb = new StringBuilder(text.ToString().Replace(_root.Name + " [options]", program + " [options]", StringComparison.Ordinal).TrimEnd());
+        sb.Append("\n\nScript commands (--script FILE, one per line, '#' starts a comment):\n");
+        sb.Append(ScriptParser.Help);
+        sb.Append("\nKeys (key NAME):\n ");
+        int column = 1;
+        foreach (string name in Enum.GetNames<KeyCode>())
         {
-            sb.Append("  ").Append(Left(_options[i]).PadRight(width + 2)).Append(_options[i].Help).Append('\n');
+            if (name == nameof(KeyCode.None)) continue;
+            if (column + name.Length + 1 > 78)
+            {
+                sb.Append("\n ");
+                column = 1;
+            }
+            sb.Append(' ').Append(name);
+            column += name.Length + 1;
         }
+        sb.Append("\n\nCompletion: " + program + " \"[suggest:POSITION]\" \"PARTIAL COMMAND LINE\" prints what may follow;\n"
+            + "tools/pellwick-completion.bash hooks it into bash.\n");
         return sb.ToString();
+    }
+
+    /// <summary>The options part of the help alone, for the error of a bad command line.</summary>
+    public static string ShortUsage(string program)
+    {
+        string usage = Usage(program);
+        int start = usage.IndexOf("Usage:", StringComparison.Ordinal);
+        int scripts = usage.IndexOf("\n\nScript commands", StringComparison.Ordinal);
+        if (start < 0 || scripts < start) return usage;
+        return usage.Substring(start, scripts - start) + "\n\nRun " + program + " --help for the script commands and keys.\n";
     }
 
     internal static bool TryParseSize(string text, out int width, out int height)
@@ -233,14 +287,122 @@ public sealed class LaunchOptions
         return true;
     }
 
+    internal static bool TryParseLogLevel(string text, out LogLevel level)
+    {
+        switch (text.ToLowerInvariant())
+        {
+            case "debug": level = LogLevel.Debug; return true;
+            case "info": level = LogLevel.Info; return true;
+            case "warning": level = LogLevel.Warning; return true;
+            case "error": level = LogLevel.Error; return true;
+            default: level = LogLevel.Info; return false;
+        }
+    }
+
+    /// <summary>A file the game will read: a problem text when it is plainly not one, else null.</summary>
+    private static string? CheckFileToRead(string path)
+    {
+        if (path.Trim().Length == 0) return "must not be empty";
+        if (Directory.Exists(path)) return "is a folder, not a file";
+        return null;
+    }
+
+    // ---- the definition's plumbing ------------------------------------------------------------------------------
+
+    private static LaunchOption Value(string name, string valueName, string description, string? choices, ValueParser parse)
+    {
+        var option = new Option<string>(name) { HelpName = valueName, Description = description };
+        // Parsing happens here only to give the error in our words; the value is applied from the same parser.
+        option.CustomParser = r =>
+        {
+            string v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (v.StartsWith("--", StringComparison.Ordinal))
+            {
+                // An option is never taken as the value of the one before it.
+                r.AddError(NeedsValue(name, valueName));
+                return null;
+            }
+            string? problem = parse(new LaunchOptions(), v);
+            if (problem != null) r.AddError("bad value '" + v + "' for " + name + ": " + problem);
+            return v;
+        };
+        if (choices != null) option.CompletionSources.Add(choices.Split('|'));
+        return LaunchOption.Of(option, (o, v) => parse(o, v));
+    }
+
+    private static LaunchOption Flag(string name, string description, Action<LaunchOptions> apply) =>
+        LaunchOption.Flag(new Option<bool>(name) { Description = description }, apply);
+
+    private static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Pellwick, a 3D darts game. With no options it opens the window at the main menu.");
+        for (int i = 0; i < _options.Length; i++) root.Options.Add(_options[i].Symbol);
+        // No --version: the game has no release numbers to show.
+        for (int i = root.Options.Count - 1; i >= 0; i--)
+        {
+            if (root.Options[i] is VersionOption) root.Options.RemoveAt(i);
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// Splits "--name=value" of our options into two arguments (an empty value stays an argument, so it is refused
+    /// as a bad value rather than taken for a missing one) and refuses a value given to a flag.
+    /// </summary>
+    private static bool TrySplitValues(IReadOnlyList<string> args, out List<string> tokens, out string error)
+    {
+        tokens = new List<string>(args.Count + 4);
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            int eq = arg.IndexOf('=');
+            LaunchOption? option = arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? Find(arg.Substring(0, eq)) : null;
+            if (option == null)
+            {
+                tokens.Add(arg);
+                continue;
+            }
+            if (option.IsFlag)
+            {
+                error = "option '" + option.Symbol.Name + "' takes no value";
+                return false;
+            }
+            tokens.Add(option.Symbol.Name);
+            tokens.Add(arg.Substring(eq + 1));
+        }
+        return true;
+    }
+
+    private static string Describe(ParseError e)
+    {
+        // System.CommandLine's own errors (a missing or repeated value) in the words of ours.
+        if (e.SymbolResult is OptionResult r && r.Tokens.Count == 0)
+        {
+            LaunchOption? option = Find(r.Option.Name);
+            if (option != null && !option.IsFlag) return NeedsValue(r.Option.Name, r.Option.HelpName ?? "VALUE");
+        }
+        if (e.SymbolResult is OptionResult repeated && repeated.Tokens.Count > 1)
+        {
+            return "option '" + repeated.Option.Name + "' is given more than once";
+        }
+        return e.Message;
+    }
+
+    private static string NeedsValue(string name, string valueName) => "option '" + name + "' needs a value " + valueName;
+
+    private static string NameOf(string arg)
+    {
+        int eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? arg.Substring(0, eq) : arg;
+    }
+
     private static LaunchOption? Find(string name)
     {
         for (int i = 0; i < _options.Length; i++)
         {
-            if (string.Equals(_options[i].Name, name, StringComparison.Ordinal)) return _options[i];
+            if (string.Equals(_options[i].Symbol.Name, name, StringComparison.Ordinal)) return _options[i];
         }
         return null;
     }
-
-    private static string Left(LaunchOption o) => o.ValueName == null ? o.Name : o.Name + " " + o.ValueName;
 }

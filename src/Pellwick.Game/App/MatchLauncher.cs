@@ -213,7 +213,7 @@ public class MatchLauncher : Component
             Log.Warning("match launcher: the intro did not hand the match over; starting it");
             _warnedIntro = true;
         }
-        g.gameState = Game.GameState.READY_FIRE;
+        g.introDone();
         _phase = Phase.PLAY;
     }
 
@@ -228,11 +228,7 @@ public class MatchLauncher : Component
             _warnedTurn = true;
         }
         // What the camera's return does: panels and darts cleared, the next throw readied.
-        g.resetIngamePlayerPanel();
-        g.resetTempScore();
-        g.removeDart();
-        g.turnScore = 0;
-        g.gameState = Game.GameState.READY_FIRE;
+        g.closeUpSkipped();
         _since = Time.GameTime;
     }
 

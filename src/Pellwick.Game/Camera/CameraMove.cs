@@ -120,10 +120,19 @@ public class CameraMove : Component
     }
 
     /// <summary>
-    /// Starts a close-up. The turn end asks (true, true, false, true, 0.8); the view button (true, false, false,
-    /// false, 0); the online game-over (true, true, true, false, 0). A stage match or a skip has no close-up.
+    /// The close-up after a turn's last dart: after a short wait in, the turn's score over the board, back by itself,
+    /// the darts and panels cleared on the way.
     /// </summary>
-    public void setApproach(bool autoApproach, bool removeDart, bool isSkip, bool isReset, float delay)
+    public void approachTurnEnd() => setApproach(true, true, false, true, 0.8f);
+
+    /// <summary>The player's own look at the board (the view button): in at once, back when asked, nothing cleared.</summary>
+    public void approachView() => setApproach(true, false, false, false, 0f);
+
+    /// <summary>The end of an online match: no close-up, straight to the return, which clears the darts.</summary>
+    public void approachGameOver() => setApproach(true, true, true, false, 0f);
+
+    /// <summary>Starts a close-up of any kind; the entry points above name the ones the game uses. A stage match or a skip has no close-up.</summary>
+    internal void setApproach(bool autoApproach, bool removeDart, bool isSkip, bool isReset, float delay)
     {
         _time = 0;
         _isReset = isReset;
@@ -131,12 +140,8 @@ public class CameraMove : Component
         _isRemoveDart = removeDart;
 
         Game? game = Game.Instance;
-        if (game != null && game.gameState != Game.GameState.FINISH)
-        {
-            // Kept to be restored when the camera is back; entering SHOW_PANEL has no side effects.
-            _state = game.gameState;
-            game.gameState = Game.GameState.SHOW_PANEL;
-        }
+        // The match keeps the panel shown; the state it had comes back when the camera does.
+        if (game != null && game.closeUpStarted(out Game.GameState kept)) _state = kept;
 
         approach = true;
         // The wait belongs to this request: one asked for by a skipped close-up must not hold back the next.
@@ -262,31 +267,27 @@ public class CameraMove : Component
         _time = 0;
         _growAway = false;
         Game? game = Game.Instance;
-        if (game != null && game.gameState != Game.GameState.FINISH)
+        if (game != null)
         {
-            if (_state != Game.GameState.NONE)
-            {
-                game.gameState = _state;
-                _state = Game.GameState.NONE;
-            }
-            game.gameState = Game.GameState.READY_FIRE;
-        }
-        else if (game != null)
-        {
-            // A state kept before the finish must not come back in a later match.
+            Game.GameState kept = _state;
+            // Spent either way: a state kept before the finish must not come back in a later match.
             _state = Game.GameState.NONE;
-            if (game.gameMode == Game.GameMode.STAGE && game.isWin == ConstantData.LOSE)
-            {
-                CameraPopups.switchTo(POPUP_CONTINUE);
-            }
-            else
-            {
-                string current = CameraPopups.current();
-                if (current != POPUP_RESULT && current != POPUP_GAMESHOT) CameraPopups.switchTo(POPUP_GAMESHOT);
-            }
+            if (!game.closeUpDone(kept)) openEndPopup(game);
         }
         CameraPopups.close(POPUP_CAMERA);
         move(0f, 0f);
+    }
+
+    // The match is over: the continue offer after a lost stage, else the end banner (unless a result is up already).
+    private static void openEndPopup(Game game)
+    {
+        if (game.gameMode == Game.GameMode.STAGE && game.isWin == ConstantData.LOSE)
+        {
+            CameraPopups.switchTo(POPUP_CONTINUE);
+            return;
+        }
+        string current = CameraPopups.current();
+        if (current != POPUP_RESULT && current != POPUP_GAMESHOT) CameraPopups.switchTo(POPUP_GAMESHOT);
     }
 
     /// <summary>Places the camera on the curve and turns it from its rest sight towards the target as it goes in.</summary>

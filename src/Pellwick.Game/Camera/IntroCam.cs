@@ -143,11 +143,7 @@ public class IntroCam : Component
             CameraPopups.push(POPUP_GAME_START);
             return;
         }
-        Game? game = Game.Instance;
-        if (game != null && (game.gameState == Game.GameState.INIT_GAME || game.gameState == Game.GameState.INIT_GAME_NOCAM))
-        {
-            game.gameState = Game.GameState.READY_FIRE;
-        }
+        Game.Instance?.introDone();
     }
 
     private void moveAlongPath(float mu)

@@ -8,6 +8,32 @@ namespace Pellwick.Game;
 /// The match of the game scene: what is played, the two players' scores, throws, rounds and targets, and the match state.
 /// Everything else reads it and changes it through its operations; score boards follow it through its events.
 /// </summary>
+/// <remarks>
+/// The state is moved only here. Other parts tell the match what happened (an intent) and it makes the move:
+/// <code>
+/// state            entered by (intent)        from                       asked by
+/// NONE             Start, leaveMatch          any                        the match waking, the menus
+/// INIT_GAME        startGame                  any                        the menus, the launcher
+/// INIT_GAME_NOCAM  restartGame                any                        in-game screen, retry, the launcher
+/// READY_FIRE       introDone                  INIT_GAME, INIT_GAME_NOCAM IntroCam, the start banner, the launcher
+///                  dartGivenBack              SHOOTED                    Shoot (left the play area)
+///                  throwScored                SHOOTED                    DartScore (the turn goes on)
+///                  closeUpDone                SHOW_PANEL, TURN_SWAP      CameraMove (back at rest), not after FINISH
+///                  closeUpSkipped             TURN_SWAP, SHOW_PANEL      the launcher (no camera), not after FINISH
+///                  continueGame               FINISH                     the continue offer of a lost stage
+/// SHOOTED          dartReleased               READY_FIRE                 Shoot (released, or launched pre-scored)
+/// SHOW_PANEL       closeUpStarted             any but FINISH             CameraMove (a close-up begins)
+/// TURN_SWAP        throwScored                SHOW_PANEL                 DartScore (the turn ended, the match goes on)
+/// FINISH           throwScored                SHOOTED, SHOW_PANEL        DartScore (rules, round limit, stage darts)
+///                  finishMatch                any                        the online opponent, the turn timer
+/// WAIT, MOVE_CAMERA                           never entered
+/// </code>
+/// Entering READY_FIRE shows the target highlight (not for the computer's or a remote turn, nor at HARD);
+/// entering INIT_GAME or INIT_GAME_NOCAM starts the intro, with or without its fly-in. No other entry has effects.
+/// One dart: dartReleased → SHOOTED; it sticks and <see cref="DartScore"/> has it judged by <see cref="ScoringRules"/>;
+/// throwScored applies the result and either readies the next dart or asks the camera for the turn's close-up
+/// (SHOW_PANEL), changes the turn (nextTurn) and enters TURN_SWAP; the camera's return calls closeUpDone.
+/// </remarks>
 public class Game : Component
 {
     public enum GameMode
@@ -209,25 +235,25 @@ public class Game : Component
 
     public bool dontShowPause { get; set; }
 
-    public GameState gameState
+    /// <summary>The match state; only <see cref="Game"/> moves it, on the intents of the table above.</summary>
+    public GameState gameState => _gamestate;
+
+    /// <summary>The one place a state is entered, with the side effects of entering it.</summary>
+    private void enter(GameState value)
     {
-        get => _gamestate;
-        set
+        switch (value)
         {
-            switch (value)
-            {
-                case GameState.READY_FIRE:
-                    if (showsHighlight()) _effectCenter?.targetEffect(_boardType, true);
-                    break;
-                case GameState.INIT_GAME_NOCAM:
-                    gameStart(true);
-                    break;
-                case GameState.INIT_GAME:
-                    gameStart(false);
-                    break;
-            }
-            _gamestate = value;
+            case GameState.READY_FIRE:
+                if (showsHighlight()) _effectCenter?.targetEffect(_boardType, true);
+                break;
+            case GameState.INIT_GAME_NOCAM:
+                gameStart(true);
+                break;
+            case GameState.INIT_GAME:
+                gameStart(false);
+                break;
         }
+        _gamestate = value;
     }
 
     public GameMode gameMode
@@ -359,13 +385,13 @@ public class Game : Component
 
     public void startGame()
     {
-        gameState = GameState.INIT_GAME;
+        enter(GameState.INIT_GAME);
         init();
     }
 
     public void restartGame()
     {
-        gameState = GameState.INIT_GAME_NOCAM;
+        enter(GameState.INIT_GAME_NOCAM);
         init();
     }
 
@@ -491,14 +517,14 @@ public class Game : Component
                 return;
         }
         _isWin = compareTotals();
-        gameState = GameState.FINISH;
+        enter(GameState.FINISH);
     }
 
     /// <summary>Three more darts for a lost stage, scores and targets kept.</summary>
     public void continueGame()
     {
         _throwCount[0] -= 3;
-        gameState = GameState.READY_FIRE;
+        enter(GameState.READY_FIRE);
     }
 
     public void removeDart()
@@ -517,6 +543,204 @@ public class Game : Component
     /// <summary>Game types whose score board shows a value per round or per number.</summary>
     public bool isRoundResult() =>
         _gameType == GameType.COUNT_UP || _gameType == GameType.CRICKET || _gameType == GameType.HARF_IT;
+
+    // ---- state intents: the only ways the match state moves -----------------------------------------------------
+
+    /// <summary>A dart left the hand or the launcher: it is in flight and counted.</summary>
+    public void dartReleased()
+    {
+        enter(GameState.SHOOTED);
+        setThrowCount(_currentPlayer, getThrowCount() + 1);
+    }
+
+    /// <summary>A dart left the play area without meeting anything: the throw is given back, the same player goes on.</summary>
+    public void dartGivenBack()
+    {
+        enter(GameState.READY_FIRE);
+        int p = _currentPlayer;
+        setThrowCount(p, getThrowCount(p) - 1);
+    }
+
+    /// <summary>The intro (and the start banner after it) is over: the first throw may come. Ignored once play runs.</summary>
+    public void introDone()
+    {
+        if (_gamestate == GameState.INIT_GAME || _gamestate == GameState.INIT_GAME_NOCAM) enter(GameState.READY_FIRE);
+    }
+
+    /// <summary>
+    /// The camera starts a close-up: the match shows the panel and hands back the state to restore afterwards.
+    /// False, with nothing kept, when the match is already over.
+    /// </summary>
+    public bool closeUpStarted(out GameState kept)
+    {
+        kept = _gamestate;
+        if (_gamestate == GameState.FINISH) return false;
+        enter(GameState.SHOW_PANEL);
+        return true;
+    }
+
+    /// <summary>
+    /// The camera is back from a close-up: the kept state returns (its entry effects included) and the next throw
+    /// is readied. False when the match ended meanwhile; the state stays FINISH.
+    /// </summary>
+    public bool closeUpDone(GameState kept)
+    {
+        if (_gamestate == GameState.FINISH) return false;
+        if (kept != GameState.NONE) enter(kept);
+        enter(GameState.READY_FIRE);
+        return true;
+    }
+
+    /// <summary>
+    /// A turn's close-up that will not come back by itself (no camera in the scene): clear what its return clears
+    /// and ready the next throw, unless the match is over.
+    /// </summary>
+    public void closeUpSkipped()
+    {
+        resetIngamePlayerPanel();
+        resetTempScore();
+        removeDart();
+        turnScore = 0;
+        if (_gamestate != GameState.FINISH) enter(GameState.READY_FIRE);
+    }
+
+    /// <summary>The match is decided from outside the rules (a message from the opponent, a timer): over with this result.</summary>
+    public void finishMatch(int result)
+    {
+        _isWin = result;
+        enter(GameState.FINISH);
+    }
+
+    /// <summary>The match is left for the menus: no match is running.</summary>
+    public void leaveMatch() => enter(GameState.NONE);
+
+    /// <summary>Stands the match up in any state with that state's entry effects; for tests that start mid-turn.</summary>
+    internal void putInState(GameState state) => enter(state);
+
+    // ---- a judged dart ------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A dart has stuck and been judged: the rules' writes, then the end of the throw (popup, the value applied to
+    /// the total, sound, and the turn ended or the next dart readied). Returns the result as applied: a stage whose
+    /// darts ran out marks it as ending the turn.
+    /// </summary>
+    public ThrowResult throwScored(ThrowResult r)
+    {
+        applyJudgement(r);
+        return endThrow(r);
+    }
+
+    /// <summary>
+    /// The rules' writes of a judged dart, in the order the rules make them: round slots, the next target, the points
+    /// a bust would give back, the end of the match, then the dart's panel.
+    /// </summary>
+    internal void applyJudgement(in ThrowResult r)
+    {
+        int p = _currentPlayer;
+        if (r.slot != ThrowResult.NO_SLOT)
+        {
+            for (int v = r.slotFrom; v <= r.slotTo; v++) setRoundScore(p, r.slot, v);
+        }
+        switch (r.target)
+        {
+            case ThrowResult.TargetStep.NEXT:
+            {
+                MissionHandler missions = MissionHandler.Instance;
+                setTargetNumber(p, p == 0 ? missions.getNextMission() : missions.getNextMissionCom());
+                break;
+            }
+            case ThrowResult.TargetStep.PAST_LAST:
+            {
+                MissionHandler missions = MissionHandler.Instance;
+                missions.missionIndex += 1;
+                setTargetNumber(p, missions.getLastMission());
+                break;
+            }
+        }
+        _burstScore += r.burstAdd;
+        switch (r.outcome)
+        {
+            case ThrowResult.ThrowOutcome.WON:
+                _isWin = p == 0 ? ConstantData.WIN : ConstantData.LOSE;
+                // The darts left are the stage score; setting it also records a new best. Only a stage win: a
+                // classic finish would write its darts into the best of the last stage played.
+                if (_gameMode == GameMode.STAGE) PlayerInfo.Instance.currentScore = _maxDart - getThrowCount(0);
+                enter(GameState.FINISH);
+                break;
+            case ThrowResult.ThrowOutcome.BY_TOTALS:
+                _isWin = compareTotals();
+                enter(GameState.FINISH);
+                break;
+        }
+        if (r.hasPanel) tempScore = r.panelValue;
+    }
+
+    /// <summary>Applies the judged value to the current player's total.</summary>
+    private void applyScore(in ThrowResult r)
+    {
+        if (r.isFail) return;
+        int p = _currentPlayer;
+        int temp = _tempScore;
+        _turnScore += temp;
+        bool zeroOne = isZeroOne();
+        if (r.isBurst)
+        {
+            // The points taken off earlier in the turn come back; the busting dart itself never counts.
+            int total = _playerScore[p] + _burstScore;
+            setPlayerScore(p, total);
+            setRoundScore(p, _gameRound, total);
+            // The board reads the remainder from slot 0; past the eighth round the line above writes nothing,
+            // and the board would go on showing the points this bust gave back as taken.
+            if (zeroOne) setRoundScore(p, 0, total);
+            _burstScore = 0;
+            _turnScore = -1;
+        }
+        else
+        {
+            int total = _gameType == GameType.ROUND_THE_CLOCK ? temp : _playerScore[p] + temp;
+            setPlayerScore(p, total);
+            if (zeroOne || _gameType == GameType.ROUND_THE_CLOCK) setRoundScore(p, 0, total);
+        }
+        tempScore = 0;
+    }
+
+    /// <summary>After a dart has stuck and been judged: show it, apply it, and end the turn or ready the next dart.</summary>
+    private ThrowResult endThrow(ThrowResult r)
+    {
+        if (r.isScoreEffect) scoreEffect(r.isBurst ? DartScore.EFFECT_BURST : r.effectScore);
+
+        int p = _currentPlayer;
+        int k = getThrowCount(p);
+        applyScore(r);
+        SoundManager.Instance?.playSound(SoundID.DART);
+
+        bool stage = _gameMode == GameMode.STAGE;
+        if (stage && k >= _maxDart)
+        {
+            r.isSkip = true;
+            enter(GameState.FINISH);
+        }
+
+        if (k >= _dartThrowCount || r.isBurst || r.isSkip)
+        {
+            _burstScore = 0;
+            mainCameraMove()?.approachTurnEnd();
+            if (!stage) setThrowCount(p, 0);
+            nextTurn();
+            if (_gamestate != GameState.FINISH) enter(GameState.TURN_SWAP);
+        }
+        else
+        {
+            enter(GameState.READY_FIRE);
+        }
+        return r;
+    }
+
+    private bool isZeroOne() =>
+        _gameType == GameType.ZERO_ONE_3 || _gameType == GameType.ZERO_ONE_5 || _gameType == GameType.ZERO_ONE_STAGE;
+
+    /// <summary>The round slots of a player, for the rules to read.</summary>
+    internal ReadOnlySpan<int> roundScores(int player) => _roundScore[player];
 
     // ---- touch --------------------------------------------------------------------------------------------------
 

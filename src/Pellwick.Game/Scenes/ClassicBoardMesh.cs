@@ -6,8 +6,7 @@ namespace Pellwick.Game;
 
 /// <summary>
 /// The classic board's face in the board's own space: centre at the origin, in the XY plane, facing −Z (the player).
-/// Every ring radius and wedge edge comes from <see cref="ConstantData"/> through <see cref="ClassicBoardLayout"/>,
-/// the same numbers the scoring reads, so what the player sees is what is scored. Layers stand a hair apart
+/// Every ring radius and wedge edge comes from <see cref="BoardGeometry.Classic"/>, the same table the scoring reads, so what the player sees is what is scored. Layers stand a hair apart
 /// towards the player: surround, then scoring areas and numbers, then the wire.
 /// </summary>
 public static class ClassicBoardMesh
@@ -32,6 +31,8 @@ public static class ClassicBoardMesh
 
     private const int SegmentsPerWedge = 8;
 
+    private static readonly BoardGeometry Board = BoardGeometry.Classic;
+
     /// <summary>Single colour of a wedge: the top wedge (20) and every second one after it are dark.</summary>
     public static Color SingleColor(int wedge) => wedge % 2 == 0 ? SINGLE_DARK : SINGLE_LIGHT;
 
@@ -44,21 +45,21 @@ public static class ClassicBoardMesh
         b.AddCylinder(Vector3.Zero, new Vector3(0f, 0f, SURROUND_DEPTH), SURROUND_RADIUS, 96, SURROUND);
 
         var area = new Vector3(0f, 0f, AREA_Z);
-        for (int k = 0; k < ClassicBoardLayout.WEDGE_COUNT; k++)
+        for (int k = 0; k < Board.WedgeCount; k++)
         {
-            float start = ClassicBoardLayout.StartDegrees(k);
-            float end = ClassicBoardLayout.EndDegrees(k);
-            b.AddAnnulusSector(area, ConstantData.RANGE_BULL, ConstantData.RANGE_TRIPLE_MIN, start, end, SegmentsPerWedge, SingleColor(k));
-            b.AddAnnulusSector(area, ConstantData.RANGE_TRIPLE_MIN, ConstantData.RANGE_TRIPLE_MAX, start, end, SegmentsPerWedge, RingColor(k));
-            b.AddAnnulusSector(area, ConstantData.RANGE_TRIPLE_MAX, ConstantData.RANGE_DOUBLE_MIN, start, end, SegmentsPerWedge, SingleColor(k));
-            b.AddAnnulusSector(area, ConstantData.RANGE_DOUBLE_MIN, ConstantData.RANGE_DOUBLE_MAX, start, end, SegmentsPerWedge, RingColor(k));
+            float start = Board.StartDegrees(k);
+            float end = Board.EndDegrees(k);
+            b.AddAnnulusSector(area, Board.Bull, Board.TripleMin, start, end, SegmentsPerWedge, SingleColor(k));
+            b.AddAnnulusSector(area, Board.TripleMin, Board.TripleMax, start, end, SegmentsPerWedge, RingColor(k));
+            b.AddAnnulusSector(area, Board.TripleMax, Board.DoubleMin, start, end, SegmentsPerWedge, SingleColor(k));
+            b.AddAnnulusSector(area, Board.DoubleMin, Board.DoubleMax, start, end, SegmentsPerWedge, RingColor(k));
 
-            float c = ClassicBoardLayout.CenterDegrees(k) * MathF.PI / 180f;
+            float c = Board.CenterDegrees(k) * MathF.PI / 180f;
             var at = new Vector3(MathF.Cos(c) * NUMBER_RADIUS, MathF.Sin(c) * NUMBER_RADIUS, AREA_Z);
-            DigitStrokes.AddNumber(b, ClassicBoardLayout.Number(k), at, NUMBER_HEIGHT, NUMBER_STROKE, NUMBER);
+            DigitStrokes.AddNumber(b, Board.Number(k), at, NUMBER_HEIGHT, NUMBER_STROKE, NUMBER);
         }
-        b.AddAnnulusSector(area, ConstantData.RANGE_D_BULL, ConstantData.RANGE_BULL, 0f, 360f, 40, RING_GREEN);
-        b.AddDisc(area, ConstantData.RANGE_D_BULL, 32, RING_RED);
+        b.AddAnnulusSector(area, Board.DoubleBull, Board.Bull, 0f, 360f, 40, RING_GREEN);
+        b.AddDisc(area, Board.DoubleBull, 32, RING_RED);
 
         AddWire(b);
         return b.Build();
@@ -71,20 +72,20 @@ public static class ClassicBoardMesh
         float h = WIRE_WIDTH * 0.5f;
         float[] rings =
         {
-            ConstantData.RANGE_D_BULL, ConstantData.RANGE_BULL, ConstantData.RANGE_TRIPLE_MIN,
-            ConstantData.RANGE_TRIPLE_MAX, ConstantData.RANGE_DOUBLE_MIN, ConstantData.RANGE_DOUBLE_MAX,
+            Board.DoubleBull, Board.Bull, Board.TripleMin,
+            Board.TripleMax, Board.DoubleMin, Board.DoubleMax,
         };
         for (int i = 0; i < rings.Length; i++)
         {
             b.AddAnnulusSector(wire, rings[i] - h, rings[i] + h, 0f, 360f, rings[i] < 0.1f ? 40 : 160, WIRE);
         }
-        for (int k = 0; k < ClassicBoardLayout.WEDGE_COUNT; k++)
+        for (int k = 0; k < Board.WedgeCount; k++)
         {
-            float a = ClassicBoardLayout.StartDegrees(k) * MathF.PI / 180f;
+            float a = Board.StartDegrees(k) * MathF.PI / 180f;
             var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
             var side = new Vector3(-dir.Y, dir.X, 0f) * h;
-            Vector3 p0 = wire + dir * ConstantData.RANGE_BULL;
-            Vector3 p1 = wire + dir * ConstantData.RANGE_DOUBLE_MAX;
+            Vector3 p0 = wire + dir * Board.Bull;
+            Vector3 p1 = wire + dir * Board.DoubleMax;
             b.AddQuad(p0 - side, p0 + side, p1 + side, p1 - side, -Vector3.UnitZ, WIRE);
         }
     }

@@ -18,7 +18,8 @@ public static class TargetEffectBuilder
     /// <summary>Vertex colour of the areas; the controller's pulsing tint multiplies it, so a lit area never hides the board completely.</summary>
     public static readonly Color AREA_COLOR = new Color(1f, 1f, 1f, 0.7f);
 
-    private const int WEDGE_COUNT = ClassicBoardLayout.WEDGE_COUNT;
+    private static readonly BoardGeometry BOARD = BoardGeometry.Classic;
+    private static readonly int WEDGE_COUNT = BOARD.WedgeCount;
     private const int WEDGE_SEGMENTS = 6;
     private const int BULL_SEGMENTS = 48;
 
@@ -56,7 +57,7 @@ public static class TargetEffectBuilder
         {
             var meshes = new Mesh?[TargetEffect.AREA_COUNT];
             for (int a = 0; a < TargetEffect.AREA_COUNT; a++) meshes[a] = _wedgeMeshes![w, a];
-            effects[w] = number(root.Transform, ClassicBoardLayout.Number(w), meshes);
+            effects[w] = number(root.Transform, BOARD.Number(w), meshes);
         }
         // The bull's single is its outer ring and its double the inner bull; it has no triple.
         effects[WEDGE_COUNT] = number(root.Transform, 25, new Mesh?[] { _bullMesh, null, _doubleBullMesh, null });
@@ -91,15 +92,15 @@ public static class TargetEffectBuilder
         var meshes = new Mesh?[WEDGE_COUNT, TargetEffect.AREA_COUNT];
         for (int w = 0; w < WEDGE_COUNT; w++)
         {
-            float start = ClassicBoardLayout.StartDegrees(w);
-            float end = ClassicBoardLayout.EndDegrees(w);
-            meshes[w, TargetEffect.SINGLE_INNER] = sector(ConstantData.RANGE_BULL, ConstantData.RANGE_TRIPLE_MIN, start, end);
-            meshes[w, TargetEffect.SINGLE_OUTER] = sector(ConstantData.RANGE_TRIPLE_MAX, ConstantData.RANGE_DOUBLE_MIN, start, end);
-            meshes[w, TargetEffect.DOUBLE] = sector(ConstantData.RANGE_DOUBLE_MIN, ConstantData.RANGE_DOUBLE_MAX, start, end);
-            meshes[w, TargetEffect.TRIPLE] = sector(ConstantData.RANGE_TRIPLE_MIN, ConstantData.RANGE_TRIPLE_MAX, start, end);
+            float start = BOARD.StartDegrees(w);
+            float end = BOARD.EndDegrees(w);
+            meshes[w, TargetEffect.SINGLE_INNER] = sector(BOARD.Bull, BOARD.TripleMin, start, end);
+            meshes[w, TargetEffect.SINGLE_OUTER] = sector(BOARD.TripleMax, BOARD.DoubleMin, start, end);
+            meshes[w, TargetEffect.DOUBLE] = sector(BOARD.DoubleMin, BOARD.DoubleMax, start, end);
+            meshes[w, TargetEffect.TRIPLE] = sector(BOARD.TripleMin, BOARD.TripleMax, start, end);
         }
-        _bullMesh = MeshBuilder.AnnulusSector(ConstantData.RANGE_D_BULL, ConstantData.RANGE_BULL, 0f, 360f, BULL_SEGMENTS, AREA_COLOR);
-        _doubleBullMesh = MeshBuilder.AnnulusSector(0f, ConstantData.RANGE_D_BULL, 0f, 360f, BULL_SEGMENTS, AREA_COLOR);
+        _bullMesh = MeshBuilder.AnnulusSector(BOARD.DoubleBull, BOARD.Bull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR);
+        _doubleBullMesh = MeshBuilder.AnnulusSector(0f, BOARD.DoubleBull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR);
         _wedgeMeshes = meshes;
     }
 

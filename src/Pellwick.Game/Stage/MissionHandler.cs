@@ -1,4 +1,5 @@
 using System;
+using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
@@ -16,6 +17,8 @@ public sealed class MissionHandler
     private int[] _missionList = Array.Empty<int>();
     private int _star3limit;
     private int _star2limit;
+
+    public const string STAGE_ASSET = "data/dartDB";
 
     public static MissionHandler Instance => _instance ??= new MissionHandler();
 
@@ -48,6 +51,90 @@ public sealed class MissionHandler
     {
         get => _star3limit;
         set => _star3limit = value;
+    }
+
+    /// <summary>
+    /// Reads the current stage's line and hands it to the match and the board. False, with a log line naming the stage,
+    /// when there is no such line or it cannot be played; then nothing is changed and the stage must not start.
+    /// </summary>
+    public bool readStageData()
+    {
+        int stage = PlayerInfo.Instance.currentStage;
+        string? text = readData(stage);
+        if (text == null)
+        {
+            Log.Warning("stage " + stage + " not started: the stage table has no line " + stage);
+            return false;
+        }
+        if (!StageLine.TryParse(text, BlockController.SET_COUNT, out StageLine line, out string error))
+        {
+            Log.Warning("stage " + stage + " not started: " + error);
+            return false;
+        }
+        Game? game = Game.Instance;
+        if (game == null)
+        {
+            Log.Warning("stage " + stage + " not started: no match in the scene");
+            return false;
+        }
+        apply(line, game);
+        return true;
+    }
+
+    /// <summary>The settings of a checked stage line, in the order the match expects them.</summary>
+    internal void apply(StageLine line, Game game)
+    {
+        game.maxDart = line.darts;
+        _star3limit = line.star3limit;
+        _star2limit = line.star2limit;
+        game.setBoardType(line.boardType);
+        game.setBoardAction(line.actionType, line.actionLength, line.actionValue);
+        game.setBoardBlock(line.blockType);
+        game.gameType = line.gameType;
+        switch (line.gameType)
+        {
+            case Game.GameType.ZERO_ONE_STAGE:
+                game.setRoundScore(0, 0, line.startScore);
+                break;
+            case Game.GameType.ROUND_THE_CLOCK:
+                game.setRoundScore(0, 0, line.targets[0]);
+                game.setTargetNumber(0, line.targets[0]);
+                break;
+        }
+        _defaultScore = line.startScore;
+        _missionList = (int[])line.targets.Clone();
+    }
+
+    /// <summary>Line <paramref name="level"/> (1-based) of the stage table; none when the table or the line is missing.</summary>
+    public string? readData(int level)
+    {
+        string? text = TextAssets.Load(STAGE_ASSET);
+        return text == null ? null : lineOf(text, level);
+    }
+
+    /// <summary>Line k of a text split at line feeds; a final line feed does not begin another line.</summary>
+    internal static string? lineOf(string text, int level)
+    {
+        if (level < 1) return null;
+        int start = 0;
+        for (int k = 1; k < level; k++)
+        {
+            int lf = text.IndexOf('\n', start);
+            if (lf < 0) return null;
+            start = lf + 1;
+        }
+        if (start >= text.Length && level > 1) return null;
+        int end = text.IndexOf('\n', start);
+        return end < 0 ? text.Substring(start) : text.Substring(start, end - start);
+    }
+
+    /// <summary>Number of stage lines in a table text.</summary>
+    internal static int lineCount(string text)
+    {
+        if (text.Length == 0) return 0;
+        int n = 1;
+        for (int i = 0; i < text.Length - 1; i++) if (text[i] == '\n') n++;
+        return n;
     }
 
     public void setMissionRTC()

@@ -222,8 +222,7 @@ public class Shoot : Component
         if (game == null) return;
         markTutorialSeen(game.gameMode);
         game.disableTargetEffect();
-        game.gameState = Game.GameState.SHOOTED;
-        game.setThrowCount(game.currentPlayer, game.getThrowCount() + 1);
+        game.dartReleased();
     }
 
     /// <summary>A real throw means the player knows the gesture: the stage hint for this run, the classic one for good.</summary>
@@ -260,9 +259,7 @@ public class Shoot : Component
         unsubscribe();
         setChildrenLayer();
         Game? game = Game.Instance;
-        if (game == null) return;
-        game.gameState = Game.GameState.SHOOTED;
-        game.setThrowCount(game.currentPlayer, game.getThrowCount() + 1);
+        game?.dartReleased();
     }
 
     /// <summary>The cubic Bezier point of the flight at t (0 start, 1 target; beyond 1 it carries on).</summary>
@@ -485,12 +482,7 @@ public class Shoot : Component
     {
         // Missed everything: the throw is given back and the same player throws again.
         Game? game = Game.Instance;
-        if (game != null)
-        {
-            game.gameState = Game.GameState.READY_FIRE;
-            int p = game.currentPlayer;
-            game.setThrowCount(p, game.getThrowCount(p) - 1);
-        }
+        game?.dartGivenBack();
         GameObject.Destroy(GameObject);
     }
 

@@ -55,6 +55,19 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_wait_in_seconds_counts_the_fed_steps_not_the_wall_clock()
+    {
+        // Under a fixed step each frame is fed 1/60 s however long it really takes, so a slow frame shifts nothing.
+        var (_, rec) = Start("wait 0.1s\nkey Escape");
+        for (int i = 0; i < 7; i++)
+        {
+            EngineLoop.Tick(Step);
+            System.Threading.Thread.Sleep(30);
+        }
+        Assert.Equal(new[] { "7 escape" }, rec.Events);
+    }
+
+    [Fact]
     public void A_wait_in_seconds_follows_uneven_frame_steps()
     {
         var (_, rec) = Start("wait 0.5s\nkey Escape");

@@ -183,8 +183,8 @@ public class ComputerDiceTests
             {
                 float a = C.getTargetAngle(n);
                 // Both wedge edges can be drawn; the upper one scores the neighbour, so test the inside a hair in.
-                int inside = Computer.wedgeNumber(a);
-                int justBelow = Computer.wedgeNumber(a - 0.0001f);
+                int inside = BoardGeometry.Classic.NumberAt(a);
+                int justBelow = BoardGeometry.Classic.NumberAt(a - 0.0001f);
                 Assert.True(inside == n || justBelow == n, "number " + n + " angle " + a);
             }
         }
@@ -249,7 +249,7 @@ public class ComputerDiceTests
     private static float lowEdge(int number)
     {
         for (int a = -180; a < 180; a++)
-            if (Computer.wedgeNumber(a) == number && Computer.wedgeNumber(a - 1) != number) return a;
+            if (BoardGeometry.Classic.NumberAt(a) == number && BoardGeometry.Classic.NumberAt(a - 1) != number) return a;
         throw new InvalidOperationException("no wedge for " + number);
     }
 

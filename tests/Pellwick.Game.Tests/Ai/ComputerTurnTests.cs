@@ -33,7 +33,7 @@ public class ComputerTurnTests
         _f.Start(Game.GameMode.SINGLE, type, level);
         G.setComputer(true);
         G.currentPlayer = 1;
-        G.gameState = Game.GameState.READY_FIRE;
+        G.putInState(Game.GameState.READY_FIRE);
     }
 
     [Fact]
@@ -108,12 +108,12 @@ public class ComputerTurnTests
         G.shootDart(new Vector3(0f, 0.46f, 0f), 320);
         C.createMultiDart(new Vector3(0f, -0.3f, 0f), 103);
         G.currentPlayer = 0;
-        G.gameState = Game.GameState.READY_FIRE;
+        G.putInState(Game.GameState.READY_FIRE);
         run(0.5);
         Assert.Empty(_launched);   // the local player's turn
 
         G.currentPlayer = 1;
-        G.gameState = Game.GameState.READY_FIRE;
+        G.putInState(Game.GameState.READY_FIRE);
         EngineLoop.Tick(1 / 60.0);
         Assert.Equal(new[] { (1, 320) }, _launched);
         Assert.Equal(Game.GameState.SHOOTED, G.gameState);
@@ -142,7 +142,7 @@ public class ComputerTurnTests
         PlayerInfo.Instance.dartTypeEnemy = DartType.WIN_200;
         _f.Start(mode, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY);
         G.currentPlayer = player;
-        G.gameState = Game.GameState.READY_FIRE;
+        G.putInState(Game.GameState.READY_FIRE);
 
         C.createDart(new Vector3(0f, 0.3f, 0f), 120);
         Assert.Equal(1, set.Transform.ChildCount);

@@ -99,10 +99,91 @@ public class LaunchOptionsTests
     public void Usage_lists_every_option()
     {
         string usage = LaunchOptions.Usage("Pellwick");
-        Assert.StartsWith("usage: Pellwick [options]", usage);
-        foreach (string name in new[] { "--help", "--data-dir DIR", "--windowed WxH", "--fixed-step", "--seed N", "--script FILE", "--headless" })
+        Assert.Contains("Usage:\n  Pellwick [options]", usage);
+        foreach (string name in new[] { "--help", "--data-dir <DIR>", "--windowed <WxH>", "--fixed-step", "--seed <N>", "--script <FILE>", "--headless",
+            "--play <GAME>", "--vs <OPPONENT>", "--autoplay <LEVEL>", "--matches <N>", "--match-log <FILE>", "--log-level <LEVEL>" })
         {
             Assert.Contains(name, usage);
         }
+    }
+
+    [Fact]
+    public void Help_lists_the_script_commands_and_every_key()
+    {
+        string usage = LaunchOptions.Usage("Pellwick");
+        foreach (string command in new[] { "down X Y", "move X Y", "up X Y", "key NAME", "wait N | wait Ns", "screenshot PATH", "quit" })
+        {
+            Assert.Contains(command, usage);
+        }
+        string keys = usage.Substring(usage.IndexOf("Keys (key NAME):", System.StringComparison.Ordinal));
+        foreach (string key in System.Enum.GetNames<Pellwick.Engine.KeyCode>())
+        {
+            if (key == "None") Assert.DoesNotContain(" None", keys);
+            else Assert.Matches(@"\s" + key + @"\s", keys);
+        }
+        // The error form keeps the options and points to the rest.
+        string brief = LaunchOptions.ShortUsage("Pellwick");
+        Assert.StartsWith("Usage:", brief);
+        Assert.Contains("--match-log <FILE>", brief);
+        Assert.DoesNotContain("Alpha9", brief);
+    }
+
+    [Theory]
+    [InlineData("debug", Pellwick.Engine.LogLevel.Debug)]
+    [InlineData("INFO", Pellwick.Engine.LogLevel.Info)]
+    [InlineData("warning", Pellwick.Engine.LogLevel.Warning)]
+    [InlineData("error", Pellwick.Engine.LogLevel.Error)]
+    public void Log_level_is_read_by_name(string name, Pellwick.Engine.LogLevel level)
+    {
+        Assert.Equal(Pellwick.Engine.LogLevel.Info, Parse().LogLevel);
+        Assert.Equal(level, Parse("--log-level", name).LogLevel);
+        Assert.Equal(level, Parse("--log-level=" + name).LogLevel);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, "--headless needs --play or --script")]
+    [InlineData(new[] { "--headless", "--fixed-step", "--seed", "3" }, "--headless needs --play or --script")]
+    [InlineData(new[] { "--log-level", "loud" }, "bad value 'loud' for --log-level: expected one of debug|info|warning|error")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "option '--seed' is given more than once")]
+    [InlineData(new[] { "--frobnicate=3" }, "unknown option '--frobnicate'")]
+    [InlineData(new[] { "@args.txt" }, "unexpected argument '@args.txt'")]
+    [InlineData(new[] { "--version" }, "unknown option '--version'")]
+    public void Runs_that_could_do_nothing_or_read_more_than_asked_are_refused(string[] args, string expected)
+    {
+        Assert.Equal(expected, Fail(args));
+    }
+
+    [Fact]
+    public void A_folder_where_a_file_belongs_and_a_file_where_a_folder_belongs_are_refused_alike()
+    {
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pellwick-args-" + System.Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(dir);
+        string file = System.IO.Path.Combine(dir, "f");
+        System.IO.File.WriteAllText(file, "quit\n");
+        try
+        {
+            Assert.Equal("bad value '" + dir + "' for --script: is a folder, not a file", Fail("--script", dir));
+            Assert.Equal("bad value '" + dir + "' for --match-log: is a folder, not a file", Fail("--play", "301", "--match-log", dir));
+            Assert.Equal("bad value '" + file + "' for --data-dir: is a file, not a folder", Fail("--data-dir", file));
+            Assert.Equal(file, Parse("--script", file).ScriptPath);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--play c", 8, "cricket")]
+    [InlineData("--play 301 --vs ha", 18, "hard")]
+    [InlineData("--log-level d", 13, "debug")]
+    [InlineData("--mat", 5, "--match-log")]
+    public void Completions_come_from_the_same_definition(string line, int position, string expected)
+    {
+        Assert.True(LaunchOptions.IsCompletionRequest(new[] { "[suggest:" + position + "]", line }, out System.Func<System.IO.TextWriter, int> run));
+        var output = new System.IO.StringWriter();
+        Assert.Equal(0, run(output));
+        Assert.Contains(expected, output.ToString().Split('\n', System.StringSplitOptions.TrimEntries));
+        Assert.False(LaunchOptions.IsCompletionRequest(new[] { "--play", "301" }, out _));
     }
 }

@@ -53,7 +53,7 @@ public class CameraFrameAllocationTests
         for (int run = 0; run < 2; run++)
         {
             double t0 = s.Elapsed;
-            s.Game.gameState = Game.GameState.SHOOTED;
+            s.Game.putInState(Game.GameState.SHOOTED);
             s.Move.setApproach(true, true, false, true, 0.8f);
             phases[0, run] = AllocatedOver(s, t0 + 0.05, t0 + 0.75);
             phases[1, run] = AllocatedOver(s, t0 + 0.9, t0 + 1.7);

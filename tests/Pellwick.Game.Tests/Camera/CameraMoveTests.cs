@@ -40,7 +40,7 @@ public class CameraMoveTests
     {
         var s = new CameraTestScene();
         s.AddDarts(3);
-        s.Game.gameState = Game.GameState.SHOOTED;
+        s.Game.putInState(Game.GameState.SHOOTED);
         s.Game.turnScore = 60;
         int shown = int.MinValue;
         s.Move.setScore += v => shown = v;
@@ -107,7 +107,7 @@ public class CameraMoveTests
     public void ScorePanelRunsOnRealTimeWhileTheReturnWaitsForGameTime()
     {
         var s = new CameraTestScene();
-        s.Game.gameState = Game.GameState.SHOOTED;
+        s.Game.putInState(Game.GameState.SHOOTED);
         var alphas = new List<float>();
         s.Move.alphaCon += a => alphas.Add(a);
         s.Move.setApproach(true, true, false, true, 0f);
@@ -132,7 +132,7 @@ public class CameraMoveTests
     {
         var s = new CameraTestScene(Game.GameMode.STAGE);
         s.AddDarts(2);
-        s.Game.gameState = Game.GameState.SHOOTED;
+        s.Game.putInState(Game.GameState.SHOOTED);
         bool scoreShown = false;
         s.Move.setScore += _ => scoreShown = true;
         float brightest = 0f;
@@ -157,7 +157,7 @@ public class CameraMoveTests
     public void WaitOfASkippedStageCloseUpDoesNotHoldTheNextMatchsViewButton()
     {
         var s = new CameraTestScene(Game.GameMode.STAGE);
-        s.Game.gameState = Game.GameState.SHOOTED;
+        s.Game.putInState(Game.GameState.SHOOTED);
         s.Move.setApproach(true, true, false, true, 0.8f);
         s.RunUntil(2.0);
         Assert.Equal(Game.GameState.READY_FIRE, s.Game.gameState);
@@ -175,10 +175,10 @@ public class CameraMoveTests
     public void FinishDuringTheCloseUpIsKeptAndTheOldStateIsNotRestored()
     {
         var s = new CameraTestScene();
-        s.Game.gameState = Game.GameState.SHOOTED;
+        s.Game.putInState(Game.GameState.SHOOTED);
         s.Move.setApproach(true, true, false, true, 0.8f);
         s.RunUntil(2.0);
-        s.Game.gameState = Game.GameState.FINISH;
+        s.Game.putInState(Game.GameState.FINISH);
         s.RunUntil(5.5);
         Assert.False(s.Move.growAway);
         Assert.Equal(Game.GameState.FINISH, s.Game.gameState);
@@ -190,7 +190,7 @@ public class CameraMoveTests
     public void CloseUpStartedAfterTheFinishKeepsNoState()
     {
         var s = new CameraTestScene();
-        s.Game.gameState = Game.GameState.FINISH;
+        s.Game.putInState(Game.GameState.FINISH);
         s.Move.setApproach(true, true, true, false, 0f);
         Assert.Equal(Game.GameState.FINISH, s.Game.gameState);
         Assert.Equal(Game.GameState.NONE, s.Move._state);
@@ -203,7 +203,7 @@ public class CameraMoveTests
     {
         var s = new CameraTestScene();
         s.AddDarts(1);
-        s.Game.gameState = Game.GameState.SHOOTED;
+        s.Game.putInState(Game.GameState.SHOOTED);
         s.Move.setApproach(true, true, false, true, 0f);
         s.RunUntil(0.5);
         s.Move.growAway = true;
@@ -230,7 +230,7 @@ public class CameraMoveTests
     {
         var s = new CameraTestScene();
         s.AddDarts(2);
-        s.Game.gameState = Game.GameState.READY_FIRE;
+        s.Game.putInState(Game.GameState.READY_FIRE);
         s.Game.turnScore = 20;
         bool scoreShown = false;
         float lastAlpha = -1f;

@@ -101,7 +101,7 @@ public class IntroCamTests
         _scene.RunUntil(0.05);
         Assert.Equal(Game.GameState.READY_FIRE, _scene.Game.gameState);
 
-        _scene.Game.gameState = Game.GameState.SHOOTED;
+        _scene.Game.putInState(Game.GameState.SHOOTED);
         Input.FeedButton(0, true);
         _scene.RunUntil(0.1);
         Assert.Equal(IntroCam.IntroState.NONE, _intro.state);

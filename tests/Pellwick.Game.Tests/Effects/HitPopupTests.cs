@@ -31,8 +31,7 @@ public class HitPopupTests
     private void release()
     {
         _f.Game.disableTargetEffect();
-        _f.Game.gameState = Game.GameState.SHOOTED;
-        _f.Game.setThrowCount(_f.Game.currentPlayer, _f.Game.getThrowCount() + 1);
+        _f.Game.dartReleased();
     }
 
     [Fact]

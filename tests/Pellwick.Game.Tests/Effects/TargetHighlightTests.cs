@@ -190,7 +190,7 @@ public class TargetHighlightTests
     private void ready()
     {
         _f.Game.disableTargetEffect();
-        _f.Game.gameState = Game.GameState.READY_FIRE;
+        _f.Game.putInState(Game.GameState.READY_FIRE);
     }
 
     [Theory]

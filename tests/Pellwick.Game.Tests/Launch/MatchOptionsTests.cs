@@ -95,7 +95,7 @@ public class MatchOptionsTests
         Assert.Contains(MatchPlan.GAME_NAMES, fail("--play", "darts"));
         Assert.Contains("needs --play", fail("--vs", "hard"));
         Assert.Contains("needs --autoplay or --script", fail("--headless", "--play", "301"));
-        Assert.Contains("--play GAME", LaunchOptions.Usage("Pellwick"));
+        Assert.Contains("--play <GAME>", LaunchOptions.Usage("Pellwick"));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class MatchOptionsTests
         g.gameType = Game.GameType.ZERO_ONE_5;
         g.setPlayerScore(0, 441);
         g.setPlayerScore(1, 501);
-        g.gameState = Game.GameState.READY_FIRE;
+        g.putInState(Game.GameState.READY_FIRE);
         var text = new StringWriter();
         var log = new MatchLog(text);
         log.writeDart(3, g, 0, 2, 1, 320, -60, false, false);

@@ -88,7 +88,7 @@ public class GameStateTests
         f.Game.restartGame();
         Assert.Equal(0, f.Game.burstScore);
         Assert.Equal(0, f.Game.turnScore);
-        f.Game.gameState = Game.GameState.READY_FIRE;
+        f.Game.putInState(Game.GameState.READY_FIRE);
         f.Game.setPlayerScore(0, 10);
         f.Throw(320);
         Assert.Equal(10, f.Game.getPlayerScore(0));
@@ -110,7 +110,7 @@ public class GameStateTests
         f.Game.setBoardType(4);
         f.Game.currentPlayer = player;
         f.Effects.Calls.Clear();
-        f.Game.gameState = Game.GameState.READY_FIRE;
+        f.Game.putInState(Game.GameState.READY_FIRE);
         Assert.Equal(shown ? new[] { "target(4,True)" } : new string[0], f.Effects.Calls);
     }
 
@@ -151,8 +151,8 @@ public class GameStateTests
         f.Game.setBoardAction(5, 80, 4);
         f.Game.setBoardBlock(2);
         Assert.Equal(3, f.Game.boardType);
-        Assert.Equal((3, 5, 80f, 4f, 2), (f.BoardController._boardType, f.BoardController._actionType,
-            f.BoardController._actionLength, f.BoardController._actionValue, f.BoardController._blockType));
+        Assert.Equal((3, 5, 80f, 4f, 2), (f.BoardController.boardType, f.BoardController.actionType,
+            f.BoardController.moveLength, f.BoardController.moveValue, f.BoardController.blockType));
     }
 
     [Fact]

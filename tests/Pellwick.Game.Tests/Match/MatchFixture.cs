@@ -105,7 +105,7 @@ internal sealed class MatchFixture
         Game.maxDart = maxDart;
         Game.setBoardType(boardType);
         Game.restartGame();
-        Game.gameState = Game.GameState.READY_FIRE;
+        Game.introDone();
     }
 
     private void release()
@@ -113,8 +113,7 @@ internal sealed class MatchFixture
         if (Game.gameState != Game.GameState.READY_FIRE)
             throw new InvalidOperationException("dart thrown in state " + Game.gameState);
         Game.disableTargetEffect();
-        Game.gameState = Game.GameState.SHOOTED;
-        Game.setThrowCount(Game.currentPlayer, Game.getThrowCount() + 1);
+        Game.dartReleased();
     }
 
     /// <summary>A thrown dart that sticks in the board at (angle, range) of the board's own frame.</summary>
@@ -159,11 +158,7 @@ internal sealed class MatchFixture
     /// <summary>What the camera does when it is back after a turn: clear panels and darts, and ready the next throw.</summary>
     public void CameraBack()
     {
-        Game.resetIngamePlayerPanel();
-        Game.resetTempScore();
-        Game.removeDart();
-        Game.turnScore = 0;
-        if (Game.gameState != Game.GameState.FINISH) Game.gameState = Game.GameState.READY_FIRE;
+        Game.closeUpSkipped();
     }
 
     /// <summary>Throws a whole turn of hits and, when the turn ended and the match goes on, brings the camera back.</summary>

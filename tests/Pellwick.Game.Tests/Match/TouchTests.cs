@@ -54,7 +54,7 @@ public class TouchTests
     {
         _f.Game.gameMode = mode;
         _f.Game.currentPlayer = player;
-        _f.Game.gameState = state;
+        _f.Game.putInState(state);
         _f.Game.onTouch(phase, 0, 0.3f, 0.2f, 0f, 0f);
         Assert.Equal(expected, held()?.Name);
     }

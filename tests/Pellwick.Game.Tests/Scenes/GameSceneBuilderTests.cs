@@ -114,11 +114,11 @@ public class GameSceneBuilderTests
     {
         for (int k = 0; k < 20; k++)
         {
-            Assert.Equal(Clockwise[k], ClassicBoardLayout.Number(k));
+            Assert.Equal(Clockwise[k], BoardGeometry.Classic.Number(k));
             float expectedCenter = Wrap(90f - 18f * k);
-            Assert.Equal(expectedCenter, ClassicBoardLayout.CenterDegrees(k), 3);
-            Assert.Equal(Wrap(expectedCenter - 9f), Wrap(ClassicBoardLayout.StartDegrees(k)), 3);
-            Assert.Equal(Wrap(expectedCenter + 9f), Wrap(ClassicBoardLayout.EndDegrees(k)), 3);
+            Assert.Equal(expectedCenter, BoardGeometry.Classic.CenterDegrees(k), 3);
+            Assert.Equal(Wrap(expectedCenter - 9f), Wrap(BoardGeometry.Classic.StartDegrees(k)), 3);
+            Assert.Equal(Wrap(expectedCenter + 9f), Wrap(BoardGeometry.Classic.EndDegrees(k)), 3);
         }
     }
 

@@ -50,7 +50,7 @@ public class GameSceneMatchTests
         game.gameType = Game.GameType.ZERO_ONE_3;
         game.DART_THROW_COUNT_LIMIT = 3;
         game.resetGame();
-        game.gameState = Game.GameState.READY_FIRE;
+        game.putInState(Game.GameState.READY_FIRE);
 
         // Press low in the middle, flick upward over a few frames, release.
         Pointer(0.5f, 0.15f);

@@ -64,7 +64,7 @@ internal sealed class ThrowScene
         Game.maxDart = 10;
         Game.setBoardType(1);
         Game.restartGame();
-        Game.gameState = Game.GameState.READY_FIRE;
+        Game.putInState(Game.GameState.READY_FIRE);
     }
 
     public static void Tick(int frames = 1)
@@ -133,8 +133,7 @@ internal sealed class ThrowScene
         dart.force = velocity;
         dart._lastPos = from;
         dart._isShoot = true;
-        Game.gameState = Game.GameState.SHOOTED;
-        Game.setThrowCount(0, Game.getThrowCount(0) + 1);
+        Game.dartReleased();
         return dart;
     }
 
