@@ -9,6 +9,7 @@ public sealed class LevelSelectUI : UIScreen
 
     public override void init()
     {
+        Adapter.Instance.sendScreenName(ConstantData.SCREEN_CLASSIC_LEVEL);
         Game? game = Game.Instance;
         if (_subtitle != null && game != null) _subtitle.Text = gameTitle(game.gameType);
     }

@@ -16,10 +16,11 @@ public sealed class MainUI : UIScreen
         Game? game = Game.Instance;
         if (game != null)
         {
-            game.gameState = Game.GameState.NONE;
+            game.leaveMatch();
             game.dontShowPause = false;
         }
         SoundManager.Instance?.playBGM();
+        Adapter.Instance.sendScreenName(ConstantData.SCREEN_MAINMENU);
         UIScreenController.Ads.setMedium(false);
         UIScreenController.Ads.setBanner(true);
         PlayerInfo profile = PlayerInfo.Instance;

@@ -10,6 +10,8 @@ public sealed class ModeSelectUI : UIScreen
     public override void init()
     {
         Game? game = Game.Instance;
+        if (game?.gameMode == Game.GameMode.DUAL) Adapter.Instance.sendScreenName(ConstantData.SCREEN_DUAL_SELECT);
+        else if (game?.gameMode == Game.GameMode.SINGLE) Adapter.Instance.sendScreenName(ConstantData.SCREEN_CLASSIC_SELECT);
         if (_subtitle != null && game != null)
             _subtitle.Text = MenuText.get(game.gameMode == Game.GameMode.DUAL ? MenuTextID.TWO_PLAYERS : MenuTextID.VS_COMPUTER);
     }
