@@ -108,9 +108,12 @@ public class Computer : Component
     /// One throw by the dice for <paramref name="player"/> at <paramref name="level"/>: the target, the two draws,
     /// the point. Returns the encoded hit made. The autoplay of a person's darts uses the same throw.
     /// </summary>
-    internal int decideThrow(Game g, Game.GameLevel level, int player, out Vector3 point)
+    internal int decideThrow(Game g, Game.GameLevel level, int player, out Vector3 point) =>
+        decideThrow(g, level, player, g.pickNumber(), out point);
+
+    /// <summary>The same throw at a target chosen by the caller.</summary>
+    internal int decideThrow(Game g, Game.GameLevel level, int player, int target, out Vector3 point)
     {
-        int target = g.pickNumber();
         int hits = isSuccesfulHit(g, level, player);
         point = getTargetPos(hits, ref target, level);
         return target;
