@@ -43,7 +43,9 @@ public static class Program
         PromoStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
 
-        return options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
+        int code = options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
+        // A run whose match log could not be written has not done what it was asked (the failure is logged).
+        return code == 0 && MatchLauncher.logFailed ? 1 : code;
     }
 
     private static int RunWindow(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)
