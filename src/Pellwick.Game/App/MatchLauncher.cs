@@ -31,6 +31,8 @@ public class MatchLauncher : Component
 
     private static MatchPlan? _installed;
 
+    internal static void ResetStatics() => _installed = null;
+
     internal MatchPlan _plan = new MatchPlan();
     internal MatchLog? _log;
 

@@ -39,6 +39,12 @@ public class UIScreenController : Component
     /// <summary>The advertising placements; the desktop's shows nothing.</summary>
     public static IAdvertising Ads { get; set; } = NoAdvertising.Shared;
 
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        Ads = NoAdvertising.Shared;
+    }
+
     /// <summary>The manager of the loaded scene; none outside the game scene.</summary>
     public static UIScreenController? Instance
     {

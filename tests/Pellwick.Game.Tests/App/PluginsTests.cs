@@ -10,7 +10,7 @@ public class PluginsTests : IDisposable
 {
     private readonly CultureInfo _ui = CultureInfo.CurrentUICulture;
 
-    public PluginsTests() => EngineLoop.Reset();
+    public PluginsTests() => GameReset.Reset();
 
     public void Dispose()
     {
