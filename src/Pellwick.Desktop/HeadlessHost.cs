@@ -22,7 +22,7 @@ internal static class HeadlessHost
             runner = new ScriptRunner(script);
             runner.Attach();
         }
-        SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
+        SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
 
         var stats = new FrameStats("headless");
         var clock = new FrameClock(options.FixedStep);

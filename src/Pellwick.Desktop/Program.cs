@@ -36,10 +36,16 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
+        StartSceneBuilder.Register();
+        // A match of the command line starts at once: no logo wait, no kit questions.
+        Initialize.straightToGame = options.PlayType != null;
+        if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
         PromoStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
 
-        return options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
+        int code = options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
+        // A run whose match log could not be written has not done what it was asked (the failure is logged).
+        return code == 0 && MatchLauncher.logFailed ? 1 : code;
     }
 
     private static int RunWindow(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)

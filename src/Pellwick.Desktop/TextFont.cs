@@ -3,55 +3,183 @@ using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
 using Pellwick.Engine;
+using Pellwick.Game;
 using Raylib_cs;
 
 namespace Pellwick.Desktop;
 
 /// <summary>
-/// The game's text face (DejaVu Sans, shipped in content/fonts) rasterised once at a large size and scaled down,
-/// with the Latin, Greek and Cyrillic letters the game's languages use. Drawing encodes into a reused buffer, so
-/// text costs no allocation per frame. Falls back to Raylib's built-in font when the file is missing.
+/// The game's text: the shipped Noto faces (see <see cref="LanguageFonts"/>), shaped by <see cref="TextShaper"/>
+/// and drawn from per-face glyph atlases built once per em size with only the glyphs the language needs (its
+/// language file, the interface's characters, and any glyph met later). Every file is checked before the native
+/// loaders see it; a damaged face is left out and the next one serves, and with none the built-in font draws.
+/// Drawing a line seen before allocates nothing.
 /// </summary>
 internal sealed unsafe class TextFont : IFontMetrics, IDisposable
 {
-    public const string RelativePath = "fonts/DejaVuSans.ttf";
-    public const int RasterSize = 48;
+    /// <summary>Atlas em sizes in pixels; a line uses the smallest that is not much smaller than it.</summary>
+    private static readonly int[] EmSizes = { 20, 40, 80 };
+
+    private const string InterfaceCharacters =
+        " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
 
     private readonly NativeText _text = new NativeText();
-    private readonly bool _owned;
+    private readonly List<FontFace> _faces = new List<FontFace>();
+    private readonly Dictionary<FontFace, FaceGlyphs> _glyphs = new Dictionary<FontFace, FaceGlyphs>();
+    private readonly TextShaper? _shaper;
+    private FaceGlyphs[] _chain = Array.Empty<FaceGlyphs>();
+    private string? _language = "\0";
 
     public TextFont(string contentPath)
     {
-        string path = Path.Combine(contentPath, RelativePath);
-        if (File.Exists(path))
+        for (int i = 0; i < LanguageFonts.Files.Length; i++)
         {
-            int[] codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-            _owned = Raylib.IsFontValid(Font);
+            string path = Path.Combine(contentPath, LanguageFonts.Folder, LanguageFonts.Files[i]);
+            FontFace? face = FontFace.TryLoad(path, out string problem);
+            if (face == null)
+            {
+                FontFace.LogRejected(path, problem);
+                continue;
+            }
+            _faces.Add(face);
+            _glyphs.Add(face, new FaceGlyphs(face, EmSizes.Length));
         }
-        if (!_owned)
+        if (_faces.Count == 0)
         {
-            Log.Warning("font " + path + " could not be loaded; using the built-in font");
-            Font = Raylib.GetFontDefault();
+            Log.Warning("no usable font in " + Path.Combine(contentPath, LanguageFonts.Folder) + "; using the built-in font");
+            return;
         }
-        else
+        _shaper = new TextShaper(_faces.ToArray());
+        UseLanguage(Strings.Language);
+    }
+
+    /// <summary>False when no shipped face could be used and text comes from the built-in font.</summary>
+    public bool Shaped => _shaper != null;
+
+    /// <summary>The faces that passed their check, in fallback order.</summary>
+    public IReadOnlyList<FontFace> Faces => _faces;
+
+    /// <summary>The language's first face and its fallbacks (empty with the built-in font).</summary>
+    public IReadOnlyList<FontFace> Chain => _shaper != null ? _shaper.Chain : Array.Empty<FontFace>();
+
+    /// <summary>Called before the frame's text: follows a change of language and rebuilds atlases that gained glyphs.</summary>
+    public void BeginFrame()
+    {
+        if (_shaper == null) return;
+        FollowLanguage();
+        for (int i = 0; i < _chain.Length; i++)
         {
-            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+            if (_chain[i].Stale)
+            {
+                Rlgl.DrawRenderBatchActive();
+                _chain[i].RebuildStale(EmSizes, _text);
+            }
         }
     }
 
-    public Font Font { get; }
+    /// <summary>Sets the chain for a language and wants the glyphs of its texts and of the interface.</summary>
+    public void UseLanguage(string? language)
+    {
+        _language = language;
+        if (_shaper == null) return;
+        FontFace[] chain = LanguageFonts.Chain(language, _faces);
+        _shaper.UseChain(chain);
+        _chain = new FaceGlyphs[chain.Length];
+        for (int i = 0; i < chain.Length; i++) _chain[i] = _glyphs[chain[i]];
+        Want(InterfaceCharacters);
+        string? texts = language != null ? TextAssets.Load("language/" + language) : null;
+        if (texts != null)
+        {
+            foreach (string line in texts.Split('\n')) Want(line.TrimEnd('\r'));
+        }
+        // The table now holds the language file's lines; start clean for the game's own.
+        _shaper.UseChain(chain);
+    }
+
+    private void Want(string line)
+    {
+        ShapedRun run = _shaper!.Shape(line);
+        for (int g = 0; g < run.Count; g++) _chain[run.Faces[g]].Want(run.Glyphs[g]);
+    }
+
+    private void FollowLanguage()
+    {
+        string? now = Strings.Language;
+        if (!string.Equals(now, _language, StringComparison.Ordinal)) UseLanguage(now);
+    }
 
     /// <summary>One line of text (no '\n') with its top left at <paramref name="topLeft"/>, turned about <paramref name="pivot"/>.</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 topLeft, float size, float rotation, Vector2 pivot, Raylib_cs.Color color)
     {
-        if (rotation == 0f) Raylib.DrawTextEx(Font, _text.Encode(line), topLeft, size, Spacing(size), color);
-        else Raylib.DrawTextPro(Font, _text.Encode(line), pivot, pivot - topLeft, rotation, size, Spacing(size), color);
+        if (_shaper == null)
+        {
+            Font font = Raylib.GetFontDefault();
+            if (rotation == 0f) Raylib.DrawTextEx(font, _text.Encode(line), topLeft, size, size * 0.1f, color);
+            else Raylib.DrawTextPro(font, _text.Encode(line), pivot, pivot - topLeft, rotation, size, size * 0.1f, color);
+            return;
+        }
+        if (rotation != 0f)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+            Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+            Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+        }
+        DrawRun(_shaper.Shape(line), topLeft, size, color);
+        if (rotation != 0f) Rlgl.PopMatrix();
+    }
+
+    private void DrawRun(ShapedRun run, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        FontHeader first = _chain[0].Face.Header;
+        float em = size / first.LineEms;
+        int sizeIndex = SizeIndex(em);
+        float left = MathF.Round(topLeft.X);
+        float baseline = MathF.Round(topLeft.Y + first.Ascender / (float)first.UnitsPerEm * em);
+        for (int g = 0; g < run.Count; g++)
+        {
+            FaceGlyphs glyphs = _chain[run.Faces[g]];
+            uint glyph = run.Glyphs[g];
+            if (!glyphs.IsWanted(glyph))
+            {
+                // Met for the first time: it is in the atlas from the next frame on.
+                glyphs.Want(glyph);
+                continue;
+            }
+            GlyphAtlas? atlas = glyphs.Atlas(sizeIndex);
+            if (atlas == null) atlas = glyphs.Build(sizeIndex, EmSizes[sizeIndex], _text);
+            int index = atlas.IndexOf(glyph);
+            if (index < 0) continue;
+            Font font = atlas.Font;
+            Rectangle rec = font.Recs[index];
+            GlyphInfo info = font.Glyphs[index];
+            if (rec.Width <= 0f || rec.Height <= 0f) continue;
+            float k = em / atlas.EmPixels;
+            float pad = font.GlyphPadding;
+            var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+            var target = new Rectangle(
+                left + run.X[g] * em + (info.OffsetX - pad) * k,
+                baseline - run.Y[g] * em + (info.OffsetY - atlas.BaselinePixels - pad) * k,
+                source.Width * k,
+                source.Height * k);
+            Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
+        }
+    }
+
+    private static int SizeIndex(float em)
+    {
+        for (int i = 0; i < EmSizes.Length; i++) if (EmSizes[i] >= em * 0.85f) return i;
+        return EmSizes.Length - 1;
     }
 
     /// <summary>Width of one line (no '\n').</summary>
-    public float LineWidth(ReadOnlySpan<char> line, float size) =>
-        line.Length == 0 ? 0f : Raylib.MeasureTextEx(Font, _text.Encode(line), size, Spacing(size)).X;
+    public float LineWidth(ReadOnlySpan<char> line, float size)
+    {
+        if (line.Length == 0) return 0f;
+        if (_shaper == null) return Raylib.MeasureTextEx(Raylib.GetFontDefault(), _text.Encode(line), size, size * 0.1f).X;
+        FollowLanguage();
+        return _shaper.Shape(line).Width * size / _chain[0].Face.Header.LineEms;
+    }
 
     /// <summary>Widest line and the height of all lines, each line <paramref name="size"/> high.</summary>
     public Vector2 Measure(string text, float size)
@@ -71,31 +199,11 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
         return new Vector2(widest, lines * size);
     }
 
-    private static float Spacing(float size) => size * 0.02f;
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        AddRange(list, 0x20, 0x7E);     // ASCII
-        AddRange(list, 0xA0, 0x17F);    // Latin-1 and Latin Extended-A (German, French, Spanish, Italian, Turkish)
-        AddRange(list, 0x370, 0x3FF);   // Greek
-        AddRange(list, 0x400, 0x487);   // Cyrillic, without the two enclosing marks that overflow the glyph box
-        AddRange(list, 0x48A, 0x4FF);
-        AddRange(list, 0x2010, 0x2027); // dashes, quotes, ellipsis
-        list.Add(0x20AC);               // euro
-        list.Add(0x2605);               // star
-        list.Add(0x2606);
-        return list.ToArray();
-    }
-
-    private static void AddRange(List<int> list, int first, int last)
-    {
-        for (int c = first; c <= last; c++) list.Add(c);
-    }
-
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        foreach (FaceGlyphs glyphs in _glyphs.Values) glyphs.Dispose();
+        _shaper?.Dispose();
+        foreach (FontFace face in _faces) face.Dispose();
         _text.Dispose();
     }
 }

@@ -34,6 +34,7 @@ internal static class WindowHost
 
         var audio = new RaylibAudioBackend();
         Audio.Backend = audio;
+        Clipboard.Backend = text => Raylib.SetClipboardText(text);
         var font = new TextFont(Application.ContentPath);
         Label.FontMetrics = font;
         var renderer = new FrameRenderer(font);
@@ -46,7 +47,7 @@ internal static class WindowHost
             runner.Attach();
         }
 
-        SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
+        SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
 
         var stats = new FrameStats("window");
         var clock = new FrameClock(options.FixedStep);
@@ -61,6 +62,7 @@ internal static class WindowHost
             if (left > 0.0005) Raylib.WaitTime(left);
         }
 
+        Clipboard.Backend = null;
         EngineLoop.DrawPhase = null;
         EngineLoop.InputPhase = null;
         renderer.Dispose();

@@ -7,7 +7,9 @@ namespace Pellwick.Engine;
 /// The one frame entry point. The caller supplies the elapsed real seconds (the window's clock, exactly 1/60 s
 /// under a fixed step, or a test's manual clock). Frame order:
 /// <list type="number">
+/// <item>between frames (<see cref="BetweenFramesPhase"/>): what arrived from outside, such as the network;</item>
 /// <item>clocks advance (<see cref="Time"/>);</item>
+/// <item>messages posted since the last frame (<see cref="NativeMessages"/>);</item>
 /// <item>input: the feeder (<see cref="InputPhase"/>) then <see cref="Input.BeginFrame"/>;</item>
 /// <item>first-frame callbacks (Start);</item>
 /// <item>each-frame callbacks (Update);</item>
@@ -22,6 +24,9 @@ namespace Pellwick.Engine;
 /// </summary>
 public static class EngineLoop
 {
+    /// <summary>Runs before each frame, on the main thread: work that arrives from outside between frames.</summary>
+    public static Action? BetweenFramesPhase { get; set; }
+
     /// <summary>Feeds this frame's input (backend, script or test).</summary>
     public static Action? InputPhase { get; set; }
 
@@ -33,7 +38,9 @@ public static class EngineLoop
 
     public static void Tick(double realSeconds)
     {
+        BetweenFramesPhase?.Invoke();
         Time.Advance(realSeconds);
+        NativeMessages.Deliver();
         InputPhase?.Invoke();
         Input.BeginFrame();
         World.RunStarts();
@@ -78,6 +85,9 @@ public static class EngineLoop
         UiRoot.ResetForTests();
         Audio.ResetForTests();
         Prefs.ResetForTests();
+        BetweenFramesPhase = null;
+        NativeMessages.Reset();
+        Clipboard.Reset();
         InputPhase = null;
         TriggerPhase = null;
         DrawPhase = null;

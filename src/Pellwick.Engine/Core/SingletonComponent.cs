@@ -1,3 +1,5 @@
+using System;
+
 namespace Pellwick.Engine;
 
 /// <summary>
@@ -11,8 +13,8 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     // Each singleton type in use is forgotten by the engine's reset.
     static SingletonComponent() => EngineLoop.AddSingletonReset(() => _instance = null);
 
-    /// <summary>Name of the object created when none exists; the class name unless overridden.</summary>
-    protected static string ObjectName { get; set; } = typeof(T).Name;
+    /// <summary>Name of the object created when none exists: the class's <see cref="SingletonObjectNameAttribute"/>, else the class name.</summary>
+    protected static string ObjectName { get; set; } = NameFor(typeof(T));
 
     public static T Instance
     {
@@ -43,6 +45,12 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         _instance = (T)this;
         GameObject.DontDestroyOnLoad(GameObject);
         OnSingletonAwake();
+    }
+
+    private static string NameFor(Type type)
+    {
+        object[] a = type.GetCustomAttributes(typeof(SingletonObjectNameAttribute), false);
+        return a.Length > 0 ? ((SingletonObjectNameAttribute)a[0]).Name : type.Name;
     }
 
     /// <summary>Awake of the instance that stays.</summary>

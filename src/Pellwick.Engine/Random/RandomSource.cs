@@ -27,11 +27,18 @@ public sealed class RandomSource
         Looks.Reset(unchecked(seed * 31 + 0x2545F491));
     }
 
-    public void Reset(int seed) => _state = unchecked((ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0xD1B54A32D192ED03UL);
+    /// <summary>
+    /// Starts the sequence of <paramref name="seed"/>. The seed is mixed before it becomes the state: the state
+    /// advances by a fixed step per draw, so states made as seed × step would put each seed's sequence one draw
+    /// ahead of the previous seed's.
+    /// </summary>
+    public void Reset(int seed) => _state = Mix((ulong)(uint)seed ^ 0xD1B54A32D192ED03UL);
 
-    private ulong NextULong()
+    private ulong NextULong() => Mix(unchecked(_state += 0x9E3779B97F4A7C15UL));
+
+    /// <summary>The SplitMix64 finaliser: every input bit affects every output bit.</summary>
+    internal static ulong Mix(ulong z)
     {
-        ulong z = unchecked(_state += 0x9E3779B97F4A7C15UL);
         z = unchecked((z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL);
         z = unchecked((z ^ (z >> 27)) * 0x94D049BB133111EBUL);
         return z ^ (z >> 31);

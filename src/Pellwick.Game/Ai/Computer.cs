@@ -59,11 +59,13 @@ public class Computer : Component
 
     public void setUseComputer(bool isUse) => _isUseComputer = isUse;
 
-    /// <summary>Drops a throw still waiting from an earlier match, so it never lands in the new one.</summary>
+    /// <summary>Drops a throw or an online dart still waiting from an earlier match, so it never lands in the new one.</summary>
     public virtual void reset()
     {
         StopRoutine(FIRE_ROUTINE);
         _isDartControl = false;
+        // An online dart left from an earlier match would be thrown as player 2 of this one.
+        _multiDartQueue.Clear();
     }
 
     /// <summary>Queues a dart that is thrown on player 1's next ready state.</summary>
@@ -108,9 +110,12 @@ public class Computer : Component
     /// One throw by the dice for <paramref name="player"/> at <paramref name="level"/>: the target, the two draws,
     /// the point. Returns the encoded hit made. The autoplay of a person's darts uses the same throw.
     /// </summary>
-    internal int decideThrow(Game g, Game.GameLevel level, int player, out Vector3 point)
+    internal int decideThrow(Game g, Game.GameLevel level, int player, out Vector3 point) =>
+        decideThrow(g, level, player, g.pickNumber(), out point);
+
+    /// <summary>The same throw at a target chosen by the caller.</summary>
+    internal int decideThrow(Game g, Game.GameLevel level, int player, int target, out Vector3 point)
     {
-        int target = g.pickNumber();
         int hits = isSuccesfulHit(g, level, player);
         point = getTargetPos(hits, ref target, level);
         return target;

@@ -47,12 +47,28 @@ public class AutoPlayer : Component
         Computer? c = _computer;
         if (g != null && c != null && g.gameState == Game.GameState.READY_FIRE && g.currentPlayer == player)
         {
-            int code = c.decideThrow(g, _level, player, out Vector3 point);
+            int code = c.decideThrow(g, _level, player, aim(g, player), out Vector3 point);
             // A person's release puts the highlight out.
             g.disableTargetEffect();
             c.createDart(point, code, template(g, player), player);
         }
         _isDartControl = false;
+    }
+
+    /// <summary>
+    /// The computer's aim, except in Cricket practice: the computer's choice also waits for the other player to
+    /// close a number, and alone nobody ever does, so the person would score on 20 for ever. Practice Cricket ends
+    /// when the thrower has closed all seven; the aim is the first of them still open.
+    /// </summary>
+    internal static int aim(Game g, int player)
+    {
+        bool alone = g.gameMode == Game.GameMode.SINGLE && g.gameLevel == Game.GameLevel.PRACTICE;
+        if (g.gameType != Game.GameType.CRICKET || !alone) return g.pickNumber();
+        for (int i = 0; i < ConstantData.CRIKET_TARGET.Length; i++)
+        {
+            if (g.getRoundScore(player, i) < 3) return ConstantData.CRIKET_TARGET[i];
+        }
+        return g.pickNumber();
     }
 
     private static GameObject? template(Game g, int player)

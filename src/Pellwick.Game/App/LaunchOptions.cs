@@ -58,6 +58,9 @@ public sealed class LaunchOptions
     private bool _hasMatches;
     public string? MatchLogPath { get; private set; }
 
+    /// <summary>--promo-server: the base address of the promotion documents for this run; none leaves the stored setting.</summary>
+    public string? PromoServer { get; private set; }
+
     /// <summary>--log-level: the least important log line still written.</summary>
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;
 
@@ -149,6 +152,13 @@ public sealed class LaunchOptions
         {
             if (!TryParseLogLevel(v, out LogLevel level)) return "expected one of " + LOG_LEVEL_NAMES;
             o.LogLevel = level;
+            return null;
+        }),
+        Value("--promo-server", "URL", "fetch the promotion and notice documents from the http(s) server at URL for this run"
+            + " (default: the PROMO_SERVER setting; empty, the default, sends nothing)", null, (o, v) =>
+        {
+            if (!HttpFetcher.IsWebAddress(v, out _)) return "expected an http:// or https:// address";
+            o.PromoServer = v;
             return null;
         }),
     };

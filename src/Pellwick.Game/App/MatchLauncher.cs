@@ -30,6 +30,7 @@ public class MatchLauncher : Component
     }
 
     private static MatchPlan? _installed;
+    private static MatchLog? _installedLog;
 
     internal static void ResetStatics() => _installed = null;
 
@@ -55,6 +56,9 @@ public class MatchLauncher : Component
     private DartScore? _scoreBefore;
 
     public int match => _match;
+
+    /// <summary>True when the command line's match log failed to write: the run has not done what it was asked.</summary>
+    public static bool logFailed => _installedLog != null && _installedLog.failed;
     public bool isDone => _phase == Phase.DONE;
 
     /// <summary>
@@ -69,6 +73,7 @@ public class MatchLauncher : Component
         MatchLog? log = null;
         if (plan.logPath != null && !MatchLog.TryOpen(plan.logPath, out log, out error)) return false;
         _installed = plan;
+        _installedLog = log;
         SceneManager.SceneLoaded += name =>
         {
             if (name != GameSceneBuilder.SceneName || _installed == null) return;
@@ -139,6 +144,14 @@ public class MatchLauncher : Component
             _phase = Phase.FINISHED;
             _since = Time.GameTime;
         }
+        // A run for its log stops once the log cannot be written; going on would only throw darts nobody sees.
+        if (_log != null && _log.failed && _plan.quitWhenDone && _phase != Phase.DONE)
+        {
+            Log.Info("match launcher: stopped after " + _match + " match(es), the match log failed");
+            _phase = Phase.DONE;
+            _log.Dispose();
+            Application.Quit();
+        }
     }
 
     // ---- starting -----------------------------------------------------------------------------------------------
@@ -182,7 +195,6 @@ public class MatchLauncher : Component
             {
                 Log.Info("match launcher: " + _match + " match(es) played");
                 _log?.Dispose();
-                _log = null;
                 Application.Quit();
             }
             return;

@@ -23,6 +23,27 @@ public static class Plugins
         }
     }
 
+    /// <summary>The maker's page in the store.</summary>
+    public static void DevPage() => call("DevPage", () => MoreManager.OpenDeveloperPage());
+
+    /// <summary>The store page of a package.</summary>
+    public static void MoregamesGame(string? package) => call("MoregamesGame", () => MoreManager.OpenStorePage(package));
+
+    /// <summary>The maker's video channel.</summary>
+    public static void youtubePage() => call("youtubePage", () => DesktopPlugin.Instance().youtubePage());
+
+    /// <summary>
+    /// Runs a plugin call; a failure is logged and answered with nothing, so a broken plugin never takes the game down.
+    /// </summary>
+    internal static void call(string what, Action body)
+    {
+        try { body(); }
+        catch (Exception e)
+        {
+            Log.Error("plugin call " + what + " failed: " + e.Message);
+        }
+    }
+
     internal static string mapLanguageCode(string? code)
     {
         if (string.IsNullOrEmpty(code)) code = "en";

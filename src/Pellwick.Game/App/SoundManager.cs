@@ -63,7 +63,18 @@ public class SoundManager : Component
     /// <summary>Silences the music; the source keeps playing.</summary>
     public virtual void pauseBGM() => setBgmVolume(0f);
 
-    public virtual void resumeBGM() => setBgmVolume(1f);
+    /// <summary>The music's volume back to the sound switch (not simply on: a player who turned the sound off keeps silence).</summary>
+    public virtual void resumeBGM() => setBgmVolume(soundVolume > 0f ? 1f : 0f);
+
+    /// <summary>
+    /// For the main menu each time it shows: a match start pauses the music, so the menu resumes it before
+    /// starting it; otherwise the game would stay silent after the first match.
+    /// </summary>
+    public virtual void playMenuBGM()
+    {
+        resumeBGM();
+        playBGM();
+    }
 
     private void setBgmVolume(float volume)
     {

@@ -4,12 +4,13 @@ using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>Device facts read from the platform; on the desktop the process culture stands for the device locale.</summary>
+/// <summary>Device facts read from the platform; on the desktop the environment's locale, else the process culture, stands for the device locale.</summary>
 public static class SupportTools
 {
     /// <summary>The locale's language ("zhs"/"zht" for Chinese, "id" for Indonesian); "en" when it cannot be read.</summary>
     public static string getLanguageCode()
     {
+        if (DesktopPlugin.TryPosixLocale(out string language, out string region)) return languageCodeOf(language, region);
         try
         {
             return languageCodeOf(CultureInfo.CurrentUICulture);
@@ -30,6 +31,14 @@ public static class SupportTools
         if (lang.StartsWith("zh", StringComparison.Ordinal)) lang = IsSimplifiedChinese(culture) ? "zhs" : "zht";
         if (lang.StartsWith("in", StringComparison.Ordinal)) lang = "id";
         return lang;
+    }
+
+    /// <summary>The same codes from a POSIX locale's language and territory ("zh", "tw").</summary>
+    internal static string languageCodeOf(string language, string region)
+    {
+        if (language == "zh") return region == "cn" || region == "sg" || region == "hans" ? "zhs" : "zht";
+        if (language == "in") return "id";
+        return language;
     }
 
     // Mainland China and every culture written in the simplified script (zh-Hans, zh-SG); the rest is traditional.

@@ -281,20 +281,85 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
 
     public int getGrade(int index) => IsStage(index) ? _grade[index - 1] : 0;
 
-    /// <summary>
-    /// Hook for the achievement reports of raised records (star and win achievements, stage leaderboard).
-    /// The game-services facade fills this in; until then a raised record reports nothing.
-    /// </summary>
+    /// <summary>While signed in, reports the star and win achievements reached and the stage leaderboard.</summary>
     public void checkAchievement()
     {
         if (!_isSignin) return;
+        checkStarAchi();
+        checkMultiAchi();
     }
 
-    /// <summary>Hook for the multiplayer leaderboard submission of a new win count; filled in with the facade.</summary>
-    private void submitMultiplayerRank(int wins)
+    /// <summary>Submits the stars to the stage leaderboard and asks for every star achievement reached and not yet confirmed.</summary>
+    public void checkStarAchi()
     {
-        _ = wins;
+        int t = totalStar;
+        Adapter adapter = Adapter.Instance;
+        if (_isSignin) adapter.SubmitLeaderboard(GameServicesIds.leaderboard_stage_rank, t);
+        if (t >= 3 && !_achi_3star) adapter.UnlockAchievement(GameServicesIds.achievement_get_3_stars);
+        if (t >= 60 && !_achi_60star) adapter.UnlockAchievement(GameServicesIds.achievement_get_60_stars);
+        if (t >= 600 && !_achi_600star) adapter.UnlockAchievement(GameServicesIds.achievement_get_600_stars);
+        if (t >= 1300 && !_achi_1300star) adapter.UnlockAchievement(GameServicesIds.achievement_get_1300_stars);
     }
+
+    /// <summary>Asks for every online-win achievement reached and not yet confirmed.</summary>
+    public void checkMultiAchi()
+    {
+        int w = _winCount;
+        Adapter adapter = Adapter.Instance;
+        if (w >= 1 && !_achi_1win) adapter.UnlockAchievement(GameServicesIds.achievement_multiplayer_1_win);
+        if (w >= 10 && !_achi_10win) adapter.UnlockAchievement(GameServicesIds.achievement_multiplayer_10_win);
+        if (w >= 100 && !_achi_100win) adapter.UnlockAchievement(GameServicesIds.achievement_multiplayer_100_win);
+    }
+
+    /// <summary>
+    /// After a classic game player 0 won: the turn count (01, Round the Clock) or the total score (Count-Up,
+    /// Cricket, Half-It) against the achievement of that game. Nothing while signed out.
+    /// </summary>
+    public void checkClassicAchi(Game.GameType type, int score)
+    {
+        if (!_isSignin) return;
+        string? id = type switch
+        {
+            Game.GameType.ZERO_ONE_3 when score <= 6 && !_achi_classic_301_six => GameServicesIds.achievement_classic_301_six_shot_win,
+            Game.GameType.ZERO_ONE_5 when score <= 10 && !_achi_classic_501_ten => GameServicesIds.achievement_classic_501_ten_shot_win,
+            Game.GameType.COUNT_UP when score >= 400 && !_achi_classic_count_400 => GameServicesIds.achievement_classic_count_up_400_score,
+            Game.GameType.CRICKET when score >= 200 && !_achi_classic_criket_200 => GameServicesIds.achievement_classic_cricket_200_score,
+            Game.GameType.ROUND_THE_CLOCK when score <= 24 && !_achi_classic_RTC_24 => GameServicesIds.achievement_round_the_clock_24_shot_win,
+            Game.GameType.HARF_IT when score >= 100 && !_achi_classic_harf_100 => GameServicesIds.achievement_classic_half_it_100_score,
+            _ => null,
+        };
+        if (id != null) Adapter.Instance.UnlockAchievement(id);
+    }
+
+    /// <summary>The services confirmed an unlock: its flag is set and saved. An unknown id changes nothing.</summary>
+    public void callbackAchievement(string? achiID)
+    {
+        if (string.IsNullOrEmpty(achiID)) return;
+        switch (achiID)
+        {
+            case GameServicesIds.achievement_classic_301_six_shot_win: _achi_classic_301_six = true; break;
+            case GameServicesIds.achievement_classic_501_ten_shot_win: _achi_classic_501_ten = true; break;
+            case GameServicesIds.achievement_classic_count_up_400_score: _achi_classic_count_400 = true; break;
+            case GameServicesIds.achievement_classic_cricket_200_score: _achi_classic_criket_200 = true; break;
+            case GameServicesIds.achievement_classic_half_it_100_score: _achi_classic_harf_100 = true; break;
+            case GameServicesIds.achievement_round_the_clock_24_shot_win: _achi_classic_RTC_24 = true; break;
+            case GameServicesIds.achievement_get_3_stars: _achi_3star = true; break;
+            case GameServicesIds.achievement_get_60_stars: _achi_60star = true; break;
+            case GameServicesIds.achievement_get_600_stars: _achi_600star = true; break;
+            case GameServicesIds.achievement_get_1300_stars: _achi_1300star = true; break;
+            case GameServicesIds.achievement_multiplayer_1_win: _achi_1win = true; break;
+            case GameServicesIds.achievement_multiplayer_10_win: _achi_10win = true; break;
+            case GameServicesIds.achievement_multiplayer_100_win: _achi_100win = true; break;
+            default:
+                Log.Warning("achievement confirmation for unknown id '" + achiID + "' ignored");
+                return;
+        }
+        _isDirty = true;
+        save();
+    }
+
+    private void submitMultiplayerRank(int wins) =>
+        Adapter.Instance.SubmitLeaderboard(GameServicesIds.leaderboard_multiplayer_rank, wins);
 
     public void getFilePath(out string path)
     {

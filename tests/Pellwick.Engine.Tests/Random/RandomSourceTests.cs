@@ -30,6 +30,35 @@ public class RandomSourceTests
         Assert.NotEqual(a, looks);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void Neighbouring_seeds_give_unrelated_sequences(int seed)
+    {
+        // A sequence that is a neighbour's shifted by a few draws shares almost all of its values with it.
+        const int draws = 2000;
+        var a = new HashSet<int>();
+        var ra = new RandomSource(seed);
+        for (int i = 0; i < draws; i++) a.Add(ra.Range(0, int.MaxValue));
+        var rb = new RandomSource(unchecked(seed + 1));
+        int shared = 0;
+        int agreeingBits = 0;
+        var rc = new RandomSource(seed);
+        for (int i = 0; i < draws; i++)
+        {
+            int b = rb.Range(0, int.MaxValue);
+            if (a.Contains(b)) shared++;
+            agreeingBits += 31 - System.Numerics.BitOperations.PopCount((uint)(b ^ rc.Range(0, int.MaxValue)));
+        }
+        // Chance alone shares about two values in 2000 of 2^31; the two sequences drawn side by side agree on
+        // about half of their bits.
+        Assert.True(shared <= 3, shared + " values shared with seed " + seed + "'s sequence");
+        Assert.InRange(agreeingBits / (double)(draws * 31), 0.47, 0.53);
+    }
+
     [Fact]
     public void Cosmetic_draws_do_not_shift_play()
     {

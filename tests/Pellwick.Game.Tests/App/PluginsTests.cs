@@ -10,10 +10,18 @@ public class PluginsTests : IDisposable
 {
     private readonly CultureInfo _ui = CultureInfo.CurrentUICulture;
 
-    public PluginsTests() => GameReset.Reset();
+    private readonly Func<string, string?> _environment = DesktopPlugin.environment;
+
+    // The process culture stands for the device locale only when the environment names none.
+    public PluginsTests()
+    {
+        GameReset.Reset();
+        DesktopPlugin.environment = _ => null;
+    }
 
     public void Dispose()
     {
+        DesktopPlugin.environment = _environment;
         CultureInfo.CurrentUICulture = _ui;
         GC.SuppressFinalize(this);
     }

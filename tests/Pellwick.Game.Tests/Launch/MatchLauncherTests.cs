@@ -106,6 +106,56 @@ public class MatchLauncherTests
         Assert.Equal("FINISH", m.Darts[m.Darts.Count - 1].GetProperty("state").GetString());
     }
 
+    public static IEnumerable<object[]> EveryGameAndOpponent()
+    {
+        Game.GameType[] types = { Game.GameType.ZERO_ONE_3, Game.GameType.ZERO_ONE_5, Game.GameType.COUNT_UP,
+            Game.GameType.CRICKET, Game.GameType.HARF_IT, Game.GameType.ROUND_THE_CLOCK };
+        foreach (Game.GameType type in types)
+        {
+            foreach (string vs in MatchPlan.VERSUS_NAMES.Split('|')) yield return new object[] { type, vs };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryGameAndOpponent))]
+    public void Every_game_against_every_opponent_ends(Game.GameType type, string vs)
+    {
+        Assert.True(MatchPlan.TryParseVersus(vs, out Game.GameMode mode, out Game.GameLevel level));
+        string log = run(plan(type, mode, level, Game.GameLevel.HARD, 2), 11, fullScene: false);
+        List<MatchLogCheck.Match> matches = MatchLogCheck.Read(log);
+        Assert.Equal(2, matches.Count);
+        foreach (MatchLogCheck.Match m in matches)
+        {
+            Assert.True(m.End.HasValue);
+            Assert.Equal("FINISH", m.Darts[m.Darts.Count - 1].GetProperty("state").GetString());
+        }
+    }
+
+    [Theory]
+    [InlineData(Game.GameLevel.EASY)]
+    [InlineData(Game.GameLevel.HARD)]
+    public void Practice_cricket_ends_when_the_person_has_closed_all_seven(Game.GameLevel autoplay)
+    {
+        string log = run(plan(Game.GameType.CRICKET, Game.GameMode.SINGLE, Game.GameLevel.PRACTICE, autoplay, 1), 2, fullScene: false);
+        MatchLogCheck.Match m = Assert.Single(MatchLogCheck.Read(log));
+        Assert.All(m.Darts, d => Assert.Equal(0, d.GetProperty("player").GetInt32()));
+        // Marks per number from the hits: every Cricket number closed, and the last dart made the seventh close.
+        var marks = new Dictionary<int, int>();
+        foreach (int n in ConstantData.CRIKET_TARGET) marks[n] = 0;
+        int closedBeforeLast = 0;
+        for (int i = 0; i < m.Darts.Count; i++)
+        {
+            int hit = m.Darts[i].GetProperty("hit").GetInt32();
+            int n = hit % 100;
+            if (hit != 0 && marks.ContainsKey(n)) marks[n] += hit >= 100 ? hit / 100 : 1;
+            if (i == m.Darts.Count - 2) foreach (int v in marks.Values) if (v >= 3) closedBeforeLast++;
+        }
+        Assert.All(marks.Values, v => Assert.True(v >= 3));
+        Assert.Equal(6, closedBeforeLast);
+        // Marks past the third score while the absent opponent has the number open: the person wins on points.
+        Assert.Equal(1, m.End!.Value.GetProperty("isWin").GetInt32());
+    }
+
     [Fact]
     public void Practice_has_only_the_person_throwing()
     {

@@ -56,8 +56,12 @@ public abstract class ProfileFixture : IDisposable
         if (level == LogLevel.Error) Errors.Add(message);
     }
 
+    /// <summary>Undoes what a derived fixture set up; runs first in <see cref="Dispose()"/>.</summary>
+    protected virtual void Dispose(bool disposing) { }
+
     public void Dispose()
     {
+        Dispose(true);
         Log.Written -= OnLog;
         Log.Writer = _oldWriter;
         ProfileFile.openTempStream = _oldOpen;

@@ -44,4 +44,19 @@ public class PromoStartTests : PromoFixture
         Assert.False(HttpManager.HasInstance);
         Assert.Null(GameObject.Find("JSONLoader"));
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:8080", true)]
+    [InlineData("https://promo.test/base/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("ftp://127.0.0.1/", false)]
+    [InlineData("127.0.0.1:8080", false)]
+    [InlineData("", false)]
+    public void TheServerOptionTakesOnlyAWebAddress(string value, bool accepted)
+    {
+        bool ok = LaunchOptions.TryParse(new[] { "--promo-server", value }, out LaunchOptions o, out string error);
+        Assert.Equal(accepted, ok);
+        if (accepted) Assert.Equal(value, o.PromoServer);
+        else Assert.Contains("--promo-server", error);
+    }
 }
