@@ -38,6 +38,15 @@ public static class StageObstacleMesh
     private static Mesh? _gear;
     private static Mesh? _hub;
 
+    internal static void ResetStatics()
+    {
+        _rail = null;
+        _post = null;
+        _bar = null;
+        _gear = null;
+        _hub = null;
+    }
+
     /// <summary>A bar one unit long along x, centred, so its x scale is its length.</summary>
     public static Mesh Rail() => _rail ??= BuildRail();
 

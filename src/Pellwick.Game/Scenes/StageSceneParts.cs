@@ -44,6 +44,13 @@ public static class StageSceneParts
     private static Mesh? _ringMesh;
     private static Mesh? _quadMesh;
 
+    internal static void ResetStatics()
+    {
+        _fiveMesh = null;
+        _ringMesh = null;
+        _quadMesh = null;
+    }
+
     public static void Build(Game game)
     {
         GameObject? board = game._dartPanel;

@@ -20,6 +20,14 @@ public static class StageTargetEffectBuilder
     private static Mesh?[][]? _ring;
     private static Mesh?[]? _bull;
 
+    internal static void ResetStatics()
+    {
+        _five = null;
+        _quad = null;
+        _ring = null;
+        _bull = null;
+    }
+
     public static void Build(TargetEffectController controller, DartBoardController board, Game? game)
     {
         buildMeshes();
