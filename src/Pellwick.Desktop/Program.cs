@@ -41,6 +41,7 @@ public static class Program
         Initialize.straightToGame = options.PlayType != null;
         if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
         PromoStart.Install();
+        HistoryStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
 
         int code = options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
