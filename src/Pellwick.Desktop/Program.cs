@@ -56,6 +56,10 @@ public static class Program
             Log.Error(problem);
             return 1;
         }
+        if (options.TextSampleDirectory != null)
+        {
+            return TextSample.Run(options.TextSampleDirectory, options.HasWindowSize ? options.WindowWidth : 900, options.HasWindowSize ? options.WindowHeight : 900);
+        }
         return WindowHost.Run(options, script);
     }
 

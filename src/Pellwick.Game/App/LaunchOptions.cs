@@ -61,6 +61,9 @@ public sealed class LaunchOptions
     /// <summary>--promo-server: the base address of the promotion documents for this run; none leaves the stored setting.</summary>
     public string? PromoServer { get; private set; }
 
+    /// <summary>--text-sample: the folder to save a picture of each shipped language's texts in, then exit.</summary>
+    public string? TextSampleDirectory { get; private set; }
+
     /// <summary>--log-level: the least important log line still written.</summary>
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;
 
@@ -161,11 +164,22 @@ public sealed class LaunchOptions
             o.PromoServer = v;
             return null;
         }),
+        Value("--text-sample", "DIR", "save a picture of each shipped language's texts (DIR/text-CODE.png), log the cost of drawing them, and exit", null, (o, v) =>
+        {
+            if (v.Trim().Length == 0) return "must not be empty";
+            if (File.Exists(v)) return "is a file, not a folder";
+            o.TextSampleDirectory = v;
+            return null;
+        }),
     };
 
     /// <summary>Checks between options, once all are read; an error text, or null.</summary>
     private string? CheckCombination()
     {
+        if (TextSampleDirectory != null && (Headless || PlayType != null || ScriptPath != null))
+        {
+            return "--text-sample draws in a window of its own: not with --headless, --play or --script";
+        }
         if (PlayType == null)
         {
             if (_hasVersus) return "--vs needs --play";

@@ -96,6 +96,8 @@ public class Game : Component
 
     private static Game? _instance;
 
+    internal static void ResetStatics() => _instance = null;
+
     public event ChangePanelInfo? changePanelInfo;
     public event ChangePanelInfo? changePlayerBoard;
     public event ChangeTotalScore? changeTotalScore;

@@ -22,6 +22,9 @@ public sealed class MissionHandler
 
     public static MissionHandler Instance => _instance ??= new MissionHandler();
 
+    /// <summary>Forgets the run's target list and cursors: the next use starts from a new one.</summary>
+    internal static void ResetStatics() => _instance = null;
+
     /// <summary>Start score of a stage 01 game.</summary>
     public int defaultScore
     {

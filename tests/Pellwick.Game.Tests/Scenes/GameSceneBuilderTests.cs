@@ -13,7 +13,7 @@ public class GameSceneBuilderTests
 
     public GameSceneBuilderTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
     }
