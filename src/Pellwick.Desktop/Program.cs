@@ -42,6 +42,7 @@ public static class Program
         Initialize.straightToGame = options.PlayType != null || options.Stage != null;
         if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
         PromoStart.Install();
+        HistoryStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
         StageLauncher.Install(options);
 
