@@ -39,6 +39,7 @@ public static class Program
         StartSceneBuilder.Register();
         // A match of the command line starts at once: no logo wait, no kit questions.
         Initialize.straightToGame = options.PlayType != null;
+        ConsentPromptManager.forceRegion = options.ConsentRegion;
         if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
         PromoStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);

@@ -61,6 +61,9 @@ public sealed class LaunchOptions
     /// <summary>--promo-server: the base address of the promotion documents for this run; none leaves the stored setting.</summary>
     public string? PromoServer { get; private set; }
 
+    /// <summary>--consent-region: this computer counts as inside the consent region, so the consent prompt is asked.</summary>
+    public bool ConsentRegion { get; private set; }
+
     /// <summary>--log-level: the least important log line still written.</summary>
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;
 
@@ -154,6 +157,7 @@ public sealed class LaunchOptions
             o.LogLevel = level;
             return null;
         }),
+        Flag("--consent-region", "count this computer as inside the consent region: the start asks for consent", o => o.ConsentRegion = true),
         Value("--promo-server", "URL", "fetch the promotion and notice documents from the http(s) server at URL for this run"
             + " (default: the PROMO_SERVER setting; empty, the default, sends nothing)", null, (o, v) =>
         {
