@@ -28,7 +28,7 @@ public class GameServicesTests : ServicesFixture
         Assert.False(PlayerInfo.Instance.isSignin);
         Assert.False(PlayerInfo.Instance.isSignRequire);
 
-        EngineLoop.Reset();
+        GameReset.Reset();
         SignedIn();
         Assert.False(PlayerInfo.Instance.isSignin);
 
