@@ -69,6 +69,7 @@ public sealed class LaunchOptions
 
     /// <summary>--consent-region: this computer counts as inside the consent region, so the consent prompt is asked.</summary>
     public bool ConsentRegion { get; private set; }
+
     /// <summary>--text-sample: the folder to save a picture of each shipped language's texts in, then exit.</summary>
     public string? TextSampleDirectory { get; private set; }
 
