@@ -105,7 +105,7 @@ public class CrossManagerTests : PromoFixture
         var readAt = new List<int>();
         for (int start = 1; start <= 7; start++)
         {
-            EngineLoop.Reset();
+            GameReset.Reset();
             CrossManager m = Started("kr", Prefs.GetInt(CrossKeys.PLCNT) + 1);
             Assert.Equal(start, m.getPlayCnt());
             Prefs.SetInt(CrossKeys.CNT, 0);
@@ -241,7 +241,7 @@ public class CrossManagerTests : PromoFixture
         Assert.Equal(1, Prefs.GetInt(CrossKeys.PLCNT));
         Assert.True(Prefs.HasKey(CrossKeys.COUNTRY));
         Assert.True(Prefs.HasKey(CrossKeys.LANG));
-        EngineLoop.Reset();
+        GameReset.Reset();
         Assert.Equal(2, CrossManager.Instance.getPlayCnt());
         Assert.Contains("CDN_CROSS_PLCNT", File.ReadAllText(Prefs.FilePath));
     }

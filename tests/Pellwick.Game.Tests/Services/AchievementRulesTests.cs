@@ -146,7 +146,7 @@ public class AchievementRulesTests : ServicesFixture
         Assert.Equal(0, store.achievementCount);
 
         WriteEntries();
-        EngineLoop.Reset();
+        GameReset.Reset();
         PlayerInfo.Instance.load();
         store = SignedIn(NewStore());
         Adapter.Instance.SignOut();
