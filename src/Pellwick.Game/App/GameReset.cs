@@ -23,6 +23,12 @@ public static class GameReset
         DartModelFactory.ResetStatics();
         TargetEffectBuilder.ResetStatics();
         MatchLauncher.ResetStatics();
+        StageLauncher.ResetStatics();
+        StageSceneParts.ResetStatics();
+        StageObstacleMesh.ResetStatics();
+        StageTargetEffectBuilder.ResetStatics();
+        AdvertisingManager.Reset();
+        MoreManager.Reset();
         PromoSettings.ResetForTests();
         CrossToast.Sink = null;
     }

@@ -213,6 +213,14 @@ public class Shoot : Component
         GameObject.Destroy(GameObject);
     }
 
+    /// <summary>Throws the dart in the hand at a given velocity, as a release does (the simulated stage player's throw).</summary>
+    internal void throwWith(Vector3 velocity)
+    {
+        if (_isShoot) return;
+        unsubscribe();
+        throwDart(velocity);
+    }
+
     private void throwDart(Vector3 velocity)
     {
         force = velocity;

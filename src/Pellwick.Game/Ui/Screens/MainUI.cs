@@ -19,7 +19,8 @@ public sealed class MainUI : UIScreen
             game.leaveMatch();
             game.dontShowPause = false;
         }
-        SoundManager.Instance?.playBGM();
+        // A match start paused the music: resume it here, or the game stays silent after the first match.
+        SoundManager.Instance?.playMenuBGM();
         Adapter.Instance.sendScreenName(ConstantData.SCREEN_MAINMENU);
         UIScreenController.Ads.setMedium(false);
         UIScreenController.Ads.setBanner(true);
