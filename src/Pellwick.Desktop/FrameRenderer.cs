@@ -26,6 +26,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        _ui.Prepare();
         Raylib.BeginDrawing();
         _scene.Draw();
         _ui.Draw();

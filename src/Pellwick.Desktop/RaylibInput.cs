@@ -34,6 +34,8 @@ internal sealed class RaylibInput
                 if (Raylib.IsMouseButtonPressed(_buttons[b])) Input.FeedButton(b, true);
                 if (Raylib.IsMouseButtonReleased(_buttons[b])) Input.FeedButton(b, false);
             }
+            float wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0f) Input.FeedScroll(wheel);
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();

@@ -9,19 +9,28 @@ namespace Pellwick.Desktop;
 
 /// <summary>
 /// Draws the UI's draw list over the 3D scene. The list is already in window pixels (top left origin); sprites
-/// without a picture are flat or rounded rectangles in their colour, filled sprites show their part, labels are
-/// drawn line by line with the game's font, and clipped items are cut by a scissor.
+/// show their picture (the game's vector art, rendered once) tinted by their colour, or else a flat or rounded
+/// rectangle in it, with a soft shadow where asked; filled sprites show their part, labels are drawn line by line
+/// with the game's font (the display weight a touch heavier), and clipped items are cut by a scissor.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private const int CircleSegments = 48;
+    private const int ShadowSteps = 6;
+    private const float BoldOffset = 0.045f;
+    private const float ShadowAlpha = 0.32f;
+    private const float ShadowDrop = 0.4f;
 
     private readonly TextFont _font;
+    private readonly ArtTextures _art = new ArtTextures();
     private readonly List<UiDrawItem> _items = new List<UiDrawItem>(256);
     private bool _scissor;
     private float _clipX, _clipY, _clipW, _clipH;
 
     public UiRenderer(TextFont font) => _font = font;
+
+    /// <summary>Renders pictures that changed; before the frame's drawing begins.</summary>
+    public void Prepare() => _art.Prepare();
 
     public void Draw()
     {
@@ -36,7 +45,9 @@ internal sealed class UiRenderer : IDisposable
             switch (item.Kind)
             {
                 case UiDrawKind.Sprite:
-                    DrawRectangle(item.X, item.Y, item.Width, item.Height, item.Rotation, item.CornerRadius, color);
+                    if (item.Shadow > 0f) DrawShadow(item, color.A);
+                    if (_art.TryGet(item.SpriteName, out Texture2D texture)) DrawPicture(texture, item, 1f, color);
+                    else DrawRectangle(item.X, item.Y, item.Width, item.Height, item.Rotation, item.CornerRadius, color);
                     break;
                 case UiDrawKind.FilledSprite:
                     DrawFilled(item, color);
@@ -94,10 +105,60 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private static void DrawFilled(in UiDrawItem item, RColor color)
+    // Layers of growing, fading rounded rectangles, dropped a little below the sprite.
+    private static void DrawShadow(in UiDrawItem item, byte alpha)
+    {
+        float reach = item.Shadow;
+        float step = reach / ShadowSteps;
+        byte a = (byte)Math.Clamp(alpha * ShadowAlpha / ShadowSteps, 1f, 255f);
+        var shade = new RColor((byte)0, (byte)0, (byte)0, a);
+        float drop = reach * ShadowDrop;
+        for (int i = ShadowSteps; i >= 1; i--)
+        {
+            float g = step * i;
+            DrawRectangle(item.X - g, item.Y - g + drop, item.Width + 2f * g, item.Height + 2f * g, item.Rotation,
+                item.CornerRadius + g, shade);
+        }
+    }
+
+    // The picture over the rectangle; fill keeps the left or bottom part as a bar does. Render targets are upside down.
+    private static void DrawPicture(Texture2D texture, in UiDrawItem item, float fill, RColor color)
+    {
+        float w = item.Width, h = item.Height;
+        if (w <= 0f || h <= 0f) return;
+        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+        var dest = new Rectangle(item.X + w * 0.5f, item.Y + h * 0.5f, w, h);
+        var origin = new Vector2(w * 0.5f, h * 0.5f);
+        if (fill < 1f)
+        {
+            if (item.FillDirection == UiFillDirection.Horizontal)
+            {
+                source.Width = texture.Width * fill;
+                if (item.FillInvert) source.X = texture.Width * (1f - fill);
+                dest.Width = w * fill;
+                origin.X = item.FillInvert ? w * 0.5f - w * (1f - fill) : w * 0.5f;
+            }
+            else
+            {
+                // Bottom part: y grows down in the texture as drawn flipped.
+                source.Height = -texture.Height * fill;
+                if (item.FillInvert) source.Y = texture.Height * (1f - fill);
+                dest.Height = h * fill;
+                origin.Y = item.FillInvert ? h * 0.5f : h * 0.5f - h * (1f - fill);
+            }
+        }
+        Raylib.DrawTexturePro(texture, source, dest, origin, item.Rotation, color);
+    }
+
+    private void DrawFilled(in UiDrawItem item, RColor color)
     {
         float fill = Math.Clamp(item.Fill, 0f, 1f);
         if (fill <= 0f) return;
+        if (item.FillDirection != UiFillDirection.Radial360 && _art.TryGet(item.SpriteName, out Texture2D texture))
+        {
+            DrawPicture(texture, item, fill, color);
+            return;
+        }
         float x = item.X, y = item.Y, w = item.Width, h = item.Height;
         switch (item.FillDirection)
         {
@@ -140,10 +201,20 @@ internal sealed class UiRenderer : IDisposable
                 float width = _font.LineWidth(span, size);
                 x += item.Alignment == UiTextAlignment.Center ? (item.Width - width) * 0.5f : item.Width - width;
             }
-            if (span.Length > 0) _font.DrawLine(span, new Vector2(x, top + line * size), size, item.Rotation, pivot, color);
+            if (span.Length > 0)
+            {
+                var at = new Vector2(x, top + line * size);
+                _font.DrawLine(span, at, size, item.Rotation, pivot, color);
+                // The display weight: the same face struck twice, a hair apart.
+                if (item.Bold) _font.DrawLine(span, at + new Vector2(size * BoldOffset, 0f), size, item.Rotation, pivot, color);
+            }
             start = end + 1;
         }
     }
 
-    public void Dispose() => _items.Clear();
+    public void Dispose()
+    {
+        _items.Clear();
+        _art.Dispose();
+    }
 }

@@ -21,6 +21,7 @@ public static class Input
     private static readonly List<KeyCode> _keysDown = new List<KeyCode>();
     private static readonly List<Touch> _touchesQueued = new List<Touch>();
     private static readonly List<Touch> _touches = new List<Touch>();
+    private static float _queuedScroll;
     private static Vector2 _queuedPointer;
     private static Vector2 _lastPointer;
 
@@ -29,6 +30,9 @@ public static class Input
 
     /// <summary>Pointer movement since the previous frame, in pixels.</summary>
     public static Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel movement this frame, in notches; positive away from the player.</summary>
+    public static float MouseScrollDelta { get; private set; }
 
     public static bool GetMouseButton(int button) => Valid(button) && _held[button];
     public static bool GetMouseButtonDown(int button) => Valid(button) && _down[button];
@@ -62,6 +66,9 @@ public static class Input
 
     public static void FeedKey(KeyCode key) => _keysQueued.Add(key);
 
+    /// <summary>Queues wheel movement; what comes between two frames adds up.</summary>
+    public static void FeedScroll(float notches) => _queuedScroll += notches;
+
     public static void FeedTouch(Touch touch) => _touchesQueued.Add(touch);
 
     /// <summary>Drops the state of this frame and everything queued (after a scene change or a focus loss).</summary>
@@ -76,6 +83,7 @@ public static class Input
         _touchesQueued.Clear();
         _touches.Clear();
         MouseDelta = Vector2.Zero;
+        MouseScrollDelta = _queuedScroll = 0f;
     }
 
     /// <summary>The input phase: turns what was fed since the last frame into this frame's state.</summary>
@@ -84,6 +92,8 @@ public static class Input
         MousePosition = _queuedPointer;
         MouseDelta = MousePosition - _lastPointer;
         _lastPointer = MousePosition;
+        MouseScrollDelta = _queuedScroll;
+        _queuedScroll = 0f;
         for (int b = 0; b < MouseButtons; b++)
         {
             _down[b] = _queuedDown[b];

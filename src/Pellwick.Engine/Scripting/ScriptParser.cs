@@ -12,6 +12,7 @@ namespace Pellwick.Engine;
 /// key NAME                      one key press (KeyCode name, e.g. Escape)
 /// wait N | wait Ns              N frames, or N seconds of the frame clock (not of the wall clock)
 /// screenshot PATH               save the drawn frame (the rest of the line is the path)
+/// message OBJECT METHOD [TEXT]  a platform message to a named object (the rest of the line is the text)
 /// quit                          ask the application to quit
 /// </code>
 /// The whole script is checked up front so a typo fails before the run instead of half-way through it.
@@ -31,6 +32,8 @@ public static class ScriptParser
         + "  wait N | wait Ns               N frames, or N seconds of the frame clock (60 frames a second\n"
         + "                                 under --fixed-step), e.g. wait 1.5s\n"
         + "  screenshot PATH                save the frame as drawn (PNG); skipped when headless\n"
+        + "  message OBJECT METHOD [TEXT]   send the text to OBJECT's METHOD between frames, as the platform\n"
+        + "                                 plugin does, e.g. message SocialManagerAndroid showToast LOADING\n"
         + "  quit                           leave the game\n";
 
     /// <summary>Largest script read; a longer one is surely not a script.</summary>
@@ -110,6 +113,14 @@ public static class ScriptParser
             case "screenshot":
                 if (rest.Length == 0) throw new ScriptParseException(source, number, "usage: screenshot PATH");
                 return new ScriptCommand(ScriptCommandKind.Screenshot, number) { Path = rest };
+            case "message":
+            {
+                if (args.Length < 2) throw new ScriptParseException(source, number, "usage: message OBJECT METHOD [TEXT]");
+                // The text keeps its inner spaces: everything after the method's word.
+                string afterTarget = rest.Substring(args[0].Length).TrimStart();
+                string text = afterTarget.Substring(args[1].Length).Trim();
+                return new ScriptCommand(ScriptCommandKind.Message, number) { Target = args[0], Method = args[1], Text = text };
+            }
             case "quit":
                 Expect(args, 0, "quit", number, source);
                 return new ScriptCommand(ScriptCommandKind.Quit, number);

@@ -3,8 +3,9 @@ using System;
 namespace Pellwick.Engine;
 
 /// <summary>
-/// Put beside a widget: raises <see cref="Clicked"/> on a click and tints the widget while hovered, pressed or
-/// disabled. Makes its widget take the pointer; a disabled button lets the pointer through, like a switched-off collider.
+/// Put beside a widget: raises <see cref="Clicked"/> on a click (with its click sound) and gives the widget its
+/// normal, hover, pressed or disabled look: a tint, and for a sprite a picture per state where one is named.
+/// Makes its widget take the pointer; a disabled button lets the pointer through, like a switched-off collider.
 /// </summary>
 public sealed class Button : Component, IUiPressHandler, IUiClickHandler, IUiHoverHandler
 {
@@ -32,6 +33,15 @@ public sealed class Button : Component, IUiPressHandler, IUiClickHandler, IUiHov
     public Color HoverColor { get; set; } = new Color(0.88f, 0.88f, 0.88f);
     public Color PressedColor { get; set; } = new Color(0.72f, 0.72f, 0.72f);
     public Color DisabledColor { get; set; } = Color.Gray;
+
+    /// <summary>Pictures per state for a sprite target; an empty name keeps the normal picture.</summary>
+    public string NormalSprite { get; set; } = "";
+    public string HoverSprite { get; set; } = "";
+    public string PressedSprite { get; set; } = "";
+    public string DisabledSprite { get; set; } = "";
+
+    /// <summary>Played once at the interface volume on every click.</summary>
+    public AudioClip? ClickSound { get; set; }
 
     public event Action? Clicked;
 
@@ -85,7 +95,9 @@ public sealed class Button : Component, IUiPressHandler, IUiClickHandler, IUiHov
 
     public void OnClick()
     {
-        if (_isEnabled) Clicked?.Invoke();
+        if (!_isEnabled) return;
+        UiRoot.PlaySound(ClickSound);
+        Clicked?.Invoke();
     }
 
     private void ApplyTint()
@@ -95,5 +107,10 @@ public sealed class Button : Component, IUiPressHandler, IUiClickHandler, IUiHov
         // The tint multiplies the idle colour and keeps its alpha, so fades on the widget still work.
         float a = Target.Color.A;
         Target.Color = new Color(_defaultColor.R * tint.R, _defaultColor.G * tint.G, _defaultColor.B * tint.B, a);
+        if (Target is Sprite sprite && NormalSprite.Length > 0)
+        {
+            string look = !_isEnabled ? DisabledSprite : _pressed ? PressedSprite : _hovered ? HoverSprite : NormalSprite;
+            sprite.SpriteName = look.Length > 0 ? look : NormalSprite;
+        }
     }
 }

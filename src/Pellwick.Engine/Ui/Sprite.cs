@@ -13,10 +13,14 @@ public class Sprite : Widget
     /// <summary>Corner radius in virtual units for the plain rectangle drawn without a picture.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>Reach of a soft shadow under the sprite, in virtual units (0 = none); it falls a little below.</summary>
+    public float Shadow { get; set; }
+
     /// <summary>Size to the picture's native size (when known) and rounds the position.</summary>
     public override void MakePixelPerfect()
     {
-        if (Info != null && !string.IsNullOrEmpty(SpriteName) && Info.TryGetSize(SpriteName, out Vector2 size))
+        if (!string.IsNullOrEmpty(SpriteName)
+            && ((Info != null && Info.TryGetSize(SpriteName, out Vector2 size)) || SpriteArt.TryGetSize(SpriteName, out size)))
         {
             Width = size.X;
             Height = size.Y;
@@ -29,6 +33,7 @@ public class Sprite : Widget
         item.Kind = UiDrawKind.Sprite;
         item.SpriteName = SpriteName ?? "";
         item.CornerRadius = CornerRadius * pixelsPerUnit;
+        item.Shadow = Shadow * pixelsPerUnit;
         return true;
     }
 }

@@ -24,6 +24,12 @@ public struct UiDrawItem
     /// <summary>Sprite and filled sprite: corner radius in pixels for the plain rectangle (0 = square).</summary>
     public float CornerRadius;
 
+    /// <summary>Sprite: reach of its soft shadow in pixels (0 = none).</summary>
+    public float Shadow;
+
+    /// <summary>Label: the display weight rather than the text weight.</summary>
+    public bool Bold;
+
     /// <summary>Label: the text, lines split at '\n'.</summary>
     public string Text;
 

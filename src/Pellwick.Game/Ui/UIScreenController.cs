@@ -36,8 +36,14 @@ public class UIScreenController : Component
     internal GameObject? _reviewPopup;
     internal GameObject? _rewardPopup;
 
-    /// <summary>The advertising placements; the desktop's shows nothing.</summary>
-    public static IAdvertising Ads { get; set; } = NoAdvertising.Shared;
+    /// <summary>The advertising placements, the kit's unless a test puts its own.</summary>
+    public static IAdvertising Ads { get; set; } = KitAdvertising.Shared;
+
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        Ads = KitAdvertising.Shared;
+    }
 
     /// <summary>The manager of the loaded scene; none outside the game scene.</summary>
     public static UIScreenController? Instance

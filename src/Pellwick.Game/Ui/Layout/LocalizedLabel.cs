@@ -1,0 +1,17 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>Puts a localized text into the label beside it each time it is shown, so a language change shows.</summary>
+public sealed class LocalizedLabel : Component
+{
+    internal StringID _id = StringID.NULL;
+    internal MenuTextID _menu = MenuTextID.NONE;
+
+    protected override void OnEnable()
+    {
+        Label? label = GetComponent<Label>();
+        if (label == null) return;
+        label.Text = _menu != MenuTextID.NONE ? MenuText.get(_menu) : Strings.Get(_id) ?? "";
+    }
+}

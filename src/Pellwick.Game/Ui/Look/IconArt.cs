@@ -1,0 +1,67 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>The interface's icons, white on clear in a 100 × 100 box, so a sprite's colour tints them.</summary>
+public static class IconArt
+{
+    public const float SIZE = 100f;
+
+    public const string BACK = "IconBack";
+    public const string SETTINGS = "IconSettings";
+    public const string QUIT = "IconQuit";
+    public const string SINGLE = "IconSingle";
+    public const string DUAL = "IconDual";
+    public const string STAGE = "IconStage";
+    public const string STAR = "IconStar";
+    public const string PAUSE = "IconPause";
+    public const string SOUND_ON = "ButtonSoundOn";
+    public const string SOUND_OFF = "ButtonSoundOff";
+    public const string SIGN_IN = "SingIn";
+    public const string SIGN_OUT = "SingOut";
+
+    private static readonly Color W = Color.White;
+
+    public static void register()
+    {
+        SpriteArt.Register(BACK, new VectorArt(SIZE, SIZE).Arrow(76f, 24f, 50f, 11f, W));
+        SpriteArt.Register(SETTINGS, gear());
+        SpriteArt.Register(QUIT, new VectorArt(SIZE, SIZE).Ring(50f, 54f, 26f, 36f, W, -60f, 240f).Line(50f, 12f, 50f, 48f, 10f, W));
+        SpriteArt.Register(SINGLE, new VectorArt(SIZE, SIZE).Person(50f, 52f, 80f, W));
+        SpriteArt.Register(DUAL, new VectorArt(SIZE, SIZE).Person(34f, 56f, 62f, ArtShapes.Alpha(W, 0.7f)).Person(64f, 50f, 72f, W));
+        SpriteArt.Register(STAGE, stairs());
+        SpriteArt.Register(STAR, new VectorArt(SIZE, SIZE).Star(50f, 54f, 46f, W));
+        SpriteArt.Register(PAUSE, new VectorArt(SIZE, SIZE).RoundRect(26f, 20f, 18f, 60f, 4f, W).RoundRect(56f, 20f, 18f, 60f, 4f, W));
+        SpriteArt.Register(SOUND_ON, speaker().Ring(56f, 50f, 14f, 21f, W, -50f, 50f).Ring(56f, 50f, 28f, 35f, W, -50f, 50f));
+        SpriteArt.Register(SOUND_OFF, speaker().Line(66f, 36f, 90f, 64f, 8f, W).Line(90f, 36f, 66f, 64f, 8f, W));
+        SpriteArt.Register(SIGN_IN, new VectorArt(SIZE, SIZE).Person(34f, 52f, 70f, W).Arrow(96f, 66f, 50f, 8f, W));
+        SpriteArt.Register(SIGN_OUT, new VectorArt(SIZE, SIZE).Person(34f, 52f, 70f, W).Arrow(66f, 96f, 50f, 8f, W));
+    }
+
+    private static VectorArt speaker() =>
+        new VectorArt(SIZE, SIZE).Rect(12f, 38f, 18f, 24f, W).Triangle(26f, 40f, 52f, 16f, 52f, 84f).Triangle(26f, 40f, 52f, 84f, 26f, 60f);
+
+    private static VectorArt Triangle(this VectorArt art, float x0, float y0, float x1, float y1, float x2, float y2) =>
+        art.Triangle(x0, y0, x1, y1, x2, y2, W);
+
+    private static VectorArt gear()
+    {
+        var art = new VectorArt(SIZE, SIZE);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * System.MathF.PI / 4f;
+            float c = System.MathF.Cos(a), s = System.MathF.Sin(a);
+            art.Line(50f + c * 24f, 50f + s * 24f, 50f + c * 38f, 50f + s * 38f, 14f, W);
+        }
+        return art.Ring(50f, 50f, 13f, 31f, W);
+    }
+
+    // Rising steps with a flag on the top one.
+    private static VectorArt stairs()
+    {
+        var art = new VectorArt(SIZE, SIZE);
+        art.RoundRect(10f, 68f, 26f, 22f, 3f, W).RoundRect(37f, 50f, 26f, 40f, 3f, W).RoundRect(64f, 32f, 26f, 58f, 3f, W);
+        art.Line(77f, 30f, 77f, 6f, 4f, W).Triangle(79f, 6f, 96f, 12f, 79f, 18f, W);
+        return art;
+    }
+}

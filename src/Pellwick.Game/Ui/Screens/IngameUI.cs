@@ -1,0 +1,43 @@
+using System.Numerics;
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The screen over a match. Each time it is shown (and on every refresh) it prepares the match: the plain board
+/// standing still, a restart with the intro, the computer on for a match against it. The back key asks whether to
+/// leave the match.
+/// </summary>
+public sealed class IngameUI : UIScreen
+{
+    public override void init()
+    {
+        Game? game = Game.Instance;
+        if (game == null) return;
+        game.dontShowPause = false;
+        game.setCameraOffset(Vector3.Zero);
+        game.adPoint += game.gameMode == Game.GameMode.STAGE ? 2 : game.gameMode == Game.GameMode.MULTI ? 10 : 5;
+        // A stage brings its own board, motion, obstacles and game; the stage screen checked its line.
+        if (game.gameMode == Game.GameMode.STAGE && StageLauncher.prepareMatch(game)) return;
+        game.setBoardType(1);
+        game.setBoardAction(1, 0, 0);
+        game.setBoardBlock(1);
+        Game.GameMode mode = game.gameMode;
+        game.restartGame();
+        game.setComputer(mode == Game.GameMode.SINGLE);
+    }
+
+    protected override void OnDisable()
+    {
+        Game? game = Game.Instance;
+        if (game != null && !game.IsDestroyed) game.removeDart();
+    }
+
+    public override void backKey()
+    {
+        Game? game = Game.Instance;
+        if (game == null || game.dontShowPause || game.gameMode == Game.GameMode.MULTI) return;
+        if (game.gameState == Game.GameState.INIT_GAME || game.gameState == Game.GameState.INIT_GAME_NOCAM) return;
+        UIScreenController.Instance?.pushPopup(UIScreens.POPUP_SELECT_GOMAIN);
+    }
+}
