@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
-using System.IO;
+using System.Text;
 
 namespace Pellwick.Engine;
 
@@ -19,6 +19,8 @@ namespace Pellwick.Engine;
 /// </summary>
 public static class ScriptParser
 {
+    private static readonly UTF8Encoding Utf8 = new UTF8Encoding(false, false);
+
     /// <summary>Longest real-time wait a script may ask for; more is surely a typo.</summary>
     public const double MaxWaitSeconds = 86400.0;
 
@@ -34,14 +36,16 @@ public static class ScriptParser
         + "                                 plugin does, e.g. message SocialManagerAndroid showToast LOADING\n"
         + "  quit                           leave the game\n";
 
+    /// <summary>Largest script read; a longer one is surely not a script.</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
+
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException)
-        {
-            throw new ScriptParseException(path, 0, "cannot read the script: " + e.Message);
-        }
+        FileReadResult read = BoundedFile.Read(path, MaxScriptBytes, out byte[] bytes, out string problem);
+        if (read != FileReadResult.Read) throw new ScriptParseException(path, 0, "cannot read the script: " + problem);
+        string text = Utf8.GetString(bytes);
+        // An editor's byte-order mark is not part of the first command.
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
         return Parse(text, path);
     }
 
