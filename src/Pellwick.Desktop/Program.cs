@@ -36,12 +36,16 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         GameSceneBuilder.Register();
+        if (options.StageReportPath != null) return StageReport.runCommand(options.StageReportPath, options.Seed);
         StartSceneBuilder.Register();
-        // A match of the command line starts at once: no logo wait, no kit questions.
-        Initialize.straightToGame = options.PlayType != null;
+        // A match or stage of the command line starts at once: no logo wait, no kit questions.
+        Initialize.straightToGame = options.PlayType != null || options.Stage != null;
+        ConsentPromptManager.forceRegion = options.ConsentRegion;
         if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
         PromoStart.Install();
+        HistoryStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
+        StageLauncher.Install(options);
 
         int code = options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
         // A run whose match log could not be written has not done what it was asked (the failure is logged).
@@ -54,6 +58,10 @@ public static class Program
         {
             Log.Error(problem);
             return 1;
+        }
+        if (options.TextSampleDirectory != null)
+        {
+            return TextSample.Run(options.TextSampleDirectory, options.HasWindowSize ? options.WindowWidth : 900, options.HasWindowSize ? options.WindowHeight : 900);
         }
         return WindowHost.Run(options, script);
     }

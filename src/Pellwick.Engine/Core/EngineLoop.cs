@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace Pellwick.Engine;
 
@@ -6,6 +7,7 @@ namespace Pellwick.Engine;
 /// The one frame entry point. The caller supplies the elapsed real seconds (the window's clock, exactly 1/60 s
 /// under a fixed step, or a test's manual clock). Frame order:
 /// <list type="number">
+/// <item>between frames (<see cref="BetweenFramesPhase"/>): what arrived from outside, such as the network;</item>
 /// <item>clocks advance (<see cref="Time"/>);</item>
 /// <item>messages posted since the last frame (<see cref="NativeMessages"/>);</item>
 /// <item>input: the feeder (<see cref="InputPhase"/>) then <see cref="Input.BeginFrame"/>;</item>
@@ -22,6 +24,9 @@ namespace Pellwick.Engine;
 /// </summary>
 public static class EngineLoop
 {
+    /// <summary>Runs before each frame, on the main thread: work that arrives from outside between frames.</summary>
+    public static Action? BetweenFramesPhase { get; set; }
+
     /// <summary>Feeds this frame's input (backend, script or test).</summary>
     public static Action? InputPhase { get; set; }
 
@@ -33,6 +38,7 @@ public static class EngineLoop
 
     public static void Tick(double realSeconds)
     {
+        BetweenFramesPhase?.Invoke();
         Time.Advance(realSeconds);
         NativeMessages.Deliver();
         InputPhase?.Invoke();
@@ -53,9 +59,17 @@ public static class EngineLoop
     public static void NotifyPause(bool paused) => World.BroadcastPause(paused);
 
     /// <summary>Forgets every object, scene, prefab and clock; tests start each case from here.</summary>
+    // One per singleton type in use; kept across resets, since a type registers once.
+    private static readonly List<Action> _singletonResets = new List<Action>();
+
+    internal static void AddSingletonReset(Action reset) => _singletonResets.Add(reset);
+
     public static void Reset()
     {
         RoutineScheduler.Clear();
+        RoutineScheduler.DropPool();
+        Wait.DropPools();
+        for (int i = 0; i < _singletonResets.Count; i++) _singletonResets[i]();
         World.Clear();
         Camera.ResetAll();
         MeshRenderer.ResetAll();
@@ -71,6 +85,7 @@ public static class EngineLoop
         UiRoot.ResetForTests();
         Audio.ResetForTests();
         Prefs.ResetForTests();
+        BetweenFramesPhase = null;
         NativeMessages.Reset();
         Clipboard.Reset();
         InputPhase = null;

@@ -59,11 +59,13 @@ public class Computer : Component
 
     public void setUseComputer(bool isUse) => _isUseComputer = isUse;
 
-    /// <summary>Drops a throw still waiting from an earlier match, so it never lands in the new one.</summary>
+    /// <summary>Drops a throw or an online dart still waiting from an earlier match, so it never lands in the new one.</summary>
     public virtual void reset()
     {
         StopRoutine(FIRE_ROUTINE);
         _isDartControl = false;
+        // An online dart left from an earlier match would be thrown as player 2 of this one.
+        _multiDartQueue.Clear();
     }
 
     /// <summary>Queues a dart that is thrown on player 1's next ready state.</summary>

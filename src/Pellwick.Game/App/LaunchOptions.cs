@@ -58,8 +58,19 @@ public sealed class LaunchOptions
     private bool _hasMatches;
     public string? MatchLogPath { get; private set; }
 
+    /// <summary>--stage: the stage started at once, 1 to the last stage; none for the normal start.</summary>
+    public int? Stage { get; private set; }
+
+    /// <summary>--stage-report: where the table of the simulated players' runs over every stage goes.</summary>
+    public string? StageReportPath { get; private set; }
+
     /// <summary>--promo-server: the base address of the promotion documents for this run; none leaves the stored setting.</summary>
     public string? PromoServer { get; private set; }
+
+    /// <summary>--consent-region: this computer counts as inside the consent region, so the consent prompt is asked.</summary>
+    public bool ConsentRegion { get; private set; }
+    /// <summary>--text-sample: the folder to save a picture of each shipped language's texts in, then exit.</summary>
+    public string? TextSampleDirectory { get; private set; }
 
     /// <summary>--log-level: the least important log line still written.</summary>
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;
@@ -148,12 +159,29 @@ public sealed class LaunchOptions
             o.MatchLogPath = v;
             return null;
         }),
+        Value("--stage", "N", "start stage N (1 to " + ConstantData.MAX_STAGE + ") at once", null, (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > ConstantData.MAX_STAGE)
+            {
+                return "expected a whole number from 1 to " + ConstantData.MAX_STAGE;
+            }
+            o.Stage = n;
+            return null;
+        }),
+        Value("--stage-report", "FILE", "play every stage with simulated players of three skills, write the table to FILE and exit", null, (o, v) =>
+        {
+            if (v.Trim().Length == 0) return "must not be empty";
+            if (Directory.Exists(v)) return "is a folder, not a file";
+            o.StageReportPath = v;
+            return null;
+        }),
         Value("--log-level", "LEVEL", "write log lines from LEVEL up: " + LOG_LEVEL_NAMES + " (default info)", LOG_LEVEL_NAMES, (o, v) =>
         {
             if (!TryParseLogLevel(v, out LogLevel level)) return "expected one of " + LOG_LEVEL_NAMES;
             o.LogLevel = level;
             return null;
         }),
+        Flag("--consent-region", "count this computer as inside the consent region: the start asks for consent", o => o.ConsentRegion = true),
         Value("--promo-server", "URL", "fetch the promotion and notice documents from the http(s) server at URL for this run"
             + " (default: the PROMO_SERVER setting; empty, the default, sends nothing)", null, (o, v) =>
         {
@@ -161,19 +189,41 @@ public sealed class LaunchOptions
             o.PromoServer = v;
             return null;
         }),
+        Value("--text-sample", "DIR", "save a picture of each shipped language's texts (DIR/text-CODE.png), log the cost of drawing them, and exit", null, (o, v) =>
+        {
+            if (v.Trim().Length == 0) return "must not be empty";
+            if (File.Exists(v)) return "is a file, not a folder";
+            o.TextSampleDirectory = v;
+            return null;
+        }),
     };
 
     /// <summary>Checks between options, once all are read; an error text, or null.</summary>
     private string? CheckCombination()
     {
+        if (TextSampleDirectory != null && (Headless || PlayType != null || ScriptPath != null))
+        {
+            return "--text-sample draws in a window of its own: not with --headless, --play or --script";
+        }
+        if (StageReportPath != null && (PlayType != null || Stage != null || ScriptPath != null)) return "--stage-report goes alone";
+        if (Stage != null)
+        {
+            if (PlayType != null) return "--stage and --play do not go together";
+            if (_hasVersus) return "--vs needs --play";
+            if (_hasMatches) return "--matches needs --play";
+            if (MatchLogPath != null) return "--match-log needs --play";
+            if (Headless && AutoplayLevel == null && ScriptPath == null) return "--headless --stage needs --autoplay or --script";
+            if (Headless) FixedStep = true;
+            return null;
+        }
         if (PlayType == null)
         {
             if (_hasVersus) return "--vs needs --play";
-            if (AutoplayLevel != null) return "--autoplay needs --play";
+            if (AutoplayLevel != null) return "--autoplay needs --play or --stage";
             if (_hasMatches) return "--matches needs --play";
             if (MatchLogPath != null) return "--match-log needs --play";
             // Without a window, a script or a match there is nothing to do: it would run for ever.
-            if (Headless && ScriptPath == null) return "--headless needs --play or --script";
+            if (Headless && ScriptPath == null && StageReportPath == null) return "--headless needs --play or --script";
             return null;
         }
         // Without a window nobody can throw: a headless match with neither would wait for ever.

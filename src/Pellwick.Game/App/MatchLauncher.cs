@@ -32,6 +32,8 @@ public class MatchLauncher : Component
     private static MatchPlan? _installed;
     private static MatchLog? _installedLog;
 
+    internal static void ResetStatics() => _installed = null;
+
     internal MatchPlan _plan = new MatchPlan();
     internal MatchLog? _log;
 

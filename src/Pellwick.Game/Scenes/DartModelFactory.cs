@@ -70,6 +70,14 @@ public static class DartModelFactory
     private static readonly Mesh?[] _flightMeshes = new Mesh?[2 * TYPE_COUNT];
     private static Mesh? _shadowMesh;
 
+    /// <summary>Forgets the shared meshes; the next dart builds them again.</summary>
+    internal static void ResetStatics()
+    {
+        Array.Clear(_barrelMeshes);
+        Array.Clear(_flightMeshes);
+        _shadowMesh = null;
+    }
+
     public static string prefabPath(int player, DartType type) => _paths[index(player, type)];
 
     /// <summary>Registers the eight dart prefabs (again after an engine reset).</summary>

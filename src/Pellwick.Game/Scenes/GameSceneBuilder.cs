@@ -14,6 +14,8 @@ public static class GameSceneBuilder
 
     public const string BOARD_NAME = "DartBoard";
     public const string BOARD_TAG = "Board";
+    /// <summary>The classic board's face and cabinet, one of the board models the board assembly shows.</summary>
+    public const string CLASSIC_MODEL_NAME = "ClassicBoard";
     public const string WALL_NAME = "Wall";
     public const string WALL_TAG = "Wall";
     public const string CAMERA_NAME = "Main Camera";
@@ -70,6 +72,8 @@ public static class GameSceneBuilder
         // The darts: the two containers and both players' templates, handed to the match.
         DartModelFactory.buildDartSet(game);
         MatchSceneParts.WireDarts(game);
+        // The stage boards, rails and obstacle sets on the same assembly.
+        StageSceneParts.Build(game);
     }
 
     private static void BuildWall()
@@ -130,10 +134,12 @@ public static class GameSceneBuilder
         float depth = ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH;
         collider.Center = new Vector3(0f, 0f, depth * 0.5f);
         collider.Size = new Vector3(CABINET_SIZE, CABINET_SIZE, depth);
-        board.AddComponent<MeshRenderer>().Mesh = ClassicBoardMesh.Build();
+        var classic = new GameObject(CLASSIC_MODEL_NAME);
+        classic.Transform.SetParent(board.Transform, false);
+        classic.AddComponent<MeshRenderer>().Mesh = ClassicBoardMesh.Build();
 
         var cabinet = new GameObject("Cabinet");
-        cabinet.Transform.SetParent(board.Transform, false);
+        cabinet.Transform.SetParent(classic.Transform, false);
         var b = new MeshBuilder("cabinet");
         b.AddBox(new Vector3(0f, 0f, ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH * 0.5f),
             new Vector3(CABINET_SIZE, CABINET_SIZE, CABINET_DEPTH), CABINET_COLOR);

@@ -1,31 +1,56 @@
 using System;
+using System.Buffers.Binary;
+using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
 /// <summary>
 /// The one way the game reaches the game services (sign-in, achievements, leaderboards) and the online match bridge.
-/// Calls go on to <see cref="SocialManagerAndroid"/>; results come back as codes into <see cref="receiveMessage(int)"/>,
-/// which keeps the signed-in state in the player profile.
+/// Calls go on to <see cref="SocialManagerAndroid"/> (the match operations to the online session); results come back
+/// as codes into <see cref="receiveMessage(int)"/>, which keeps the signed-in state in the player profile, and the
+/// opponent's messages into the same receivers.
 /// </summary>
 [SingletonObjectName("SocialManager")]
 public sealed class Adapter : SingletonComponent<Adapter>
 {
-    // Sign-in purposes, passed by the buttons that need the services.
+    public const int READY_FOR_START = 1;
+    public const int GIVEUP = 2;
+    public const int DATA = 3;
+    public const int SYNCHRO = 4;
+    public const int ENEMY_NATIONAL = 5;
+    public const int ENEMY_WINCOUNT = 6;
+    public const int ENEMY_LOSECOUNT = 7;
+    public const int REMATCH = 8;
+    public const int GAMECLEAR = 9;
+    public const int GAMEOVER = 10;
+    public const int DART_TYPE = 11;
+    public const int TOUCH_RESTORE = 101;
+    public const int SIGNIN = 102;
+    public const int SIGNOUT = 103;
+    public const int SAVE_SAVEDGAME = 104;
+    public const int LOAD_SAVEDGAME = 105;
+    public const int ENEMY_LEFT = 106;
+    public const int ENEMY_NAME = 107;
+    public const int RECEIVED_INVITE = 108;
+    public const int REQUEST_MATCHINFO = 109;
     public const int SIGNIN_ACHI = 110;
     public const int SIGNIN_LEADER = 111;
     public const int SIGNIN_MULTI = 112;
     public const int SIGNIN_INVITE = 113;
     public const int SIGNIN_INVITATION = 114;
-
-    // Results and events.
-    public const int TEXT_NATIONAL_CODE = 5;
-    public const int SIGNIN = 102;
-    public const int SIGNOUT = 103;
     public const int SOUND_PAUSE = 119;
     public const int SOUND_RESUME = 120;
 
+    /// <summary>The number byte of a dart message for a throw that went bust.</summary>
+    public const int BUST_NUMBER = 255;
+
+    private bool _isSendReady;
+    private bool _isRecvReady;
     private bool _isFirst;
+
+    /// <summary>Where the match operations go; the network session unless a test hands its own.</summary>
+    internal IMatchBridge? _matchBridge;
 
     /// <summary>This device throws first in an online match.</summary>
     public bool isFirst
@@ -34,14 +59,26 @@ public sealed class Adapter : SingletonComponent<Adapter>
         internal set => _isFirst = value;
     }
 
+    /// <summary>This device has said it is ready to start.</summary>
+    public bool isSendReady => _isSendReady;
+
+    /// <summary>The opponent has said it is ready to start.</summary>
+    public bool isRecvReady => _isRecvReady;
+
+    /// <summary>The start banner's handshake is done, or its popup closed: both flags start again.</summary>
+    public void clearReady()
+    {
+        _isSendReady = false;
+        _isRecvReady = false;
+    }
+
+    private IMatchBridge bridge => _matchBridge ?? OnlineSession.Instance;
+
     /// <summary>The last screen name reported; nothing else is done with it.</summary>
     public string lastScreenName { get; private set; } = "";
 
-    /// <summary>Codes of the online match (neither a services result nor a sound event); the match bridge listens here.</summary>
-    public event Action<int>? matchCodeReceived;
 
-    /// <summary>One online match data message; the match bridge listens here.</summary>
-    public event Action<byte[]>? dataReceived;
+    // ---- services -----------------------------------------------------------------------------------------------
 
     public void SignIn(int type) => SocialManagerAndroid.Instance.SignIn(type);
 
@@ -74,6 +111,9 @@ public sealed class Adapter : SingletonComponent<Adapter>
         Log.Info("screen: " + lastScreenName);
     }
 
+    // ---- receiving ----------------------------------------------------------------------------------------------
+
+    /// <summary>A result or event code: sign-in results, sound events and the match codes.</summary>
     public void receiveMessage(int code)
     {
         switch (code)
@@ -95,16 +135,135 @@ public sealed class Adapter : SingletonComponent<Adapter>
                 UiRoot.SoundVolume = PlayerInfo.Instance.isSound ? 1f : 0f;
                 SoundManager.Instance?.resumeBGM();
                 break;
-            default:
-                matchCodeReceived?.Invoke(code);
+            case READY_FOR_START:
+                _isRecvReady = true;
+                break;
+            case GIVEUP:
+            case GAMEOVER:
+            case ENEMY_LEFT:
+                if (isMatchRunning()) setGameOver(true);
+                break;
+            case GAMECLEAR:
+                if (isMatchRunning()) setGameOver(false);
                 break;
         }
     }
 
+    /// <summary>A code with a text; only the opponent's national code is read.</summary>
     public void receiveMessage(int code, string text)
     {
-        if (code == TEXT_NATIONAL_CODE) PlayerInfo.Instance.enemyNationalCode = text;
+        if (code == ENEMY_NATIONAL) PlayerInfo.Instance.enemyNationalCode = text;
     }
 
-    public void receiveData(byte[] data) => dataReceived?.Invoke(data);
+    /// <summary>One data message: the opponent's dart type, or one of its darts.</summary>
+    public void receiveMessage(byte[]? bytes)
+    {
+        if (bytes == null || bytes.Length == 0) return;
+        switch (bytes[0])
+        {
+            case DART_TYPE:
+                if (bytes.Length > 1) PlayerInfo.Instance.dartTypeEnemy = (DartType)bytes[1];
+                break;
+            case DATA:
+                if (bytes.Length < OnlineProtocol.DATA_LENGTH) return;
+                float x = BinaryPrimitives.ReadSingleBigEndian(bytes.AsSpan(1, 4));
+                float y = BinaryPrimitives.ReadSingleBigEndian(bytes.AsSpan(5, 4));
+                int score = bytes[9] == BUST_NUMBER ? BUST_NUMBER : bytes[9] + bytes[10] * 100;
+                queueDart(x, y, score);
+                break;
+        }
+    }
+
+    private static void queueDart(float x, float y, int score)
+    {
+        Game? g = Game.Instance;
+        if (g == null) return;
+        // A dart kept outside an online match would be thrown as player 2 in the next match on this device.
+        if (g.gameMode != Game.GameMode.MULTI)
+        {
+            Log.Warning("online dart outside an online match dropped");
+            return;
+        }
+        g._computer?.createMultiDart(new Vector3(x, y, 0f), score);
+    }
+
+    internal static bool isMatchRunning()
+    {
+        Game? g = Game.Instance;
+        return g != null && g.gameMode == Game.GameMode.MULTI
+               && g.gameState != Game.GameState.NONE && g.gameState != Game.GameState.FINISH;
+    }
+
+    /// <summary>The opponent has ended the match: the result, and the close-up that leads to it.</summary>
+    public void setGameOver(bool isWin)
+    {
+        Game? g = Game.Instance;
+        if (g == null) return;
+        g.finishMatch(isWin ? ConstantData.WIN : ConstantData.LOSE);
+        Game.mainCameraMove()?.approachGameOver();
+    }
+
+    // ---- sending ------------------------------------------------------------------------------------------------
+
+    /// <summary>A dart of this device's player: where it stuck, the number (255 for a bust) and the multiple.</summary>
+    public void sendDartInfo(Vector3 point, int score, int multiple)
+    {
+        var bytes = new byte[OnlineProtocol.DATA_LENGTH];
+        bytes[0] = DATA;
+        BinaryPrimitives.WriteSingleBigEndian(bytes.AsSpan(1, 4), point.X);
+        BinaryPrimitives.WriteSingleBigEndian(bytes.AsSpan(5, 4), point.Y);
+        bytes[9] = (byte)score;
+        bytes[10] = (byte)multiple;
+        bridge.SendMessage(bytes);
+    }
+
+    public void sendDartType()
+    {
+        var bytes = new byte[OnlineProtocol.DART_TYPE_LENGTH];
+        bytes[0] = DART_TYPE;
+        bytes[1] = (byte)PlayerInfo.Instance.dartType;
+        bridge.SendMessage(bytes);
+    }
+
+    public void SendReady()
+    {
+        _isSendReady = true;
+        bridge.sendReady();
+    }
+
+    public void sendMessage(byte[] bytes) => bridge.SendMessage(bytes);
+
+    public void SendGameClear() => bridge.sendGameClear();
+
+    public void SendGameOver() => bridge.sendGameOver();
+
+    public void GameStartWithCache() => bridge.gameStartWithCache();
+
+    public void CreateQuickGame() => bridge.createQuickGame();
+
+    public void ShowInvite() => bridge.showInvite();
+
+    public void ShowInbox() => bridge.showInbox();
+
+    public void SendRematch() => bridge.sendRematch();
+
+    public void LeftRoom() => bridge.leftRoom();
+
+    /// <summary>An online match starts: result 1 when this device throws first, −1 when the opponent does.</summary>
+    public void GameStart(int level, int result)
+    {
+        Game? g = Game.Instance;
+        if (g == null) return;
+        if (result == 1 || result == -1) _isFirst = result == 1;
+        g.setCameraOffset(Vector3.Zero);
+        g.DART_THROW_COUNT_LIMIT = 3;
+        g.gameMode = Game.GameMode.MULTI;
+        g.gameLevel = Game.GameLevel.EASY;
+        g.gameType = Game.GameType.ZERO_ONE_3;
+        g.restartGame();
+        matchStarted?.Invoke();
+    }
+
+    /// <summary>Raised after an online match has been set up, for whatever shows it (the in-game screen).</summary>
+    public event Action? matchStarted;
 }

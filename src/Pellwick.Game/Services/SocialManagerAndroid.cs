@@ -70,7 +70,7 @@ public sealed class SocialManagerAndroid : SingletonComponent<SocialManagerAndro
                 return;
             }
         }
-        Adapter.Instance.receiveData(bytes);
+        Adapter.Instance.receiveMessage(bytes);
     }
 
     public void callbackAchievement(string id) => Adapter.Instance.callbackAchievement(id);

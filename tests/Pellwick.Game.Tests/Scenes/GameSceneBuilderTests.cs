@@ -13,7 +13,7 @@ public class GameSceneBuilderTests
 
     public GameSceneBuilderTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
     }
@@ -125,7 +125,7 @@ public class GameSceneBuilderTests
     [Fact]
     public void The_picture_shows_each_ring_and_wedge_colour_where_it_is_scored()
     {
-        Mesh mesh = GameObject.Find("DartBoard")!.GetComponent<MeshRenderer>()!.Mesh!;
+        Mesh mesh = GameObject.Find(GameSceneBuilder.CLASSIC_MODEL_NAME)!.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.Equal(ClassicBoardMesh.RING_RED, ColorAt(mesh, 0f, 0.016f));
         Assert.Equal(ClassicBoardMesh.RING_GREEN, ColorAt(mesh, 0f, 0.05f));
         Assert.Equal(ClassicBoardMesh.RING_GREEN, ColorAt(mesh, 200f, 0.05f));
@@ -149,7 +149,7 @@ public class GameSceneBuilderTests
     [Fact]
     public void Each_wedge_has_a_label_of_its_number_of_digits_outside_the_double_ring()
     {
-        Mesh mesh = GameObject.Find("DartBoard")!.GetComponent<MeshRenderer>()!.Mesh!;
+        Mesh mesh = GameObject.Find(GameSceneBuilder.CLASSIC_MODEL_NAME)!.GetComponent<MeshRenderer>()!.Mesh!;
         for (int k = 0; k < 20; k++)
         {
             float c = (90f - 18f * k) * MathF.PI / 180f;

@@ -12,7 +12,7 @@ public class GameSceneMatchTests
 
     public GameSceneMatchTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         RandomSource.Seed(7);
         GameSceneBuilder.Register();
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);

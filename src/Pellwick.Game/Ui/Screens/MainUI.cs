@@ -45,7 +45,8 @@ public sealed class MainUI : UIScreen
 
         Game? game = Game.Instance;
         game?.leaveMatch();
-        SoundManager.Instance?.playBGM();
+        // A match start paused the music: resume it here, or the game stays silent after the first match.
+        SoundManager.Instance?.playMenuBGM();
         Adapter.Instance.sendScreenName(ConstantData.SCREEN_MAINMENU);
         UIScreenController.Ads.setMedium(false);
         UIScreenController.Ads.setBanner(true);
