@@ -35,6 +35,7 @@ public static class Program
 
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
+        if (options.IsHistoryCommand) return RunHistoryCommands(options);
         GameSceneBuilder.Register();
         if (options.StageReportPath != null) return StageReport.runCommand(options.StageReportPath, options.Seed);
         StartSceneBuilder.Register();
@@ -64,6 +65,14 @@ public static class Program
             return TextSample.Run(options.TextSampleDirectory, options.HasWindowSize ? options.WindowWidth : 900, options.HasWindowSize ? options.WindowHeight : 900);
         }
         return WindowHost.Run(options, script);
+    }
+
+    private static int RunHistoryCommands(LaunchOptions options)
+    {
+        int code = 0;
+        if (options.ExportHistoryPath != null) code = HistoryCommands.Export(options.ExportHistoryPath);
+        if (options.ShowStats && code == 0) code = HistoryCommands.PrintStats(Console.Out);
+        return code;
     }
 
     /// <summary>Every bad argument ends the same way: one line saying what is wrong, the options, exit code 2.</summary>

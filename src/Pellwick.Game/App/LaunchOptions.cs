@@ -64,11 +64,21 @@ public sealed class LaunchOptions
     /// <summary>--stage-report: where the table of the simulated players' runs over every stage goes.</summary>
     public string? StageReportPath { get; private set; }
 
+    /// <summary>--export-history: write every recorded dart as CSV to this file and exit.</summary>
+    public string? ExportHistoryPath { get; private set; }
+
+    /// <summary>--stats: print the statistics of the recorded matches and exit.</summary>
+    public bool ShowStats { get; private set; }
+
+    /// <summary>True for a command that reads the history and exits without a window.</summary>
+    public bool IsHistoryCommand => ExportHistoryPath != null || ShowStats;
+
     /// <summary>--promo-server: the base address of the promotion documents for this run; none leaves the stored setting.</summary>
     public string? PromoServer { get; private set; }
 
     /// <summary>--consent-region: this computer counts as inside the consent region, so the consent prompt is asked.</summary>
     public bool ConsentRegion { get; private set; }
+
     /// <summary>--text-sample: the folder to save a picture of each shipped language's texts in, then exit.</summary>
     public string? TextSampleDirectory { get; private set; }
 
@@ -189,6 +199,14 @@ public sealed class LaunchOptions
             o.PromoServer = v;
             return null;
         }),
+        Value("--export-history", "FILE", "write every recorded dart (the history's columns) as CSV to FILE and exit", null, (o, v) =>
+        {
+            if (v.Trim().Length == 0) return "must not be empty";
+            if (Directory.Exists(v)) return "is a folder, not a file";
+            o.ExportHistoryPath = v;
+            return null;
+        }),
+        Flag("--stats", "print the statistics of the recorded matches (per game and opponent) and exit", o => o.ShowStats = true),
         Value("--text-sample", "DIR", "save a picture of each shipped language's texts (DIR/text-CODE.png), log the cost of drawing them, and exit", null, (o, v) =>
         {
             if (v.Trim().Length == 0) return "must not be empty";
@@ -201,6 +219,10 @@ public sealed class LaunchOptions
     /// <summary>Checks between options, once all are read; an error text, or null.</summary>
     private string? CheckCombination()
     {
+        if (IsHistoryCommand && (Headless || PlayType != null || Stage != null || ScriptPath != null || StageReportPath != null || TextSampleDirectory != null))
+        {
+            return "--export-history and --stats go alone (with --data-dir)";
+        }
         if (TextSampleDirectory != null && (Headless || PlayType != null || ScriptPath != null))
         {
             return "--text-sample draws in a window of its own: not with --headless, --play or --script";
