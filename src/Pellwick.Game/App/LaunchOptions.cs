@@ -84,6 +84,7 @@ public sealed class LaunchOptions
 
     /// <summary>--consent-region: this computer counts as inside the consent region, so the consent prompt is asked.</summary>
     public bool ConsentRegion { get; private set; }
+
     /// <summary>--text-sample: the folder to save a picture of each shipped language's texts in, then exit.</summary>
     public string? TextSampleDirectory { get; private set; }
 
@@ -288,7 +289,14 @@ public sealed class LaunchOptions
             options.ShowHelp = true;
             if (result.Errors.Count == 0 && result.UnmatchedTokens.Count == 0)
             {
-                for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+                // Beside help the parser keeps a bad value's error to itself and throws when the value is asked for.
+                var read = new LaunchOptions { ShowHelp = true };
+                try
+                {
+                    for (int i = 0; i < _options.Length; i++) _options[i].Apply(read, result);
+                    options = read;
+                }
+                catch (InvalidOperationException) { }
             }
             return true;
         }
