@@ -56,6 +56,9 @@ public sealed class LaunchOptions
 
     public int Matches { get; private set; } = 1;
     private bool _hasMatches;
+
+    /// <summary>True when --matches was given (a command with its own default needs to know).</summary>
+    public bool HasMatches => _hasMatches;
     public string? MatchLogPath { get; private set; }
 
     /// <summary>--stage: the stage started at once, 1 to the last stage; none for the normal start.</summary>
@@ -69,6 +72,9 @@ public sealed class LaunchOptions
 
     /// <summary>--stats: print the statistics of the recorded matches and exit.</summary>
     public bool ShowStats { get; private set; }
+
+    /// <summary>--measure-levels: play 501 at each computer level (--matches per level) and print its figures.</summary>
+    public bool MeasureLevels { get; private set; }
 
     /// <summary>True for a command that reads the history and exits without a window.</summary>
     public bool IsHistoryCommand => ExportHistoryPath != null || ShowStats;
@@ -206,6 +212,8 @@ public sealed class LaunchOptions
             o.ExportHistoryPath = v;
             return null;
         }),
+        Flag("--measure-levels", "play 501 matches headless at each computer level (--matches N each, default "
+            + LevelMeasure.DEFAULT_MATCHES + "), print each level's average, checkout rate and darts per leg, and exit", o => o.MeasureLevels = true),
         Flag("--stats", "print the statistics of the recorded matches (per game and opponent) and exit", o => o.ShowStats = true),
         Value("--text-sample", "DIR", "save a picture of each shipped language's texts (DIR/text-CODE.png), log the cost of drawing them, and exit", null, (o, v) =>
         {
@@ -219,6 +227,15 @@ public sealed class LaunchOptions
     /// <summary>Checks between options, once all are read; an error text, or null.</summary>
     private string? CheckCombination()
     {
+        if (MeasureLevels)
+        {
+            if (IsHistoryCommand || Headless || PlayType != null || Stage != null || ScriptPath != null || StageReportPath != null || TextSampleDirectory != null
+                || _hasVersus || AutoplayLevel != null || MatchLogPath != null)
+            {
+                return "--measure-levels goes alone (with --matches and --seed)";
+            }
+            return null;
+        }
         if (IsHistoryCommand && (Headless || PlayType != null || Stage != null || ScriptPath != null || StageReportPath != null || TextSampleDirectory != null))
         {
             return "--export-history and --stats go alone (with --data-dir)";
@@ -272,7 +289,14 @@ public sealed class LaunchOptions
             options.ShowHelp = true;
             if (result.Errors.Count == 0 && result.UnmatchedTokens.Count == 0)
             {
-                for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+                // Beside help the parser keeps a bad value's error to itself and throws when the value is asked for.
+                var read = new LaunchOptions { ShowHelp = true };
+                try
+                {
+                    for (int i = 0; i < _options.Length; i++) _options[i].Apply(read, result);
+                    options = read;
+                }
+                catch (InvalidOperationException) { }
             }
             return true;
         }

@@ -181,6 +181,9 @@ public class MatchLauncher : Component
         g.setBoardBlock(1);
         _match = 1;
         g.startGame();
+        // With the screens in the scene, the match goes through them as the strength screen sends it.
+        UIScreenController? ui = UIScreenController.Instance;
+        if (ui != null) ui.pushScreen(UIScreens.INGAME_UI, false);
         g.setComputer(_plan.mode == Game.GameMode.SINGLE);
         enterIntro();
     }
