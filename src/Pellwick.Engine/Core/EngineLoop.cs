@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace Pellwick.Engine;
 
@@ -58,9 +59,17 @@ public static class EngineLoop
     public static void NotifyPause(bool paused) => World.BroadcastPause(paused);
 
     /// <summary>Forgets every object, scene, prefab and clock; tests start each case from here.</summary>
+    // One per singleton type in use; kept across resets, since a type registers once.
+    private static readonly List<Action> _singletonResets = new List<Action>();
+
+    internal static void AddSingletonReset(Action reset) => _singletonResets.Add(reset);
+
     public static void Reset()
     {
         RoutineScheduler.Clear();
+        RoutineScheduler.DropPool();
+        Wait.DropPools();
+        for (int i = 0; i < _singletonResets.Count; i++) _singletonResets[i]();
         World.Clear();
         Camera.ResetAll();
         MeshRenderer.ResetAll();

@@ -10,6 +10,9 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 {
     private static T? _instance;
 
+    // Each singleton type in use is forgotten by the engine's reset.
+    static SingletonComponent() => EngineLoop.AddSingletonReset(() => _instance = null);
+
     /// <summary>Name of the object created when none exists: the class's <see cref="SingletonObjectNameAttribute"/>, else the class name.</summary>
     protected static string ObjectName { get; set; } = NameFor(typeof(T));
 

@@ -88,6 +88,9 @@ internal static class RoutineScheduler
         if (_needsCompact) Compact();
     }
 
+    /// <summary>Forgets the finished routines kept for reuse.</summary>
+    internal static void DropPool() => _pool.Clear();
+
     public static void Clear()
     {
         for (int i = 0; i < _active.Count; i++) _active[i].Running = false;

@@ -13,6 +13,14 @@ public static class Wait
     private static readonly Stack<WaitRealSeconds> _real = new Stack<WaitRealSeconds>();
     private static readonly Stack<WaitUntil> _until = new Stack<WaitUntil>();
 
+    /// <summary>Forgets the wait objects kept for reuse.</summary>
+    internal static void DropPools()
+    {
+        _seconds.Clear();
+        _real.Clear();
+        _until.Clear();
+    }
+
     /// <summary>Resume on the next frame (the same as yielding null).</summary>
     public static object? NextFrame => null;
 

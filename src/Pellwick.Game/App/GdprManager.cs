@@ -19,8 +19,8 @@ public sealed class GdprManager : SingletonComponent<GdprManager>
         "LT", "LU", "LV", "MT", "NL", "PL", "PT", "RO", "SE", "SI", "SK", "IS", "LI", "NO",
     };
 
-    /// <summary>The device's network country; a desktop has none. Tests and the region option replace it.</summary>
-    internal static Func<string?> networkCountry = () => "";
+    /// <summary>The device's country: on the desktop the system locale's region ("" when it names none). Tests replace it.</summary>
+    internal static Func<string?> networkCountry = DesktopCountry;
 
     public bool isEu { get; private set; }
     public bool isNoCountryCode { get; private set; }
@@ -55,6 +55,12 @@ public sealed class GdprManager : SingletonComponent<GdprManager>
             isGdprPopOn = true;
             return true;
         }
+        if (isNoCountryCode)
+        {
+            // A locale without a region may get one later: leave the question open for the next start.
+            isGDPROptionBtnOn = false;
+            return false;
+        }
         Prefs.SetInt(KEY_AGREE, 0);
         Prefs.SetInt(KEY_CHECK_ON, 0);
         Prefs.Save();
@@ -76,6 +82,12 @@ public sealed class GdprManager : SingletonComponent<GdprManager>
         Prefs.SetInt(KEY_CHECK_ON, 1);
         Prefs.Save();
         isGDPROptionBtnOn = false;
+    }
+
+    private static string DesktopCountry()
+    {
+        string code = DesktopPlugin.Instance().GetNationalCode();
+        return code == "none" ? "" : code;
     }
 
     internal static bool inRegion(string? country)

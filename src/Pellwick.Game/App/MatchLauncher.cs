@@ -36,6 +36,8 @@ public class MatchLauncher : Component
     private static MatchPlan? _installed;
     private static MatchLog? _installedLog;
 
+    internal static void ResetStatics() => _installed = null;
+
     internal MatchPlan _plan = new MatchPlan();
     internal MatchLog? _log;
 
@@ -202,6 +204,9 @@ public class MatchLauncher : Component
         }
         _match = 1;
         g.startGame();
+        // With the screens in the scene, the match goes through them as the strength screen sends it.
+        UIScreenController? ui = UIScreenController.Instance;
+        if (ui != null) ui.pushScreen(UIScreens.INGAME_UI, false);
         g.setComputer(_plan.mode == Game.GameMode.SINGLE);
         enterIntro();
     }

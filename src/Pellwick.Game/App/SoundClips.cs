@@ -16,6 +16,9 @@ public static class SoundClips
 
     private static AudioClip? _dart, _no, _win, _lose, _warning, _bgm;
 
+    /// <summary>Forgets the made clips; the next use makes them again.</summary>
+    internal static void ResetStatics() => _dart = _no = _win = _lose = _warning = _bgm = null;
+
     public static AudioClip dart => _dart ??= AudioClip.Create("dart", Dart(), SAMPLE_RATE, 1);
     public static AudioClip no => _no ??= AudioClip.Create("no", Click(), SAMPLE_RATE, 1);
     public static AudioClip win => _win ??= AudioClip.Create("win", Chime(new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.13f, 0.9f), SAMPLE_RATE, 1);

@@ -11,6 +11,8 @@ public class SoundManager : Component
 {
     private static SoundManager? _instance;
 
+    internal static void ResetStatics() => _instance = null;
+
     // Scene references, set by the scene builder.
     internal AudioSource? _audio;
     internal AudioClip? _bgm;

@@ -17,11 +17,11 @@ public sealed class LocalGameServices
     public bool debugLog { get; private set; } = true;
     public bool isAuthenticated { get; private set; }
 
-    /// <summary>Opens the records of the data folder (the client configuration of the desktop).</summary>
-    public void initialize(LocalServicesStore? store = null)
-    {
-        _store = store ?? new LocalServicesStore(LocalServicesStore.defaultPath);
-    }
+    /// <summary>Opens the records of the data folder (the client configuration of the desktop), unless records were given.</summary>
+    public void initialize() => _store ??= new LocalServicesStore(LocalServicesStore.defaultPath);
+
+    /// <summary>Uses these records instead of the data folder's (tests give a store with their own clock).</summary>
+    internal void useStore(LocalServicesStore store) => _store = store;
 
     public LocalServicesStore store => _store ?? throw new InvalidOperationException("game services not initialised");
 

@@ -28,6 +28,14 @@ public static class TargetEffectBuilder
     private static Mesh? _bullMesh;
     private static Mesh? _doubleBullMesh;
 
+    /// <summary>Forgets the shared meshes; the next build makes them again.</summary>
+    internal static void ResetStatics()
+    {
+        _wedgeMeshes = null;
+        _bullMesh = null;
+        _doubleBullMesh = null;
+    }
+
     /// <summary>
     /// The highlight controller with the classic board's selector placed on <paramref name="classicBoard"/> (so it moves
     /// and turns with it; at the origin when there is none).
@@ -65,7 +73,8 @@ public static class TargetEffectBuilder
         return selecter;
     }
 
-    private static TargetEffect number(Transform parent, int num, Mesh?[] meshes)
+    /// <summary>One number's highlight: an area object per mesh given (none where the mesh is absent), all off.</summary>
+    internal static TargetEffect number(Transform parent, int num, Mesh?[] meshes)
     {
         var go = new GameObject("Target " + num);
         go.Transform.SetParent(parent, false);

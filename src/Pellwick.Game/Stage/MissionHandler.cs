@@ -22,6 +22,9 @@ public sealed class MissionHandler
 
     public static MissionHandler Instance => _instance ??= new MissionHandler();
 
+    /// <summary>Forgets the run's target list and cursors: the next use starts from a new one.</summary>
+    internal static void ResetStatics() => _instance = null;
+
     /// <summary>Start score of a stage 01 game.</summary>
     public int defaultScore
     {
@@ -79,6 +82,18 @@ public sealed class MissionHandler
         }
         apply(line, game);
         return true;
+    }
+
+    /// <summary>Whether stage <paramref name="stage"/> has a line that can be played; otherwise why not.</summary>
+    public bool canPlay(int stage, out string reason)
+    {
+        string? text = readData(stage);
+        if (text == null)
+        {
+            reason = "the stage table has no line " + stage;
+            return false;
+        }
+        return StageLine.TryParse(text, BlockController.SET_COUNT, out _, out reason);
     }
 
     /// <summary>The settings of a checked stage line, in the order the match expects them.</summary>

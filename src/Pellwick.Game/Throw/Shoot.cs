@@ -53,6 +53,8 @@ public class Shoot : Component
     // Shared by every dart: only the main thread casts, and the list is read before the next cast.
     private static readonly List<RaycastHit> _hits = new List<RaycastHit>(8);
 
+    internal static void ResetStatics() => _hits.Clear();
+
     public Vector3 force = new Vector3(0f, 0f, 1f);
     internal GameObject? _shadow;
     internal bool _isShoot;
@@ -216,6 +218,14 @@ public class Shoot : Component
     {
         // The tutorial popup on a first failed flick comes with the screens.
         GameObject.Destroy(GameObject);
+    }
+
+    /// <summary>Throws the dart in the hand at a given velocity, as a release does (the simulated stage player's throw).</summary>
+    internal void throwWith(Vector3 velocity)
+    {
+        if (_isShoot) return;
+        unsubscribe();
+        throwDart(velocity);
     }
 
     private void throwDart(Vector3 velocity)

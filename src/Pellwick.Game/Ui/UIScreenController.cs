@@ -39,6 +39,12 @@ public class UIScreenController : Component
     /// <summary>The advertising placements, the kit's unless a test puts its own.</summary>
     public static IAdvertising Ads { get; set; } = KitAdvertising.Shared;
 
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        Ads = KitAdvertising.Shared;
+    }
+
     /// <summary>The manager of the loaded scene; none outside the game scene.</summary>
     public static UIScreenController? Instance
     {

@@ -71,6 +71,27 @@ public class TextFontTests : IDisposable
     }
 
     [Fact]
+    public void A_font_scribbled_over_inside_is_left_out_and_its_language_still_measures()
+    {
+        byte[] bytes = File.ReadAllBytes(FontPath(LanguageFonts.Japanese));
+        for (int i = bytes.Length / 2; i < bytes.Length / 2 + 64; i++) bytes[i] = 0xFF;
+        File.WriteAllBytes(FontPath(LanguageFonts.Japanese), bytes);
+        Strings.Load("ja");
+        using var font = new TextFont(_content);
+        Assert.True(font.Shaped);
+        foreach (FontFace face in font.Faces) Assert.NotEqual(LanguageFonts.Japanese, face.Name);
+        Assert.NotEqual(LanguageFonts.Japanese, font.Chain[0].Name);
+        // The kana are in no other face's cut; what matters is that every text still lays out.
+        for (int id = 1; id <= 24; id++)
+        {
+            string? text = Strings.Get((StringID)id);
+            if (string.IsNullOrEmpty(text)) continue;
+            float width = font.Measure(text, 30f).X;
+            Assert.True(float.IsFinite(width) && width > 0f, text);
+        }
+    }
+
+    [Fact]
     public void With_every_font_damaged_or_gone_text_falls_back_to_the_built_in_font()
     {
         foreach (string file in LanguageFonts.Files)

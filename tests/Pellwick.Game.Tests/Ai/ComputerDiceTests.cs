@@ -14,7 +14,7 @@ public class ComputerDiceTests
 
     public ComputerDiceTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
         _f.Computer._random = new RandomSource(1234);
     }

@@ -16,7 +16,7 @@ public class ComputerTurnTests
 
     public ComputerTurnTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
         C._random = new RandomSource(7);
         C.dartLaunched += (p, c) => _launched.Add((p, c));

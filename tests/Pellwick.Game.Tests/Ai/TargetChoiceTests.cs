@@ -11,7 +11,7 @@ public class TargetChoiceTests
 
     public TargetChoiceTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
     }
 

@@ -89,6 +89,18 @@ public class LaunchOptionsTests
         Assert.Contains(expected, Fail(arg));
     }
 
+    [Theory]
+    [InlineData("--windowed=hard", "-h")]
+    [InlineData("--seed", "x", "--help")]
+    [InlineData("--help", "--play", "701")]
+    public void Help_beside_a_bad_value_still_shows_the_help(params string[] args)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out LaunchOptions o, out _));
+        Assert.True(o.ShowHelp);
+        Assert.False(o.HasWindowSize);
+        Assert.Null(o.PlayType);
+    }
+
     [Fact]
     public void An_option_is_not_taken_as_the_value_of_the_one_before()
     {
@@ -148,6 +160,8 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--frobnicate=3" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "@args.txt" }, "unexpected argument '@args.txt'")]
     [InlineData(new[] { "--version" }, "unknown option '--version'")]
+    [InlineData(new[] { "--text-sample", "shots", "--play", "301" }, "--text-sample draws in a window of its own: not with --headless, --play or --script")]
+    [InlineData(new[] { "--text-sample=shots", "--headless" }, "--text-sample draws in a window of its own: not with --headless, --play or --script")]
     public void Runs_that_could_do_nothing_or_read_more_than_asked_are_refused(string[] args, string expected)
     {
         Assert.Equal(expected, Fail(args));
@@ -165,6 +179,8 @@ public class LaunchOptionsTests
             Assert.Equal("bad value '" + dir + "' for --script: is a folder, not a file", Fail("--script", dir));
             Assert.Equal("bad value '" + dir + "' for --match-log: is a folder, not a file", Fail("--play", "301", "--match-log", dir));
             Assert.Equal("bad value '" + file + "' for --data-dir: is a file, not a folder", Fail("--data-dir", file));
+            Assert.Equal("bad value '" + file + "' for --text-sample: is a file, not a folder", Fail("--text-sample", file));
+            Assert.Equal(dir, Parse("--text-sample", dir, "--windowed", "900x900").TextSampleDirectory);
             Assert.Equal(file, Parse("--script", file).ScriptPath);
         }
         finally

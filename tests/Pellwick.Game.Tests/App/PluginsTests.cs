@@ -15,7 +15,7 @@ public class PluginsTests : IDisposable
     // The process culture stands for the device locale only when the environment names none.
     public PluginsTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         DesktopPlugin.environment = _ => null;
     }
 

@@ -18,7 +18,7 @@ public class StringsTests : IDisposable
 
     public StringsTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         Strings.Reset();
         Log.Writer = TextWriter.Null;
         Log.Written += OnLog;

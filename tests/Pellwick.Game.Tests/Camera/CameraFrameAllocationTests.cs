@@ -10,7 +10,7 @@ namespace Pellwick.Game.Tests;
 /// </summary>
 public class CameraFrameAllocationTests
 {
-    public CameraFrameAllocationTests() => EngineLoop.Reset();
+    public CameraFrameAllocationTests() => GameReset.Reset();
 
     private static long AllocatedOver(CameraTestScene s, double from, double to)
     {

@@ -8,7 +8,7 @@ namespace Pellwick.Game.Tests;
 
 public class CameraMoveTests
 {
-    public CameraMoveTests() => EngineLoop.Reset();
+    public CameraMoveTests() => GameReset.Reset();
 
     [Fact]
     public void RestPoseLooksAtWhatTheForwardRayHits()

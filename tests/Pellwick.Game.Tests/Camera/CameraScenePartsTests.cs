@@ -8,7 +8,7 @@ public class CameraScenePartsTests
 {
     public CameraScenePartsTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         GameSceneBuilder.Register();
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
         EngineLoop.Tick(1 / 60.0);

@@ -13,7 +13,7 @@ public class IntroCamTests
 
     public IntroCamTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _scene = new CameraTestScene();
         _intro = IntroRigBuilder.Build(new Color(0f, 0f, 0f));
         _cam = _intro._cam!;

@@ -12,7 +12,7 @@ public class HitPopupTests
 
     public HitPopupTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         Screen.SetSize(800, 600);
         _f = new MatchFixture();
         _f.Camera!.Transform.Position = ConstantData.CAM_ORIGIN;

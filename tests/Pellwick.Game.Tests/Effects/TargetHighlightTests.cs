@@ -15,7 +15,7 @@ public class TargetHighlightTests
 
     public TargetHighlightTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
         _controller = TargetEffectBuilder.Build(_f.Board.Transform, _f.Game);
         _classic = _controller._selecter[0]!;

@@ -11,7 +11,7 @@ public class MatchLauncherTests
 {
     public MatchLauncherTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
     }
 
     private const int FRAME_CAP = 400000;
@@ -19,7 +19,7 @@ public class MatchLauncherTests
     /// <summary>Runs a plan in the full game scene (or a bare one) until the launcher is done; returns the log text.</summary>
     private static string run(MatchPlan plan, int seed, bool fullScene = true)
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         RandomSource.Seed(seed);
         if (fullScene)
         {

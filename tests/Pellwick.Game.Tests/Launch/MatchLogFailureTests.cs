@@ -14,7 +14,7 @@ public sealed class MatchLogFailureTests : IDisposable
 
     public MatchLogFailureTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         Log.Written += onLog;
         Directory.CreateDirectory(_dir);
     }

@@ -15,7 +15,7 @@ public class MatchLogHumanDartTests
 
     public MatchLogHumanDartTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         RandomSource.Seed(3);
         Screen.SetSize(450, 800);
         GameSceneBuilder.Register();

@@ -9,7 +9,7 @@ public class MatchOptionsTests
 {
     public MatchOptionsTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
     }
 
     private static LaunchOptions parse(params string[] args)

@@ -10,7 +10,7 @@ public class BoardGeometryTests
 
     public BoardGeometryTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
         _f.Start(Game.GameMode.SINGLE, Game.GameType.COUNT_UP, Game.GameLevel.PRACTICE);
     }

@@ -8,7 +8,7 @@ public class GameStateTests
 {
     public GameStateTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
     }
 
     [Fact]
@@ -17,7 +17,7 @@ public class GameStateTests
         Assert.Null(Game.Instance);
         var f = new MatchFixture();
         Assert.Same(f.Game, Game.Instance);
-        EngineLoop.Reset();
+        GameReset.Reset();
         Assert.Null(Game.Instance);
     }
 

@@ -49,7 +49,6 @@ internal sealed class MatchFixture
 
     public MatchFixture(bool withCamera = true)
     {
-        MissionHandler.Instance.defaultScore = 301;
         var root = new GameObject("GameRoot");
         Board = child(root, "DartBoard");
         Board.Transform.Position = new Vector3(0f, 0.5f, 0f);

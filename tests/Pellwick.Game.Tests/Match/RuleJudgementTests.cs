@@ -101,7 +101,7 @@ public class RuleJudgementTests
     [InlineData(Game.GameType.HARF_IT, 215)]
     public void Judging_a_dart_writes_nothing_into_the_match(Game.GameType type, int code)
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         var f = new MatchFixture();
         f.Start(Game.GameMode.DUAL, type, Game.GameLevel.EASY);
         f.Game.setPlayerScore(0, 32);

@@ -10,7 +10,7 @@ public class ScoringRulesTests
 
     public ScoringRulesTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
     }
 

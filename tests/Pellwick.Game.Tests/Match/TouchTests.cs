@@ -10,7 +10,7 @@ public class TouchTests
 
     public TouchTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
         _f.Camera!.resetCamInfo(Vector3.Zero);
         for (int t = 0; t < 4; t++)

@@ -7,7 +7,7 @@ public class TurnFlowTests
 {
     public TurnFlowTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
     }
 
     [Fact]

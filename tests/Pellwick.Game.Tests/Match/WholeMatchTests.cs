@@ -12,7 +12,7 @@ public class WholeMatchTests
 
     public WholeMatchTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
     }
 

@@ -24,7 +24,7 @@ public sealed class OnlineSessionTests : IDisposable
 
     public OnlineSessionTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
         _session = OnlineSession.Instance;
         _session._random = new RandomSource(5);

@@ -13,7 +13,7 @@ public class PeerGuardTests
 
     public PeerGuardTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         _f = new MatchFixture();
         _f.Start(Game.GameMode.MULTI, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY);
         _f.Game.currentPlayer = 1;

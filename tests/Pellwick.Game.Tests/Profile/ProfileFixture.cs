@@ -16,7 +16,7 @@ public abstract class ProfileFixture : IDisposable
 
     protected ProfileFixture()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         DataDir = Path.Combine(Path.GetTempPath(), "pellwick-profile-" + Guid.NewGuid().ToString("N"));
         Application.UseDataDirectory(DataDir);
         _oldWriter = Log.Writer;
@@ -32,7 +32,7 @@ public abstract class ProfileFixture : IDisposable
     /// <summary>A profile as a new run would see it: engine reset, new singleton, nothing loaded yet.</summary>
     protected static PlayerInfo NewRun()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         return PlayerInfo.Instance;
     }
 
@@ -65,7 +65,7 @@ public abstract class ProfileFixture : IDisposable
         Log.Written -= OnLog;
         Log.Writer = _oldWriter;
         ProfileFile.openTempStream = _oldOpen;
-        EngineLoop.Reset();
+        GameReset.Reset();
         Application.UseDataDirectory(_oldDataDir);
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
         GC.SuppressFinalize(this);

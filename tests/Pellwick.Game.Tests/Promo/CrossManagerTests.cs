@@ -98,6 +98,28 @@ public class CrossManagerTests : PromoFixture
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Documents))]
+    public void APromotionListServedOverHttpIsAppliedKeyByKey(string country, string document, string[] expected)
+    {
+        string pics = Server.Url("/p/");
+        Prefs.SetString(PromoSettings.SERVER_KEY, Server.BaseAddress);
+        CrossManager m = Started(country);
+        Server.Answer(PromoSettings.PROMOTION_LIST_PATH, 200, document.Replace("http://p/", pics));
+        EngineLoop.Tick(1 / 60.0);
+        m.requestPromotionList();
+        FramesUntil(() => Server.Hits >= 1);
+        FramesUntilIdle();
+
+        // Re-read from the file, as the next start would.
+        Prefs.ResetForTests();
+        foreach (string e in expected)
+        {
+            string key = e.Substring(0, e.IndexOf('='));
+            Assert.Equal(e.Replace("http://p/", pics), key + "=" + Keys(key)[key]);
+        }
+    }
+
     [Fact]
     public void PromotionsStartAtTheThirdStartThenSkipOneStartBetweenReads()
     {
@@ -105,7 +127,7 @@ public class CrossManagerTests : PromoFixture
         var readAt = new List<int>();
         for (int start = 1; start <= 7; start++)
         {
-            EngineLoop.Reset();
+            GameReset.Reset();
             CrossManager m = Started("kr", Prefs.GetInt(CrossKeys.PLCNT) + 1);
             Assert.Equal(start, m.getPlayCnt());
             Prefs.SetInt(CrossKeys.CNT, 0);
@@ -241,7 +263,7 @@ public class CrossManagerTests : PromoFixture
         Assert.Equal(1, Prefs.GetInt(CrossKeys.PLCNT));
         Assert.True(Prefs.HasKey(CrossKeys.COUNTRY));
         Assert.True(Prefs.HasKey(CrossKeys.LANG));
-        EngineLoop.Reset();
+        GameReset.Reset();
         Assert.Equal(2, CrossManager.Instance.getPlayCnt());
         Assert.Contains("CDN_CROSS_PLCNT", File.ReadAllText(Prefs.FilePath));
     }

@@ -15,7 +15,7 @@ public abstract class PromoFixture : IDisposable
 
     protected PromoFixture()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         PromoSettings.ResetForTests();
         CrossToast.Sink = null;
         DataDir = Path.Combine(Path.GetTempPath(), "pellwick-promo-" + Guid.NewGuid().ToString("N"));
@@ -59,7 +59,7 @@ public abstract class PromoFixture : IDisposable
 
     public void Dispose()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         PromoSettings.ResetForTests();
         CrossToast.Sink = null;
         Log.Written -= OnLog;

@@ -10,7 +10,7 @@ public class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         Audio.ResetForTests();
         UiRoot.ResetForTests();
         Audio.Backend = _device;

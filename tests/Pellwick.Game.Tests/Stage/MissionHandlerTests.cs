@@ -8,7 +8,7 @@ public class MissionHandlerTests
 
     public MissionHandlerTests()
     {
-        Pellwick.Engine.EngineLoop.Reset();
+        GameReset.Reset();
         _m.resetMissionIndex();
     }
 

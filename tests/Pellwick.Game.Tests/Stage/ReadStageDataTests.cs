@@ -19,7 +19,7 @@ public class ReadStageDataTests : IDisposable
 
     public ReadStageDataTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         Directory.CreateDirectory(Path.Combine(_content, "data"));
         Application.ContentPath = _content;
         Log.Written += OnLog;

@@ -97,7 +97,7 @@ public class StartupSequenceTests : StartupFixture
         Assert.False(Application.QuitRequested);
 
         // The next run in this folder asks nothing.
-        EngineLoop.Reset();
+        GameReset.Reset();
         Start();
         Assert.True(RunUntilGameScene() > 0);
     }

@@ -10,7 +10,7 @@ public class DartFlightTests
 {
     public DartFlightTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         RandomSource.Seed(3);
     }
 

@@ -9,7 +9,7 @@ public class DartFrameAllocationTests
 {
     public DartFrameAllocationTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         RandomSource.Seed(13);
     }
 

@@ -7,7 +7,7 @@ namespace Pellwick.Game.Tests.Throw;
 
 public class DartModelFactoryTests
 {
-    public DartModelFactoryTests() => EngineLoop.Reset();
+    public DartModelFactoryTests() => GameReset.Reset();
 
     private static List<MeshRenderer> Renderers(GameObject dart)
     {

@@ -9,7 +9,7 @@ public class HitChoiceTests
 {
     public HitChoiceTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         RandomSource.Seed(5);
     }
 

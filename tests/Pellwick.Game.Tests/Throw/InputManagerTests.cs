@@ -12,7 +12,7 @@ public class InputManagerTests
 
     public InputManagerTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         Screen.SetSize(400, 800);
     }
 

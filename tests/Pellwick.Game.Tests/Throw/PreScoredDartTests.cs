@@ -8,7 +8,7 @@ public class PreScoredDartTests
 {
     public PreScoredDartTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         RandomSource.Seed(11);
     }
 

@@ -10,7 +10,7 @@ public class ThrowGestureTests
 {
     public ThrowGestureTests()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         RandomSource.Seed(7);
     }
 

@@ -21,7 +21,6 @@ internal sealed class ThrowScene
     public ThrowScene(bool withBoard = true, bool withWall = true)
     {
         Screen.SetSize(450, 800);
-        MissionHandler.Instance.defaultScore = 301;
         if (withWall) Wall = Box("Wall", Shoot.TAG_WALL, new Vector3(0f, 0f, 0.19f), new Vector3(40f, 30f, 0.1f));
         if (withBoard)
         {

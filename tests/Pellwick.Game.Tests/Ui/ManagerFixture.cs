@@ -60,7 +60,7 @@ public sealed class ManagerFixture
 
     public ManagerFixture()
     {
-        EngineLoop.Reset();
+        GameReset.Reset();
         foreach (string name in ScreenNames)
             Prefabs.Register(UIScreenController.SCREEN_PATH + name, () => Inactive(name).GameObject.AddComponent<CountingScreen>().GameObject);
         foreach (string name in PopupNames)
