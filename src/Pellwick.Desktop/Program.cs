@@ -52,7 +52,7 @@ public static class Program
 
         int code = options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
         // A run whose match log could not be written has not done what it was asked (the failure is logged).
-        return code == 0 && MatchLauncher.logFailed ? 1 : code;
+        return code == 0 && MatchLauncher.failed ? 1 : code;
     }
 
     private static int RunWindow(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)
