@@ -28,7 +28,7 @@ public static class HistoryStart
         MatchRecorder.Attach(_database);
     }
 
-    internal static void ResetForTests()
+    public static void ResetStatics()
     {
         SceneManager.SceneLoaded -= OnSceneLoaded;
         _database?.Dispose();
