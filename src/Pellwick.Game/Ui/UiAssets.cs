@@ -17,6 +17,7 @@ public static class UiAssets
         screen(UIScreens.LEVEL_SELECT_UI, LevelSelectLayout.build);
         screen(UIScreens.STAGE_SELECT_UI, StageSelectLayout.build);
         screen(UIScreens.INGAME_UI, IngameLayout.build);
+        screen(UIScreens.STATISTICS_UI, StatisticsLayout.build);
         foreach (SelectPopup.POPUP_TYPE type in Enum.GetValues<SelectPopup.POPUP_TYPE>())
         {
             SelectPopup.POPUP_TYPE t = type;
