@@ -24,11 +24,13 @@ public static class MenuText
         new[] { "Darts", "Darts", "Dardos", "Fléchettes", "Freccette", "Dardos", "Дартс", "Dart", "Dart", "Phi tiêu", "다트", "ダーツ", "飞镖", "飛鏢", "ปาเป้า", "डार्ट्स" },
     };
 
-    public static string get(MenuTextID id)
+    public static string get(MenuTextID id) => pick(TEXTS, (int)id - 1);
+
+    /// <summary>A row of a table with one column per shipped language, in the loaded language; English otherwise.</summary>
+    internal static string pick(string[][] table, int row)
     {
-        int row = (int)id - 1;
-        if (row < 0 || row >= TEXTS.Length) return "";
+        if (row < 0 || row >= table.Length) return "";
         int column = System.Array.IndexOf(LANGUAGES, Strings.Language ?? "en");
-        return TEXTS[row][column < 0 ? 0 : column];
+        return table[row][column < 0 ? 0 : column];
     }
 }
