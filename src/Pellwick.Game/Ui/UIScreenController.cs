@@ -330,6 +330,8 @@ public class UIScreenController : Component
     /// <summary>The device's back key: the intro first, then the review prompt, the popup in front, the screen.</summary>
     public void pressBackkey()
     {
+        // The kit's questions and the services' lists are in front of every screen and take the key themselves.
+        if (PlatformOverlays.takeBackKey) return;
         Game? game = Game.Instance;
         if (game != null && game.skipIntro()) return;
         if (GameObject.IsAlive(_reviewPopup) && _reviewPopup!.ActiveInHierarchy)
