@@ -12,6 +12,7 @@ public static class UiAssets
     public static void register()
     {
         UiArtBook.register();
+        PopupAssets.register();
         screen(UIScreens.MAIN_UI, MainUILayout.build);
         screen(UIScreens.MODE_SELECT_UI, ModeSelectLayout.build);
         screen(UIScreens.LEVEL_SELECT_UI, LevelSelectLayout.build);
