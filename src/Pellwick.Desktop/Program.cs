@@ -36,6 +36,7 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         if (options.IsHistoryCommand) return RunHistoryCommands(options);
+        if (options.SoakSeeds is int seeds) return MatchSoak.RunCommand(seeds, options.HasMatches ? options.Matches : MatchSoak.DEFAULT_MATCHES, Console.Out);
         if (options.MeasureLevels) return LevelMeasure.RunCommand(options.HasMatches ? options.Matches : LevelMeasure.DEFAULT_MATCHES, options.Seed, Console.Out);
         GameSceneBuilder.Register();
         if (options.StageReportPath != null) return StageReport.runCommand(options.StageReportPath, options.Seed);

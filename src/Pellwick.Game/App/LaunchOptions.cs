@@ -73,6 +73,9 @@ public sealed class LaunchOptions
     /// <summary>--stats: print the statistics of the recorded matches and exit.</summary>
     public bool ShowStats { get; private set; }
 
+    /// <summary>--soak: how many seeds every game against every opponent is played with (--matches each).</summary>
+    public int? SoakSeeds { get; private set; }
+
     /// <summary>--measure-levels: play 501 at each computer level (--matches per level) and print its figures.</summary>
     public bool MeasureLevels { get; private set; }
 
@@ -243,6 +246,16 @@ public sealed class LaunchOptions
             o.ExportHistoryPath = v;
             return null;
         }),
+        Value("--soak", "SEEDS", "play every game against every opponent headless for seeds 1 to SEEDS (--matches N each, default "
+            + MatchSoak.DEFAULT_MATCHES + "), check that each match ends by the rules with no error logged, print the figures, and exit", null, (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 100000)
+            {
+                return "expected a whole number from 1 to 100000";
+            }
+            o.SoakSeeds = n;
+            return null;
+        }),
         Flag("--measure-levels", "play 501 matches headless at each computer level (--matches N each, default "
             + LevelMeasure.DEFAULT_MATCHES + "), print each level's average, checkout rate and darts per leg, and exit", o => o.MeasureLevels = true),
         Flag("--stats", "print the statistics of the recorded matches (per game and opponent) and exit", o => o.ShowStats = true),
@@ -258,6 +271,16 @@ public sealed class LaunchOptions
     /// <summary>Checks between options, once all are read; an error text, or null.</summary>
     private string? CheckCombination()
     {
+        if (SoakSeeds != null)
+        {
+            if (MeasureLevels || IsHistoryCommand || IsOnline || Headless || PlayType != null || Stage != null || ScriptPath != null
+                || StageReportPath != null || TextSampleDirectory != null || _hasVersus || AutoplayLevel != null || MatchLogPath != null
+                || Seed != null)
+            {
+                return "--soak goes alone (with --matches)";
+            }
+            return null;
+        }
         if (IsOnline)
         {
             if (HostPort != null && JoinAddress != null) return "--host and --join do not go together";
