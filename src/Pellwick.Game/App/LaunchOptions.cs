@@ -377,7 +377,16 @@ public sealed class LaunchOptions
             error = Describe(result.Errors[0]);
             return false;
         }
-        for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+        try
+        {
+            for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Behind a directive ("[suggest:N]") the parser keeps a bad value's error to itself, as beside help.
+            error = e.Message;
+            return false;
+        }
         string? combination = options.CheckCombination();
         if (combination != null)
         {
