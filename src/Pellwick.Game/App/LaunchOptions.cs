@@ -377,7 +377,16 @@ public sealed class LaunchOptions
             error = Describe(result.Errors[0]);
             return false;
         }
-        for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+        try
+        {
+            for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A directive ("[suggest]") in front keeps a bad value's error to itself; the value's getter throws it.
+            error = e.Message;
+            return false;
+        }
         string? combination = options.CheckCombination();
         if (combination != null)
         {
