@@ -383,7 +383,7 @@ public sealed class LaunchOptions
         }
         catch (InvalidOperationException e)
         {
-            // A directive ("[suggest]") in front keeps a bad value's error to itself; the value's getter throws it.
+            // Behind a directive ("[suggest:N]") the parser keeps a bad value's error to itself, as beside help.
             error = e.Message;
             return false;
         }
