@@ -25,5 +25,7 @@ public static class GameReset
         MatchLauncher.ResetStatics();
         PromoSettings.ResetForTests();
         CrossToast.Sink = null;
+        AdvertisingManager.Reset();
+        MoreManager.Reset();
     }
 }
