@@ -35,17 +35,24 @@ public static class Program
 
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
+        if (options.IsHistoryCommand) return RunHistoryCommands(options);
+        if (options.SoakSeeds is int seeds) return MatchSoak.RunCommand(seeds, options.HasMatches ? options.Matches : MatchSoak.DEFAULT_MATCHES, Console.Out);
+        if (options.MeasureLevels) return LevelMeasure.RunCommand(options.HasMatches ? options.Matches : LevelMeasure.DEFAULT_MATCHES, options.Seed, Console.Out);
         GameSceneBuilder.Register();
+        if (options.StageReportPath != null) return StageReport.runCommand(options.StageReportPath, options.Seed);
         StartSceneBuilder.Register();
-        // A match of the command line starts at once: no logo wait, no kit questions.
-        Initialize.straightToGame = options.PlayType != null;
+        // A match or stage of the command line starts at once: no logo wait, no kit questions.
+        Initialize.straightToGame = options.PlayType != null || options.Stage != null;
+        ConsentPromptManager.forceRegion = options.ConsentRegion;
         if (options.PromoServer != null) PromoSettings.ServerOverride = options.PromoServer;
         PromoStart.Install();
+        HistoryStart.Install();
         if (!MatchLauncher.Install(options, out string launchError)) return BadArgument(launchError);
+        StageLauncher.Install(options);
 
         int code = options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
         // A run whose match log could not be written has not done what it was asked (the failure is logged).
-        return code == 0 && MatchLauncher.logFailed ? 1 : code;
+        return code == 0 && MatchLauncher.failed ? 1 : code;
     }
 
     private static int RunWindow(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)
@@ -60,6 +67,14 @@ public static class Program
             return TextSample.Run(options.TextSampleDirectory, options.HasWindowSize ? options.WindowWidth : 900, options.HasWindowSize ? options.WindowHeight : 900);
         }
         return WindowHost.Run(options, script);
+    }
+
+    private static int RunHistoryCommands(LaunchOptions options)
+    {
+        int code = 0;
+        if (options.ExportHistoryPath != null) code = HistoryCommands.Export(options.ExportHistoryPath);
+        if (options.ShowStats && code == 0) code = HistoryCommands.PrintStats(Console.Out);
+        return code;
     }
 
     /// <summary>Every bad argument ends the same way: one line saying what is wrong, the options, exit code 2.</summary>

@@ -17,12 +17,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new MeshCache();
     private readonly LitShader _shader = new LitShader();
+    private readonly SurfaceGrain _grain = new SurfaceGrain();
     private Material _material;
 
     public SceneRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _material.Maps[0].Texture = _grain.Texture;
     }
 
     public int UploadedMeshCount => _meshes.Count;
@@ -76,6 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             EColor tint = r.Color;
             if ((translucent || tint.A < 1f) != translucentPass) continue;
             _material.Maps[0].Color = RaylibColors.ToRaylib(tint);
+            _shader.SetSurface(r.Surface);
             Raylib.DrawMesh(gpu, _material, Coordinates.ToGlModel(r.Transform.LocalToWorld));
         }
     }
@@ -84,6 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _grain.Dispose();
         // The material's shader is ours (unloaded above); only its map array remains to free.
         Raylib.MemFree(_material.Maps);
     }

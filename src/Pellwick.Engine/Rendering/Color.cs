@@ -30,7 +30,11 @@ public readonly struct Color : IEquatable<Color>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new Color(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public static Color operator *(Color a, Color b) => new Color(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-    public static Color operator *(Color a, float k) => new Color(a.R * k, a.G * k, a.B * k, a.A * k);
+    /// <summary>Brighter or darker, as opaque as before: a shade of a solid colour must stay solid.</summary>
+    public static Color operator *(Color a, float k) => new Color(a.R * k, a.G * k, a.B * k, a.A);
+
+    /// <summary>The same colour with alpha <paramref name="alpha"/>.</summary>
+    public Color WithAlpha(float alpha) => new Color(R, G, B, alpha);
 
     public static Color Lerp(Color a, Color b, float t)
     {

@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Tint multiplied into every vertex colour; alpha below 1 draws the mesh see-through.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>How the backend shades the mesh (its grain, its shine).</summary>
+    public Surface Surface { get; set; } = Surface.Paint;
+
     /// <summary>Enabled renderers on active objects, in enabling order; what the backend draws.</summary>
     public static IReadOnlyList<MeshRenderer> All => _all.Items;
 

@@ -20,4 +20,7 @@ public sealed class ScriptCommand
     public double Seconds { get; init; }
     public KeyCode Key { get; init; }
     public string Path { get; init; } = "";
+    public string Target { get; init; } = "";
+    public string Method { get; init; } = "";
+    public string Text { get; init; } = "";
 }

@@ -17,6 +17,8 @@ public enum ScriptCommandKind
     WaitSeconds,
     /// <summary>Save the drawn frame to <see cref="ScriptCommand.Path"/>.</summary>
     Screenshot,
+    /// <summary>Post <see cref="ScriptCommand.Text"/> to <see cref="ScriptCommand.Target"/>.<see cref="ScriptCommand.Method"/>, as the platform plugin does.</summary>
+    Message,
     /// <summary>Ask the application to quit.</summary>
     Quit,
 }

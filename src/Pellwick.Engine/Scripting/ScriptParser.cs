@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
-using System.IO;
+using System.Text;
 
 namespace Pellwick.Engine;
 
@@ -12,12 +12,15 @@ namespace Pellwick.Engine;
 /// key NAME                      one key press (KeyCode name, e.g. Escape)
 /// wait N | wait Ns              N frames, or N seconds of the frame clock (not of the wall clock)
 /// screenshot PATH               save the drawn frame (the rest of the line is the path)
+/// message OBJECT METHOD [TEXT]  a platform message to a named object (the rest of the line is the text)
 /// quit                          ask the application to quit
 /// </code>
 /// The whole script is checked up front so a typo fails before the run instead of half-way through it.
 /// </summary>
 public static class ScriptParser
 {
+    private static readonly UTF8Encoding Utf8 = new UTF8Encoding(false, false);
+
     /// <summary>Longest real-time wait a script may ask for; more is surely a typo.</summary>
     public const double MaxWaitSeconds = 86400.0;
 
@@ -29,16 +32,20 @@ public static class ScriptParser
         + "  wait N | wait Ns               N frames, or N seconds of the frame clock (60 frames a second\n"
         + "                                 under --fixed-step), e.g. wait 1.5s\n"
         + "  screenshot PATH                save the frame as drawn (PNG); skipped when headless\n"
+        + "  message OBJECT METHOD [TEXT]   send the text to OBJECT's METHOD between frames, as the platform\n"
+        + "                                 plugin does, e.g. message SocialManagerAndroid showToast LOADING\n"
         + "  quit                           leave the game\n";
+
+    /// <summary>Largest script read; a longer one is surely not a script.</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException)
-        {
-            throw new ScriptParseException(path, 0, "cannot read the script: " + e.Message);
-        }
+        FileReadResult read = BoundedFile.Read(path, MaxScriptBytes, out byte[] bytes, out string problem);
+        if (read != FileReadResult.Read) throw new ScriptParseException(path, 0, "cannot read the script: " + problem);
+        string text = Utf8.GetString(bytes);
+        // An editor's byte-order mark is not part of the first command.
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
         return Parse(text, path);
     }
 
@@ -106,6 +113,14 @@ public static class ScriptParser
             case "screenshot":
                 if (rest.Length == 0) throw new ScriptParseException(source, number, "usage: screenshot PATH");
                 return new ScriptCommand(ScriptCommandKind.Screenshot, number) { Path = rest };
+            case "message":
+            {
+                if (args.Length < 2) throw new ScriptParseException(source, number, "usage: message OBJECT METHOD [TEXT]");
+                // The text keeps its inner spaces: everything after the method's word.
+                string afterTarget = rest.Substring(args[0].Length).TrimStart();
+                string text = afterTarget.Substring(args[1].Length).Trim();
+                return new ScriptCommand(ScriptCommandKind.Message, number) { Target = args[0], Method = args[1], Text = text };
+            }
             case "quit":
                 Expect(args, 0, "quit", number, source);
                 return new ScriptCommand(ScriptCommandKind.Quit, number);

@@ -86,6 +86,9 @@ public sealed class ScriptRunner
                 if (ScreenshotHandler == null) Log.Info("script line " + c.Line + ": no window, screenshot " + c.Path + " skipped");
                 else ScreenshotHandler(c.Path);
                 break;
+            case ScriptCommandKind.Message:
+                NativeMessages.Post(c.Target, c.Method, c.Text);
+                break;
             case ScriptCommandKind.Quit:
                 Log.Info("script line " + c.Line + ": quit");
                 Application.Quit();

@@ -23,9 +23,14 @@ public static class GameReset
         DartModelFactory.ResetStatics();
         TargetEffectBuilder.ResetStatics();
         MatchLauncher.ResetStatics();
-        PromoSettings.ResetForTests();
-        CrossToast.Sink = null;
+        StageLauncher.ResetStatics();
+        StageSceneParts.ResetStatics();
+        StageObstacleMesh.ResetStatics();
+        StageTargetEffectBuilder.ResetStatics();
         AdvertisingManager.Reset();
         MoreManager.Reset();
+        PromoSettings.ResetForTests();
+        CrossToast.Sink = null;
+        HistoryStart.ResetStatics();
     }
 }

@@ -20,6 +20,8 @@ public sealed class Initialize : Component
 
     protected override void Awake()
     {
+        // The promotion's notices are the plugin's toasts like any other.
+        CrossToast.Sink = Toast.Message;
         Adapter.Instance.Enabled = true;
         SocialManagerAndroid.Instance.Enabled = true;
         GPGSManager.Instance.initGPGS();

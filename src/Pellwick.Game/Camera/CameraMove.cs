@@ -41,6 +41,15 @@ public class CameraMove : Component
     private DelayedCall? _returnCall;
     private RoutineHandle _return;
 
+    /// <summary>The narrowest view, the one the game was laid out for (a 9:16 window); wider windows keep it.</summary>
+    public const float LEAST_FIELD_OF_VIEW = GameSceneBuilder.CAMERA_FIELD_OF_VIEW;
+
+    /// <summary>Share of the half picture left free round the board at rest and round the darts in the close-up.</summary>
+    public const float REST_MARGIN = 0.06f;
+    public const float CLOSE_UP_MARGIN = 0.1f;
+
+    private const int BoardFitPoints = 24;
+
     /// <summary>Fade of the close-up score panel, 0–1.</summary>
     public event AlphaCon? alphaCon;
 
@@ -68,6 +77,9 @@ public class CameraMove : Component
     internal bool _growAway;
     internal bool _approach;
     internal bool _isReset;
+    // How far along the close-up curve the view is, 0 at rest: blends the fit of the board into that of the darts.
+    internal float _viewCurve;
+    private Camera? _camera;
 
     public bool approach
     {
@@ -96,8 +108,47 @@ public class CameraMove : Component
 
     protected override void Start()
     {
+        _camera = GetComponent<Camera>();
         // An offset applied before the first frame is kept (it starts at zero).
         resetCamInfo(_camOffset);
+        fitView();
+    }
+
+    // After everything moved this frame, so a resized window or a newly stuck dart is in the very next picture.
+    protected override void LateUpdate() => fitView();
+
+    /// <summary>
+    /// Widens the view for the window's shape: at rest the whole board with a margin, in the close-up every dart on
+    /// the board; between the two, a blend along the curve.
+    /// </summary>
+    private void fitView()
+    {
+        if (_camera == null) return;
+        Transform t = Transform;
+        float aspect = Camera.Aspect;
+        float rest = LEAST_FIELD_OF_VIEW;
+        if (_viewCurve < 1f && GameObject.IsAlive(_target))
+        {
+            var board = new ViewFit(t.Position, t.Rotation);
+            Transform b = _target!.Transform;
+            board.IncludeCircle(b.Position, b.Forward, ClassicBoardMesh.SURROUND_RADIUS, BoardFitPoints);
+            rest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
+        }
+        float close = LEAST_FIELD_OF_VIEW;
+        GameObject? set = Game.Instance?._dartSet_board;
+        if (_viewCurve > 0f && set != null)
+        {
+            var darts = new ViewFit(t.Position, t.Rotation);
+            Transform s = set.Transform;
+            for (int i = 0; i < s.ChildCount; i++)
+            {
+                Transform d = s.GetChild(i);
+                darts.Include(d.Position);
+                darts.Include(d.Position - d.Forward * DartModelFactory.LENGTH);
+            }
+            close = darts.FieldOfView(aspect, CLOSE_UP_MARGIN, LEAST_FIELD_OF_VIEW);
+        }
+        _camera.FieldOfView = rest + (close - rest) * _viewCurve;
     }
 
     /// <summary>Rest pose for the player's offset (already clamped by the match), and the close-up curve from it.</summary>
@@ -218,6 +269,7 @@ public class CameraMove : Component
     private void arrive()
     {
         _time = 1;
+        _viewCurve = 1f;
         _approach = false;
         Game? game = Game.Instance;
         if (_isRemoveDart)
@@ -300,7 +352,8 @@ public class CameraMove : Component
     private void move(float t, float addTime)
     {
         Transform tr = Transform;
-        tr.Position = GetPointAtTime(Math.Clamp(t, 0f, 1f));
+        _viewCurve = Math.Clamp(t, 0f, 1f);
+        tr.Position = GetPointAtTime(_viewCurve);
         Vector3 targetPos = GameObject.IsAlive(_target) ? _target!.Transform.Position : camSightPos;
         float k = Math.Clamp((float)_time, 0f, 1f);
         tr.LookAt(camSightPos + (targetPos - camSightPos) * k);

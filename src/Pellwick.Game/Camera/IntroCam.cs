@@ -164,11 +164,18 @@ public class IntroCam : Component
 
     private void zoom(float u)
     {
-        if (_cam != null) _cam.FieldOfView = FOV_MAX - (FOV_MAX - FOV_MIN) * u;
+        if (_cam != null) _cam.FieldOfView = FOV_MAX - (FOV_MAX - endFieldOfView()) * u;
         Transform.LocalEulerAngles = new Vector3(
             lerpAngle(_rotateStart.X, CAM_ROTATE.X, u),
             lerpAngle(_rotateStart.Y, CAM_ROTATE.Y, u),
             lerpAngle(_rotateStart.Z, CAM_ROTATE.Z, u));
+    }
+
+    // The zoom ends at the main camera's view, fitted to the window, so the hand-over does not jump.
+    private float endFieldOfView()
+    {
+        Camera? main = Camera.Main;
+        return main != null && main != _cam ? Math.Min(main.FieldOfView, FOV_MAX) : FOV_MIN;
     }
 
     // Angles read back lie in [0, 360): going the short way keeps 359° → 3° from spinning the whole way round.

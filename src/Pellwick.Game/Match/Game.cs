@@ -86,6 +86,12 @@ public class Game : Component
 
     public delegate void ChangeThrowCount(int throwCount);
 
+    /// <summary>
+    /// A dart's throw is over: judged and applied (the match already moved on), or given back when it met nothing.
+    /// <paramref name="round"/> and <paramref name="dart"/> (its place in the turn, from 1) are as it was thrown.
+    /// </summary>
+    public delegate void DartDone(int player, int round, int dart, in ThrowResult result, bool givenBack);
+
     private const string TUTORIAL_POPUP = "TutorialGuidePopup";
 
     private static Game? _instance;
@@ -97,6 +103,12 @@ public class Game : Component
     public event ChangeTotalScore? changeTotalScore;
     public event ChangeGamemode? changeGamemode;
     public event ChangeThrowCount? changeThrowCount;
+
+    /// <summary>Raised after every dart, for whoever records the match; listeners only read.</summary>
+    public event DartDone? dartDone;
+
+    /// <summary>A match was set up afresh (<see cref="startGame"/> or <see cref="restartGame"/>).</summary>
+    public event Action? matchStarted;
 
     // Scene references, set by the scene builder.
     internal EffectCenter? _effectCenter;
@@ -396,12 +408,14 @@ public class Game : Component
     {
         enter(GameState.INIT_GAME);
         init();
+        matchStarted?.Invoke();
     }
 
     public void restartGame()
     {
         enter(GameState.INIT_GAME_NOCAM);
         init();
+        matchStarted?.Invoke();
     }
 
     public void resetGame() => init();
@@ -583,7 +597,9 @@ public class Game : Component
     {
         enter(GameState.READY_FIRE);
         int p = _currentPlayer;
-        setThrowCount(p, getThrowCount(p) - 1);
+        int dart = getThrowCount(p);
+        setThrowCount(p, dart - 1);
+        dartDone?.Invoke(p, _gameRound, dart, ThrowResult.Unjudged, true);
     }
 
     /// <summary>The intro (and the start banner after it) is over: the first throw may come. Ignored once play runs.</summary>
@@ -651,8 +667,13 @@ public class Game : Component
     /// </summary>
     public ThrowResult throwScored(ThrowResult r)
     {
+        int p = _currentPlayer;
+        int round = _gameRound;
+        int dart = getThrowCount(p);
         applyJudgement(r);
-        return endThrow(r);
+        ThrowResult applied = endThrow(r);
+        dartDone?.Invoke(p, round, dart, applied, false);
+        return applied;
     }
 
     /// <summary>

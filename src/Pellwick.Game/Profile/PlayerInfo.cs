@@ -16,7 +16,7 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
     public const string READ_ERROR = "data read error";
 
     private const int STAGE_COUNT = ConstantData.MAX_STAGE;
-    private const int REWARD_LIMIT = 200;
+    private const int REWARD_LIMIT = ProfileRanges.REWARD_LIMIT;
 
     private bool _isSound = true;
     private bool _isSignin;
@@ -33,6 +33,9 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
     private int _winCount;
     private int _loseCount;
     private int _rewardCount;
+
+    // The file at the profile's path could not be read: it is kept, so this run never saves over it.
+    private bool _saveHeld;
 
     /// <summary>Unsaved changes exist.</summary>
     public bool _isDirty { get; private set; }
@@ -369,7 +372,7 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
     /// <summary>Writes the whole profile when something changed. A failed write keeps the profile dirty.</summary>
     public void save()
     {
-        if (!_isDirty) return;
+        if (!_isDirty || _saveHeld) return;
         byte[] payload = ProfileFile.WriteDictionary(SavedEntries());
         getFilePath(out string path);
         if (ProfileFile.WriteFramed(path, payload)) _isDirty = false;
@@ -377,21 +380,35 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
 
     /// <summary>
     /// Reads the save file into the fields. A missing, damaged or unreadable file changes nothing:
-    /// every value is parsed first and applied only when the whole file made sense.
+    /// every value is parsed first and applied only when the whole file made sense. A file that is there but
+    /// cannot be read is left alone: this run plays on defaults and saves nothing over it.
     /// </summary>
     public void load()
     {
         getFilePath(out string path);
-        if (!ProfileFile.TryReadFramed(path, out byte[] payload, out string reason)
-            || !ProfileFile.TryReadDictionary(payload, out Dictionary<Key, string> entries, out reason)
-            || !TryParseProfile(entries, out ProfileValues parsed, out reason))
+        ProfileFile.RemoveStaleTemp(path);
+        ProfileRead read = ProfileFile.ReadFramed(path, out byte[] payload, out string reason);
+        ProfileValues parsed = default;
+        if (read == ProfileRead.Loaded
+            && (!ProfileFile.TryReadDictionary(payload, out Dictionary<Key, string> entries, out reason)
+                || !TryParseProfile(entries, out parsed, out reason)))
+        {
+            read = ProfileRead.Damaged;
+        }
+        if (read != ProfileRead.Loaded)
         {
             ReadFailed(reason);
-            // The next save replaces the file with defaults; a damaged one is kept beside it.
-            ProfileFile.KeepDamagedCopy(path);
+            // A damaged file is kept beside the profile before the next save replaces it; when that fails too, or
+            // the file could not even be read, nothing may replace it.
+            if (read == ProfileRead.Unreadable || (read == ProfileRead.Damaged && !ProfileFile.KeepDamagedCopy(path)))
+            {
+                _saveHeld = true;
+                Log.Warning("profile " + path + " is left as it is: this run plays on defaults and saves nothing over it");
+            }
             return;
         }
 
+        ProfileRanges.Clamp(ref parsed);
         if (parsed.bestNum != null) _bestNum = parsed.bestNum;
         if (parsed.grade != null) _grade = parsed.grade;
         _isSound = parsed.sound;
@@ -452,11 +469,13 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
             ReadFailed(reason);
             return;
         }
+        var cloud = new ProfileValues { bestNum = bestNum, grade = grade, clearStage = clear, winCount = wins, loseCount = losses };
+        ProfileRanges.Clamp(ref cloud);
         if (bestNum != null) Merge(bestNum, _bestNum, true);
         if (grade != null) Merge(grade, _grade, true);
-        _clearStage = clear;
-        _winCount = wins;
-        _loseCount = losses;
+        _clearStage = cloud.clearStage;
+        _winCount = cloud.winCount;
+        _loseCount = cloud.loseCount;
     }
 
     /// <summary>Array text: the count, then the elements, comma-separated decimals.</summary>

@@ -1,6 +1,7 @@
 using System;
 using System.Buffers.Binary;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using System.Text;
 using Pellwick.Engine;
@@ -17,8 +18,11 @@ internal static class ProfileFile
     public const int BUFFER_CAPACITY = 8192;
     public const string DAMAGED_SUFFIX = ".damaged";
 
+    public const string TEMP_SUFFIX = ".tmp";
+    private const int MAX_DAMAGED_COPIES = 100;
+
     // Far beyond any profile; a bigger file is not ours and is not read into memory.
-    private const long MAX_FILE_BYTES = 16L * 1024 * 1024;
+    private const int MAX_FILE_BYTES = 16 * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8 = new UTF8Encoding(false, false);
     private static readonly Dictionary<string, Key> KeysByName = BuildKeyNames();
@@ -26,6 +30,9 @@ internal static class ProfileFile
     /// <summary>Opens the temp file a save writes before it is renamed over the profile; tests replace it to fail a write.</summary>
     internal static Func<string, Stream> openTempStream = path =>
         new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+
+    /// <summary>Reads the save file with the cap; tests replace it to fail a read as a disk would.</summary>
+    internal static BoundedReader readFile = BoundedFile.Read;
 
     /// <summary>The dictionary written into a fresh 8192-byte buffer; returns the whole buffer, not just the written part.</summary>
     public static byte[] WriteDictionary(List<KeyValuePair<string, string>> entries)
@@ -52,15 +59,24 @@ internal static class ProfileFile
     }
 
     /// <summary>
-    /// Writes N, the payload and S to a temp file beside <paramref name="path"/>, flushes it to disk and renames it
-    /// over the profile, so a crash leaves either the old file or the new one. False (logged) when it failed.
+    /// Writes N, the payload and S to a temp file beside the profile (beside its target when it is a link), flushes
+    /// it to disk, renames it over the profile and flushes the folder, so a crash or a power loss leaves either the
+    /// old file or the new one. False (logged) when it failed.
     /// </summary>
     public static bool WriteFramed(string path, byte[] payload)
     {
-        string temp = path + ".tmp";
+        path = AtomicFile.ResolveTarget(path);
+        string temp = path + TEMP_SUFFIX;
         var frame = new byte[8];
         try
         {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null && !Directory.Exists(folder))
+            {
+                Log.Warning("data folder " + folder + " was removed while the game ran; made again to save the profile");
+                Directory.CreateDirectory(folder);
+            }
+            AtomicFile.CheckReplaceable(path);
             using (Stream s = openTempStream(temp))
             {
                 BinaryPrimitives.WriteInt64LittleEndian(frame, payload.Length);
@@ -71,7 +87,7 @@ internal static class ProfileFile
                 if (s is FileStream fs) fs.Flush(flushToDisk: true);
                 else s.Flush();
             }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Replace(temp, path);
             return true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
@@ -82,42 +98,40 @@ internal static class ProfileFile
         }
     }
 
-    /// <summary>Reads the framed payload and checks its byte sum. False with a reason when missing or damaged.</summary>
-    public static bool TryReadFramed(string path, out byte[] payload, out string reason)
+    /// <summary>Reads the framed payload and checks its byte sum. False with a reason when missing, unreadable or damaged.</summary>
+    public static bool TryReadFramed(string path, out byte[] payload, out string reason) =>
+        ReadFramed(path, out payload, out reason) == ProfileRead.Loaded;
+
+    /// <summary>
+    /// Reads the framed payload: a regular file of at most the cap, whose N is exactly the bytes between the
+    /// length and the sum, and whose sum matches.
+    /// </summary>
+    public static ProfileRead ReadFramed(string path, out byte[] payload, out string reason)
     {
         payload = Array.Empty<byte>();
-        byte[] file;
-        try
+        switch (readFile(path, MAX_FILE_BYTES, out byte[] file, out string problem))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
+            case FileReadResult.Read:
+                break;
+            case FileReadResult.Missing:
                 reason = "no save file";
-                return false;
-            }
-            if (info.Length > MAX_FILE_BYTES)
-            {
-                reason = "save file of " + info.Length + " bytes is not a profile";
-                return false;
-            }
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            reason = "cannot read save file: " + e.Message;
-            return false;
+                return ProfileRead.Missing;
+            default:
+                reason = "cannot read save file " + path + ": " + problem;
+                return ProfileRead.Unreadable;
         }
 
         if (file.Length < 16)
         {
             reason = "save file too short";
-            return false;
+            return ProfileRead.Damaged;
         }
         long n = BinaryPrimitives.ReadInt64LittleEndian(file.AsSpan(0, 8));
-        if (n < 0 || n > file.Length - 16)
+        // Bytes after the sum are as wrong as missing ones: the file is not what a save wrote.
+        if (n != file.Length - 16)
         {
             reason = "payload length " + n + " does not fit a file of " + file.Length + " bytes";
-            return false;
+            return ProfileRead.Damaged;
         }
         int length = (int)n;
         long stored = BinaryPrimitives.ReadInt64LittleEndian(file.AsSpan(8 + length, 8));
@@ -126,27 +140,58 @@ internal static class ProfileFile
         if (ByteSum(bytes, length) != stored)
         {
             reason = "byte sum does not match";
-            return false;
+            return ProfileRead.Damaged;
         }
         payload = bytes;
         reason = "";
-        return true;
+        return ProfileRead.Loaded;
     }
 
-    /// <summary>Copies an unreadable profile to "{path}.damaged" so that the next save does not destroy it.</summary>
-    public static void KeepDamagedCopy(string path)
+    /// <summary>Removes the temp file a save killed half-way left beside the profile.</summary>
+    public static void RemoveStaleTemp(string path)
     {
-        if (!File.Exists(path)) return;
+        string temp = AtomicFile.ResolveTarget(path) + TEMP_SUFFIX;
+        if (!File.Exists(temp)) return;
+        Log.Info("removing " + temp + ", a save an earlier run did not finish");
+        TryDelete(temp);
+    }
+
+    /// <summary>
+    /// Copies a damaged profile beside it as "{path}.damaged", or ".damaged.2", ".damaged.3" … when earlier damage
+    /// is already kept, so the next save destroys nothing. True when a copy of these bytes now exists; false
+    /// (logged) when none could be made, and the profile must then not be saved over.
+    /// </summary>
+    public static bool KeepDamagedCopy(string path, string what = "profile")
+    {
         try
         {
-            File.Copy(path, path + DAMAGED_SUFFIX, overwrite: true);
-            Log.Warning("damaged profile kept as " + path + DAMAGED_SUFFIX);
+            if (!File.Exists(path)) return true;
+            byte[] damaged = File.ReadAllBytes(path);
+            for (int i = 1; i <= MAX_DAMAGED_COPIES; i++)
+            {
+                string copy = DamagedCopyPath(path, i);
+                if (File.Exists(copy))
+                {
+                    // The same damage seen again (a run that saved nothing): it is kept already.
+                    if (new FileInfo(copy).Length == damaged.Length && File.ReadAllBytes(copy).AsSpan().SequenceEqual(damaged)) return true;
+                    continue;
+                }
+                File.Copy(path, copy, overwrite: false);
+                Log.Warning("damaged " + what + " kept as " + copy);
+                return true;
+            }
+            Log.Warning("cannot keep the damaged " + what + ": " + MAX_DAMAGED_COPIES + " damaged copies are kept already");
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            Log.Warning("cannot keep the damaged profile: " + e.Message);
+            Log.Warning("cannot keep the damaged " + what + ": " + e.Message);
         }
+        return false;
     }
+
+    /// <summary>Where the <paramref name="number"/>th damaged copy goes: ".damaged", then ".damaged.2" and on.</summary>
+    public static string DamagedCopyPath(string path, int number) =>
+        number <= 1 ? path + DAMAGED_SUFFIX : path + DAMAGED_SUFFIX + "." + number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Reads the dictionary at the start of a payload. Names that are no <see cref="Key"/> are skipped; a repeated

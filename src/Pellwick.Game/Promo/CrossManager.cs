@@ -11,7 +11,7 @@ namespace Pellwick.Game;
 /// filled from two remote documents: the promotion list (request id 0) and the notice list (any other id).
 /// A document is applied whole or not at all: one bad field leaves every key as it was.
 /// </summary>
-public sealed class CrossManager : SingletonComponent<CrossManager>
+public sealed class CrossManager : SingletonComponent<CrossManager>, IMessageTarget
 {
     public const int PROMOTION_REQUEST = 0;
     public const int NOTICE_REQUEST = 1;
@@ -116,6 +116,17 @@ public sealed class CrossManager : SingletonComponent<CrossManager>
 
     /// <summary>The plugin's notice text, shown as a toast.</summary>
     public void cross_toast(string text) => CrossToast.Show(text);
+
+    /// <summary>The plugin's two messages to "CrossManager"; any other method is not ours.</summary>
+    public bool OnMessage(string method, string text)
+    {
+        switch (method)
+        {
+            case "NativeCrossSet": NativeCrossSet(text); return true;
+            case "cross_toast": cross_toast(text); return true;
+            default: return false;
+        }
+    }
 
     /// <summary>Renews the notice registration when it was completed before.</summary>
     public void checkPushTopic()

@@ -101,12 +101,12 @@ public static class DartModelFactory
         int t = Math.Clamp((int)type, 0, TYPE_COUNT - 1);
         var dart = new GameObject("Dart_" + (player + 1) + "_" + (DartType)t) { Tag = Shoot.TAG_DART };
 
-        GameObject barrel = part(dart, BARREL_NAME, barrelMesh(t));
+        GameObject barrel = part(dart, BARREL_NAME, barrelMesh(t), Surface.Metal);
         var barrelBox = barrel.AddComponent<BoxCollider>();
         barrelBox.Center = new Vector3(0f, 0f, (BARREL_BACK - 0.02f) * 0.5f);
         barrelBox.Size = new Vector3(2f * BARREL_RADIUS, 2f * BARREL_RADIUS, -BARREL_BACK - 0.02f);
 
-        GameObject flight = part(dart, FLIGHT_NAME, flightMesh(player, t));
+        GameObject flight = part(dart, FLIGHT_NAME, flightMesh(player, t), Surface.Paint);
         var flightBox = flight.AddComponent<BoxCollider>();
         flightBox.Center = new Vector3(0f, 0f, (FLIGHT_FRONT - LENGTH) * 0.5f);
         flightBox.Size = new Vector3(2f * FLIGHT_HALF_BACK, 2f * FLIGHT_HALF_BACK, LENGTH + FLIGHT_FRONT);
@@ -156,11 +156,13 @@ public static class DartModelFactory
     private static int index(int player, DartType type) =>
         (player == 1 ? TYPE_COUNT : 0) + Math.Clamp((int)type, 0, TYPE_COUNT - 1);
 
-    private static GameObject part(GameObject dart, string name, Mesh mesh)
+    private static GameObject part(GameObject dart, string name, Mesh mesh, Surface surface)
     {
         var o = new GameObject(name) { Tag = Shoot.TAG_DART };
         o.Transform.SetParent(dart.Transform, false);
-        o.AddComponent<MeshRenderer>().Mesh = mesh;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Surface = surface;
         o.AddComponent<DartPart>();
         return o;
     }
@@ -226,11 +228,28 @@ public static class DartModelFactory
     {
         if (_shadowMesh != null) return _shadowMesh;
         var b = new MeshBuilder("dart shadow");
-        // Drawn rolled half a turn, so +y here falls below the dart on the board.
-        b.AddQuad(new Vector3(-0.01f, 0.01f, 0f), new Vector3(-0.02f, 0.2f, 0f), new Vector3(0.02f, 0.2f, 0f),
-            new Vector3(0.01f, 0.01f, 0f), -Vector3.UnitZ, ShadowColor);
-        b.AddQuad(new Vector3(-0.02f, 0.2f, 0f), new Vector3(-0.06f, 0.3f, 0f), new Vector3(0.06f, 0.3f, 0f),
-            new Vector3(0.02f, 0.2f, 0f), -Vector3.UnitZ, ShadowColor);
+        // Drawn rolled half a turn, so +y here falls below the dart on the board. Solid down the middle, fading to
+        // nothing at the sides and the far end, as under a lamp that is not a point.
+        float[] along = { 0.005f, 0.2f, 0.3f, 0.36f };
+        float[] half = { 0.008f, 0.018f, 0.055f, 0.07f };
+        float[] alpha = { 1f, 0.85f, 0.6f, 0f };
+        Color clear = ShadowColor.WithAlpha(0f);
+        int previous = -1;
+        for (int i = 0; i < along.Length; i++)
+        {
+            Color c = ShadowColor.WithAlpha(ShadowColor.A * alpha[i]);
+            int middle = b.AddVertex(new Vector3(0f, along[i], 0f), -Vector3.UnitZ, c);
+            b.AddVertex(new Vector3(-half[i] * 1.6f, along[i], 0f), -Vector3.UnitZ, clear);
+            b.AddVertex(new Vector3(half[i] * 1.6f, along[i], 0f), -Vector3.UnitZ, clear);
+            if (previous >= 0)
+            {
+                b.AddTriangleFacing(previous, previous + 1, middle + 1, -Vector3.UnitZ);
+                b.AddTriangleFacing(previous, middle + 1, middle, -Vector3.UnitZ);
+                b.AddTriangleFacing(previous, middle, middle + 2, -Vector3.UnitZ);
+                b.AddTriangleFacing(previous, middle + 2, previous + 2, -Vector3.UnitZ);
+            }
+            previous = middle;
+        }
         _shadowMesh = b.Build();
         return _shadowMesh;
     }

@@ -14,6 +14,14 @@ public static class GameSceneBuilder
 
     public const string BOARD_NAME = "DartBoard";
     public const string BOARD_TAG = "Board";
+    /// <summary>The classic board's face and cabinet, one of the board models the board assembly shows.</summary>
+    public const string CLASSIC_MODEL_NAME = "ClassicBoard";
+    public const string SPIDER_NAME = "Spider";
+    public const string NUMBER_RING_NAME = "NumberRing";
+    public const string LIGHT_NAME = "Spot Light";
+
+    /// <summary>The lamp over the board: above and in front of it, aimed at its middle.</summary>
+    public static readonly Vector3 LIGHT_POSITION = new Vector3(-0.6f, 3.4f, -4.2f);
     public const string WALL_NAME = "Wall";
     public const string WALL_TAG = "Wall";
     public const string CAMERA_NAME = "Main Camera";
@@ -46,9 +54,10 @@ public static class GameSceneBuilder
     public const float BACKDROP_HEIGHT = 30f;
     public const float WALL_THICKNESS = 0.1f;
 
-    public static readonly Color WALL_COLOR = new Color(0.3f, 0.38f, 0.44f);
+    public static readonly Color WALL_COLOR = new Color(0.42f, 0.47f, 0.5f);
     public static readonly Color CABINET_COLOR = new Color(0.36f, 0.2f, 0.1f);
     public static readonly Color RIM_COLOR = new Color(0.46f, 0.28f, 0.14f);
+    public static readonly Color SHADOW_COLOR = new Color(0f, 0f, 0f, 0.55f);
     public static readonly Color CLEAR_COLOR = new Color(0.05f, 0.06f, 0.08f);
 
     public static void Register() => SceneManager.Register(SceneName, Build);
@@ -63,11 +72,15 @@ public static class GameSceneBuilder
         Game game = MatchSceneParts.Build(GameObject.Find(BOARD_NAME));
         // The close-up on the main camera, the intro rig and the sound manager.
         CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, GameObject.Find(BOARD_NAME));
+        // The interface: the screens and popups and their manager, which opens the main menu.
+        UiSceneBuilder.Build();
         // Board feedback: hit popups and the target highlight on the classic board.
         EffectCenterBuilder.Build(GameObject.Find(BOARD_NAME)?.Transform, game);
         // The darts: the two containers and both players' templates, handed to the match.
         DartModelFactory.buildDartSet(game);
         MatchSceneParts.WireDarts(game);
+        // The stage boards, rails and obstacle sets on the same assembly.
+        StageSceneParts.Build(game);
     }
 
     private static void BuildWall()
@@ -76,10 +89,19 @@ public static class GameSceneBuilder
         wall.Transform.Position = new Vector3(0f, WALL_CENTER_Y, WALL_Z + WALL_THICKNESS * 0.5f);
         var collider = wall.AddComponent<BoxCollider>();
         collider.Size = new Vector3(WALL_WIDTH, WALL_HEIGHT, WALL_THICKNESS);
-        wall.AddComponent<MeshRenderer>().Mesh = WallMesh(new Vector3(0f, -WALL_CENTER_Y, -WALL_THICKNESS * 0.5f));
+        var renderer = wall.AddComponent<MeshRenderer>();
+        renderer.Mesh = WallMesh(new Vector3(0f, -WALL_CENTER_Y, -WALL_THICKNESS * 0.5f));
+        renderer.Surface = Surface.Plaster;
+        // The cabinet's soft shadow on the wall, down and to the right of it, away from the lamp.
+        var shadow = new GameObject("CabinetShadow");
+        shadow.Transform.SetParent(wall.Transform, false);
+        shadow.Transform.LocalPosition = new Vector3(0.07f, -WALL_CENTER_Y - 0.12f, -WALL_THICKNESS * 0.5f - 0.002f);
+        var sb = new MeshBuilder("cabinet shadow");
+        RaisedWire.AddSoftRect(sb, Vector3.Zero, new Vector2(CABINET_SIZE - 0.1f, CABINET_SIZE - 0.1f), 0.3f, SHADOW_COLOR);
+        shadow.AddComponent<MeshRenderer>().Mesh = sb.Build();
     }
 
-    /// <summary>The wall's face as a grid whose colour falls off away from the board, as under a lamp over it.</summary>
+    /// <summary>The wall's face as a grid, darkening a little far out, where the lamp's light no longer reaches.</summary>
     private static Mesh WallMesh(Vector3 face)
     {
         const int columns = 40, rows = 30;
@@ -96,7 +118,7 @@ public static class GameSceneBuilder
                 var p = face + new Vector3((u - 0.5f) * BACKDROP_WIDTH, (v - 0.5f) * BACKDROP_HEIGHT, 0f);
                 float y = p.Y + WALL_CENTER_Y;
                 float d2 = p.X * p.X + (y - 0.3f) * (y - 0.3f);
-                float light = 0.38f + 0.62f * MathF.Exp(-d2 / (2f * spot * spot));
+                float light = 0.55f + 0.45f * MathF.Exp(-d2 / (2f * spot * spot));
                 index[r * (columns + 1) + c] = b.AddVertex(p, -Vector3.UnitZ, WALL_COLOR * light);
             }
         }
@@ -128,10 +150,21 @@ public static class GameSceneBuilder
         float depth = ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH;
         collider.Center = new Vector3(0f, 0f, depth * 0.5f);
         collider.Size = new Vector3(CABINET_SIZE, CABINET_SIZE, depth);
-        board.AddComponent<MeshRenderer>().Mesh = ClassicBoardMesh.Build();
+        var classic = new GameObject(CLASSIC_MODEL_NAME);
+        classic.Transform.SetParent(board.Transform, false);
+        var face = classic.AddComponent<MeshRenderer>();
+        face.Mesh = ClassicBoardMesh.Build();
+        face.Surface = Surface.Fibre;
+        Part(classic.Transform, SPIDER_NAME, ClassicBoardMesh.BuildSpider(), Surface.Metal);
+        Part(classic.Transform, NUMBER_RING_NAME, ClassicBoardMesh.BuildNumberRing(), Surface.Metal);
+        // The board's own shadow on the cabinet's face, soft, below and right of it.
+        var shadow = new MeshBuilder("board shadow");
+        RaisedWire.AddSoftDisc(shadow, new Vector3(0.035f, -0.08f, ClassicBoardMesh.SURROUND_DEPTH - 0.002f),
+            ClassicBoardMesh.SURROUND_RADIUS - 0.06f, ClassicBoardMesh.SURROUND_RADIUS + 0.1f, 64, SHADOW_COLOR);
+        Part(classic.Transform, "BoardShadow", shadow.Build(), Surface.Paint);
 
         var cabinet = new GameObject("Cabinet");
-        cabinet.Transform.SetParent(board.Transform, false);
+        cabinet.Transform.SetParent(classic.Transform, false);
         var b = new MeshBuilder("cabinet");
         b.AddBox(new Vector3(0f, 0f, ClassicBoardMesh.SURROUND_DEPTH + CABINET_DEPTH * 0.5f),
             new Vector3(CABINET_SIZE, CABINET_SIZE, CABINET_DEPTH), CABINET_COLOR);
@@ -142,7 +175,18 @@ public static class GameSceneBuilder
         b.AddBox(new Vector3(0f, -half, rimZ), new Vector3(CABINET_SIZE, RIM_WIDTH, RIM_HEIGHT), RIM_COLOR);
         b.AddBox(new Vector3(half, 0f, rimZ), new Vector3(RIM_WIDTH, CABINET_SIZE - 2f * RIM_WIDTH, RIM_HEIGHT), RIM_COLOR);
         b.AddBox(new Vector3(-half, 0f, rimZ), new Vector3(RIM_WIDTH, CABINET_SIZE - 2f * RIM_WIDTH, RIM_HEIGHT), RIM_COLOR);
-        cabinet.AddComponent<MeshRenderer>().Mesh = b.Build();
+        var wood = cabinet.AddComponent<MeshRenderer>();
+        wood.Mesh = b.Build();
+        wood.Surface = Surface.Wood;
+    }
+
+    private static void Part(Transform parent, string name, Mesh mesh, Surface surface)
+    {
+        var o = new GameObject(name);
+        o.Transform.SetParent(parent, false);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Surface = surface;
     }
 
     private static void BuildCamera()
@@ -159,11 +203,17 @@ public static class GameSceneBuilder
 
     private static void BuildLight()
     {
-        var go = new GameObject("Directional Light");
-        go.Transform.EulerAngles = new Vector3(38f, 28f, 0f);
+        // One lamp: a soft-edged cone that lights the board fully and fades out over the wall round it.
+        var go = new GameObject(LIGHT_NAME);
+        go.Transform.Position = LIGHT_POSITION;
+        go.Transform.LookAt(new Vector3(0f, -0.15f, 0f));
         var light = go.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 0.75f;
-        Light.Ambient = new Color(0.36f, 0.36f, 0.4f);
+        light.Type = LightType.Spot;
+        light.Color = new Color(1f, 0.95f, 0.86f);
+        light.Intensity = 1.45f;
+        light.SpotAngle = 100f;
+        light.InnerSpotAngle = 24f;
+        light.Range = 6.5f;
+        Light.Ambient = new Color(0.3f, 0.31f, 0.35f);
     }
 }

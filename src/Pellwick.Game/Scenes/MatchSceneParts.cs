@@ -21,7 +21,8 @@ public static class MatchSceneParts
         computer._dartBoard = board;
         game._computer = computer;
 
-        game._boardController = new GameObject(BOARD_CONTROLLER_NAME).AddComponent<DartBoardController>();
+        // On the board itself: the board assembly is what turns and travels.
+        game._boardController = (board ?? new GameObject(BOARD_CONTROLLER_NAME)).AddComponent<DartBoardController>();
         return game;
     }
 

@@ -73,7 +73,8 @@ public static class TargetEffectBuilder
         return selecter;
     }
 
-    private static TargetEffect number(Transform parent, int num, Mesh?[] meshes)
+    /// <summary>One number's highlight: an area object per mesh given (none where the mesh is absent), all off.</summary>
+    internal static TargetEffect number(Transform parent, int num, Mesh?[] meshes)
     {
         var go = new GameObject("Target " + num);
         go.Transform.SetParent(parent, false);

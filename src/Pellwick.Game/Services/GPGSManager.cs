@@ -3,7 +3,7 @@ using Pellwick.Engine;
 namespace Pellwick.Game;
 
 /// <summary>The only class that talks to the game-services platform; results go back to <see cref="Adapter"/> as codes.</summary>
-public sealed class GPGSManager : SingletonComponent<GPGSManager>
+public sealed class GPGSManager : SingletonComponent<GPGSManager>, IMessageTarget
 {
     private int _signInWith;
 
@@ -11,6 +11,28 @@ public sealed class GPGSManager : SingletonComponent<GPGSManager>
     internal LocalGameServices platform { get; set; } = new LocalGameServices();
 
     public int signInWith => _signInWith;
+
+    /// <summary>The signed-in player's name, for the services panel; empty while signed out.</summary>
+    public string playerName => platform.isAuthenticated ? platform.store.playerName : "";
+
+    /// <summary>How many of the game's achievements the services hold as unlocked.</summary>
+    public int unlockedCount
+    {
+        get
+        {
+            if (!platform.isInitialized) return 0;
+            int n = 0;
+            foreach (string id in GameServicesIds.ACHIEVEMENTS) if (platform.store.isUnlocked(id)) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The best score the services hold on a leaderboard; false when none was submitted.</summary>
+    public bool tryGetBest(string leaderboardId, out long score)
+    {
+        score = 0;
+        return platform.isInitialized && platform.store.tryGetScore(leaderboardId, out score, out _);
+    }
 
     public void initGPGS()
     {
@@ -58,4 +80,15 @@ public sealed class GPGSManager : SingletonComponent<GPGSManager>
     public void showLeaderboards() => platform.showLeaderboardUI();
 
     public void reportLeaderboard(string id, long score) => platform.reportScore(id, score, null);
+
+    /// <summary>The platform's list screens may also be asked for from outside the game (a script, a desktop tool).</summary>
+    public bool OnMessage(string method, string text)
+    {
+        switch (method)
+        {
+            case "showAchievements": showAchievements(); return true;
+            case "showLeaderboards": showLeaderboards(); return true;
+            default: return false;
+        }
+    }
 }

@@ -84,6 +84,18 @@ public sealed class MissionHandler
         return true;
     }
 
+    /// <summary>Whether stage <paramref name="stage"/> has a line that can be played; otherwise why not.</summary>
+    public bool canPlay(int stage, out string reason)
+    {
+        string? text = readData(stage);
+        if (text == null)
+        {
+            reason = "the stage table has no line " + stage;
+            return false;
+        }
+        return StageLine.TryParse(text, BlockController.SET_COUNT, out _, out reason);
+    }
+
     /// <summary>The settings of a checked stage line, in the order the match expects them.</summary>
     internal void apply(StageLine line, Game game)
     {

@@ -185,6 +185,8 @@ public class UIScreenController : Component
     public void closePopup(string popupName)
     {
         if (_currentPopup == popupName) _currentPopup = "";
+        // A popup never loaded has nothing to hide: no routine for it (the camera closes its popup every turn).
+        if (!_cachedPopup.ContainsKey(popupName)) return;
         StartRoutine(_closePopup(popupName), nameof(_closePopup));
     }
 
@@ -310,6 +312,8 @@ public class UIScreenController : Component
     /// <summary>The device's back key: the intro first, then the review prompt, the popup in front, the screen.</summary>
     public void pressBackkey()
     {
+        // The kit's questions and the services' lists are in front of every screen and take the key themselves.
+        if (PlatformOverlays.takeBackKey) return;
         Game? game = Game.Instance;
         if (game != null && game.skipIntro()) return;
         if (GameObject.IsAlive(_reviewPopup) && _reviewPopup!.ActiveInHierarchy)

@@ -85,4 +85,40 @@ public class ScriptParserTests
         var e = Assert.Throws<ScriptParseException>(() => ScriptParser.ParseFile("/nonexistent/dir/x.script"));
         Assert.Contains("cannot read the script", e.Message);
     }
+
+    public enum BadScript { Pipe, LinkToZero, Folder, TooBig }
+
+    [Theory]
+    [InlineData(BadScript.Pipe, "not a regular file")]
+    [InlineData(BadScript.LinkToZero, "not a regular file")]
+    [InlineData(BadScript.Folder, "is a folder, not a file")]
+    [InlineData(BadScript.TooBig, "more than")]
+    public async System.Threading.Tasks.Task A_script_that_is_no_regular_file_or_is_huge_is_refused_at_once(BadScript bad, string problem)
+    {
+        using var folder = new Platform.TempFolder();
+        string path = folder.File("run.script");
+        switch (bad)
+        {
+            case BadScript.Pipe: Storage.SpecialFiles.MakePipe(path); break;
+            case BadScript.LinkToZero: Storage.SpecialFiles.LinkToZero(path); break;
+            case BadScript.Folder: System.IO.Directory.CreateDirectory(path); break;
+            case BadScript.TooBig:
+                using (var f = System.IO.File.Create(path)) f.SetLength(ScriptParser.MaxScriptBytes + 1L);
+                break;
+        }
+
+        ScriptParseException e = await System.Threading.Tasks.Task.Run(() => Assert.Throws<ScriptParseException>(() => ScriptParser.ParseFile(path)))
+            .WaitAsync(System.TimeSpan.FromSeconds(10));
+        Assert.Contains("cannot read the script", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_does_not_spoil_the_first_command()
+    {
+        using var folder = new Platform.TempFolder();
+        string path = folder.File("bom.script");
+        System.IO.File.WriteAllText(path, "quit\n", new System.Text.UTF8Encoding(true));
+        Assert.Equal(ScriptCommandKind.Quit, Assert.Single(ScriptParser.ParseFile(path)).Kind);
+    }
 }

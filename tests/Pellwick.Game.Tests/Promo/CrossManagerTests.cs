@@ -98,6 +98,28 @@ public class CrossManagerTests : PromoFixture
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Documents))]
+    public void APromotionListServedOverHttpIsAppliedKeyByKey(string country, string document, string[] expected)
+    {
+        string pics = Server.Url("/p/");
+        Prefs.SetString(PromoSettings.SERVER_KEY, Server.BaseAddress);
+        CrossManager m = Started(country);
+        Server.Answer(PromoSettings.PROMOTION_LIST_PATH, 200, document.Replace("http://p/", pics));
+        EngineLoop.Tick(1 / 60.0);
+        m.requestPromotionList();
+        FramesUntil(() => Server.Hits >= 1);
+        FramesUntilIdle();
+
+        // Re-read from the file, as the next start would.
+        Prefs.ResetForTests();
+        foreach (string e in expected)
+        {
+            string key = e.Substring(0, e.IndexOf('='));
+            Assert.Equal(e.Replace("http://p/", pics), key + "=" + Keys(key)[key]);
+        }
+    }
+
     [Fact]
     public void PromotionsStartAtTheThirdStartThenSkipOneStartBetweenReads()
     {

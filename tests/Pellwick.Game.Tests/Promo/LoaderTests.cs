@@ -30,6 +30,52 @@ public class LoaderTests : PromoFixture
         Assert.NotEqual(Prefs.FileName, name);
     }
 
+    public static TheoryData<string> UnsafeServedPaths() => new TheoryData<string>
+    {
+        "/pics/", "/pics/.", "/pics/..", "/pics/a%2Fb", "/pics/a/b", "/pics/..%5Cx", "/pics/..\\x", "/pics/%2E%2E",
+        "/pics/..%2F..%2FplayerInfo", "/pics/playerInfo", "/pics/PLAYERINFO", "/pics/prefs.txt",
+        "/pics/" + new string('n', 300) + ".png",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsafeServedPaths))]
+    public void APictureServedUnderAnUnsafeNameLandsAsOneFileDirectlyInTheCacheFolder(string path)
+    {
+        string profile = Path.Combine(Application.DataPath, "playerInfo");
+        File.WriteAllText(profile, "the player's progress");
+        string prefs = Prefs.FilePath;
+        bool hadPrefs = File.Exists(prefs);
+        var before = new System.Collections.Generic.HashSet<string>(Directory.GetFiles(DataDir, "*", SearchOption.AllDirectories));
+        Server.AnswerAnyPath(200, PngBytes(), "image/png");
+
+        ImageLoader.Download(Server.BaseAddress + path, null);
+        FramesUntil(() => Server.Hits == 1);
+        FramesUntilIdle();
+
+        var added = new System.Collections.Generic.List<string>();
+        foreach (string f in Directory.GetFiles(DataDir, "*", SearchOption.AllDirectories)) if (!before.Contains(f)) added.Add(f);
+        string stored = Assert.Single(added);
+        Assert.Equal(Path.GetFullPath(Application.CachePath), Path.GetDirectoryName(stored));
+        Assert.Equal(PngBytes(), File.ReadAllBytes(stored));
+        Assert.Equal("the player's progress", File.ReadAllText(profile));
+        Assert.Equal(hadPrefs, File.Exists(prefs));
+    }
+
+    [Theory]
+    [InlineData(HttpManager.PICTURE_MAX_BYTES, true)]
+    [InlineData(HttpManager.PICTURE_MAX_BYTES + 1, false)]
+    public void APictureOverItsLimitIsNotStored(int size, bool stored)
+    {
+        Server.Answer("/big.png", 200, PngBytes(size), "image/png");
+        ImageLoader.Download(Server.Url("/big.png"), null);
+        FramesUntil(() => Server.Hits == 1);
+        FramesUntilIdle(10);
+        string path = Path.Combine(Application.CachePath, "big.png");
+        Assert.Equal(stored, File.Exists(path));
+        if (stored) Assert.Equal(size, new FileInfo(path).Length);
+        else Assert.Contains(Logged, l => l.Contains("limit"));
+    }
+
     [Theory]
     [InlineData("http://h/img/promo_1.png", "promo_1.png")]
     [InlineData("https://h/a/b/c/Big-Pic.jpg?size=2", "Big-Pic.jpg")]

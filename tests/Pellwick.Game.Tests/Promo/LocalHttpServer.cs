@@ -40,6 +40,15 @@ internal sealed class LocalHttpServer : IDisposable
     public void Answer(string path, int status, string body, TimeSpan delay = default) =>
         Answer(path, status, Encoding.UTF8.GetBytes(body), "application/json; charset=utf-8", delay);
 
+    /// <summary>What every path without a route of its own answers (else 404).</summary>
+    public void AnswerAnyPath(int status, byte[] body, string contentType) =>
+        _fallback = new Route(status, body, contentType, default, null);
+
+    private volatile Route? _fallback;
+
+    /// <summary>Paths as the server received them, in order.</summary>
+    public ConcurrentQueue<string> Paths { get; } = new ConcurrentQueue<string>();
+
     /// <summary>A body sent in chunks with no declared length, as a server that does not say how much is coming.</summary>
     public void AnswerChunked(string path, byte[] body) =>
         _routes[path] = new Route(200, body, "application/octet-stream", default, null) { Chunked = true };
@@ -66,7 +75,9 @@ internal sealed class LocalHttpServer : IDisposable
         Interlocked.Increment(ref _hits);
         try
         {
-            if (!_routes.TryGetValue(ctx.Request.Url!.AbsolutePath, out Route? r)) r = new Route(404, Encoding.UTF8.GetBytes("no such page"), "text/plain", default, null);
+            Paths.Enqueue(ctx.Request.RawUrl ?? "");
+            if (!_routes.TryGetValue(ctx.Request.Url!.AbsolutePath, out Route? r))
+                r = _fallback ?? new Route(404, Encoding.UTF8.GetBytes("no such page"), "text/plain", default, null);
             if (r.Delay > TimeSpan.Zero) await Task.Delay(r.Delay, _stop.Token).ConfigureAwait(false);
             ctx.Response.StatusCode = r.Status;
             ctx.Response.ContentType = r.ContentType;

@@ -39,8 +39,17 @@ public class GameSceneBuilderTests
         Assert.Equal(0f, euler.Y, 3);
         Assert.Equal(0f, euler.Z, 3);
 
-        Assert.Single(Light.All);
-        Assert.True(Light.All[0].Transform.Forward.Z > 0f, "the light shines onto the board's face");
+        Light lamp = Assert.Single(Light.All);
+        Assert.True(lamp.Transform.Forward.Z > 0f, "the light shines onto the board's face");
+        // A spot whose full-strength cone takes in the whole board.
+        Assert.Equal(LightType.Spot, lamp.Type);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            Vector3 rim = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * ClassicBoardMesh.SURROUND_RADIUS;
+            float off = MathF.Acos(Vector3.Dot(Vector3.Normalize(rim - lamp.Transform.Position), lamp.Transform.Forward)) * 180f / MathF.PI;
+            Assert.True(off < lamp.InnerSpotAngle * 0.5f, "the board's edge lies " + off + " degrees off the lamp's axis");
+        }
     }
 
     [Theory]
@@ -125,7 +134,7 @@ public class GameSceneBuilderTests
     [Fact]
     public void The_picture_shows_each_ring_and_wedge_colour_where_it_is_scored()
     {
-        Mesh mesh = GameObject.Find("DartBoard")!.GetComponent<MeshRenderer>()!.Mesh!;
+        Mesh mesh = GameObject.Find(GameSceneBuilder.CLASSIC_MODEL_NAME)!.GetComponent<MeshRenderer>()!.Mesh!;
         Assert.Equal(ClassicBoardMesh.RING_RED, ColorAt(mesh, 0f, 0.016f));
         Assert.Equal(ClassicBoardMesh.RING_GREEN, ColorAt(mesh, 0f, 0.05f));
         Assert.Equal(ClassicBoardMesh.RING_GREEN, ColorAt(mesh, 200f, 0.05f));
@@ -149,7 +158,7 @@ public class GameSceneBuilderTests
     [Fact]
     public void Each_wedge_has_a_label_of_its_number_of_digits_outside_the_double_ring()
     {
-        Mesh mesh = GameObject.Find("DartBoard")!.GetComponent<MeshRenderer>()!.Mesh!;
+        Mesh mesh = GameObject.Find(GameSceneBuilder.NUMBER_RING_NAME)!.GetComponent<MeshRenderer>()!.Mesh!;
         for (int k = 0; k < 20; k++)
         {
             float c = (90f - 18f * k) * MathF.PI / 180f;

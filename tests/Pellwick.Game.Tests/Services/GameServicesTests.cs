@@ -151,4 +151,55 @@ public class GameServicesTests : ServicesFixture
         Assert.Contains(list.rows, r => r.title == GameServicesIds.Title(GameServicesIds.leaderboard_multiplayer_rank) && r.detail.StartsWith("12 "));
         Assert.Contains((GameServicesIds.Title(GameServicesIds.leaderboard_stage_rank), ServicesListPopup.NO_SCORE), list.rows);
     }
+
+    [Fact]
+    public void The_services_panel_reads_the_player_the_unlocked_count_and_the_bests()
+    {
+        LocalServicesStore store = SignedIn();
+        GPGSManager m = GPGSManager.Instance;
+        Assert.Equal(LocalServicesStore.PLAYER_NAME, m.playerName);
+        Assert.Equal(0, m.unlockedCount);
+        Assert.False(m.tryGetBest(GameServicesIds.leaderboard_stage_rank, out _));
+        Adapter.Instance.UnlockAchievement(GameServicesIds.achievement_get_3_stars);
+        Adapter.Instance.UnlockAchievement(GameServicesIds.achievement_multiplayer_1_win);
+        Adapter.Instance.SubmitLeaderboard(GameServicesIds.leaderboard_stage_rank, 21);
+        Assert.Equal(2, m.unlockedCount);
+        Assert.True(m.tryGetBest(GameServicesIds.leaderboard_stage_rank, out long best));
+        Assert.Equal(21, best);
+        Adapter.Instance.SignOut();
+        Assert.Equal("", m.playerName);
+        Assert.Equal(2, m.unlockedCount);
+    }
+
+    [Theory]
+    [InlineData("showAchievements", ServicesListPopup.ACHIEVEMENTS_TITLE)]
+    [InlineData("showLeaderboards", ServicesListPopup.LEADERBOARDS_TITLE)]
+    public void The_lists_can_be_asked_for_by_message_between_frames(string method, string title)
+    {
+        SignedIn();
+        NativeMessages.Post("GPGSManager", method, "");
+        Assert.Null(ServicesListPopup.open);
+        EngineLoop.Tick(Step);
+        Assert.Equal(title, ServicesListPopup.open?.title);
+    }
+
+    [Fact]
+    public void A_flag_the_profile_lost_comes_back_with_the_next_check_of_an_achievement_the_services_already_hold()
+    {
+        // The services recorded the unlock, but the profile with its flag was never saved (a crash, an old copy).
+        LocalServicesStore store = NewStore();
+        Assert.True(store.unlock(GameServicesIds.achievement_get_3_stars));
+        var grade = new int[600];
+        grade[0] = 3;
+        grade[1] = 1;
+        WriteEntries(("GRADE", PlayerInfo.ConvertArrayToString(grade)));
+        PlayerInfo.Instance.load();
+        SignedIn(store);
+        Assert.False(PlayerInfo.Instance._achi_3star);
+        PlayerInfo.Instance.setGrade(2, 2);
+        Frames(1);
+        Assert.True(PlayerInfo.Instance._achi_3star);
+        Assert.True(store.tryGetUnlockDate(GameServicesIds.achievement_get_3_stars, out DateTime kept));
+        Assert.Equal(Epoch, kept);
+    }
 }

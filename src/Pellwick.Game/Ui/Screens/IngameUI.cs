@@ -17,6 +17,8 @@ public sealed class IngameUI : UIScreen
         game.dontShowPause = false;
         game.setCameraOffset(Vector3.Zero);
         game.adPoint += game.gameMode == Game.GameMode.STAGE ? 2 : game.gameMode == Game.GameMode.MULTI ? 10 : 5;
+        // A stage brings its own board, motion, obstacles and game; the stage screen checked its line.
+        if (game.gameMode == Game.GameMode.STAGE && StageLauncher.prepareMatch(game)) return;
         game.setBoardType(1);
         game.setBoardAction(1, 0, 0);
         game.setBoardBlock(1);

@@ -1,0 +1,141 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// Starting a stage. From the stage screen: <see cref="play"/> by stage number checks the stage's line and opens the
+/// in-game screen, whose set-up calls <see cref="prepareMatch"/>. From the command line (--stage N) the component
+/// does the same without screens: stage mode, no limit of darts per turn, the stage line read, the match started;
+/// with --autoplay a simulated player of the matching skill throws real flights. When the stage is won the clear is
+/// recorded (stars and the next stage opened) and logged; a headless run then quits.
+/// </summary>
+public class StageLauncher : Component
+{
+    public const string OBJECT_NAME = "StageLauncher";
+
+    /// <summary>Game seconds the ended stage stays on show before a headless run quits.</summary>
+    public const double END_HOLD = 2.0;
+
+    /// <summary>The command line's stage, or 0 for none.</summary>
+    private static int _installedStage;
+    private static Game.GameLevel? _installedAutoplay;
+    private static bool _installedQuit;
+
+    internal static void ResetStatics()
+    {
+        _installedStage = 0;
+        _installedAutoplay = null;
+        _installedQuit = false;
+    }
+
+    internal int _stageNumber = 1;
+    internal Game.GameLevel? _autoplayLevel;
+    internal bool _quit;
+
+    private Game? _game;
+    private bool _started;
+    private bool _ended;
+    private double _endedAt;
+
+    public bool isEnded => _ended;
+
+    /// <summary>
+    /// The stage screen's tap on a stage: false, with a log line and a toast, when the stage's line cannot be played
+    /// (the player stays where he is and nothing is saved); otherwise the stage becomes current and the in-game
+    /// screen opens on it.
+    /// </summary>
+    public static bool play(int stage)
+    {
+        if (!MissionHandler.Instance.canPlay(stage, out string reason))
+        {
+            Log.Warning("stage " + stage + " not started: " + reason);
+            Toast.Message(Strings.Get(StringID.ERROR));
+            return false;
+        }
+        Game? game = Game.Instance;
+        if (game == null) return false;
+        PlayerInfo.Instance.currentStage = stage;
+        game.gameMode = Game.GameMode.STAGE;
+        UIScreenController.Instance?.pushScreen(UIScreens.INGAME_UI, false);
+        return true;
+    }
+
+    /// <summary>
+    /// The in-game screen's set-up in stage mode: the current stage's line read and applied (board, motion,
+    /// obstacles, game, darts), the match restarted alone (with the intro's fly-in when <paramref name="flyIn"/>).
+    /// False when the line cannot be played; nothing is changed.
+    /// </summary>
+    public static bool prepareMatch(Game game, bool flyIn = false)
+    {
+        // Stages count darts against the stage's limit, not turns of three.
+        game.DART_THROW_COUNT_LIMIT = int.MaxValue;
+        game.gameMode = Game.GameMode.STAGE;
+        game.gameLevel = Game.GameLevel.EASY;
+        if (!MissionHandler.Instance.readStageData()) return false;
+        if (flyIn) game.startGame();
+        else game.restartGame();
+        game.setComputer(false);
+        return true;
+    }
+
+    /// <summary>Arranges for the command line's stage to start whenever the game scene loads.</summary>
+    public static void Install(LaunchOptions options)
+    {
+        if (options.Stage is not int stage) return;
+        _installedStage = stage;
+        _installedAutoplay = options.AutoplayLevel;
+        _installedQuit = options.Headless;
+        SceneManager.SceneLoaded += name =>
+        {
+            if (name != GameSceneBuilder.SceneName || _installedStage == 0) return;
+            var launcher = new GameObject(OBJECT_NAME).AddComponent<StageLauncher>();
+            launcher._stageNumber = _installedStage;
+            launcher._autoplayLevel = _installedAutoplay;
+            launcher._quit = _installedQuit;
+        };
+    }
+
+    protected override void Update()
+    {
+        if (!_started) begin();
+        Game? g = _game;
+        if (g == null || g.IsDestroyed) return;
+        if (!_ended && (g.gameState == Game.GameState.INIT_GAME || g.gameState == Game.GameState.INIT_GAME_NOCAM) && (g._introCam == null || g._introCam.IsDestroyed)) g.introDone();
+        if (!_ended && g.gameState == Game.GameState.FINISH) end(g);
+        if (_ended && _quit && Time.GameTime - _endedAt >= END_HOLD) Application.Quit();
+    }
+
+    private void begin()
+    {
+        _started = true;
+        Game g = MatchObjects.ensure();
+        _game = g;
+        PlayerInfo.Instance.currentStage = _stageNumber;
+        if (!prepareMatch(g, flyIn: true))
+        {
+            // The stage screen would stay up with a toast; from the command line there is nothing to play.
+            Log.Error("stage " + _stageNumber + " cannot be played");
+            _ended = true;
+            _endedAt = Time.GameTime;
+            return;
+        }
+        if (_autoplayLevel is Game.GameLevel level) StagePlayer.Attach(GameObject, g, StagePlayer.skillOf(level), _stageNumber);
+        Log.Info("stage " + _stageNumber + " started");
+    }
+
+    private void end(Game g)
+    {
+        _ended = true;
+        _endedAt = Time.GameTime;
+        StagePlayer? player = GetComponent<StagePlayer>();
+        if (player != null) Destroy(player);
+        if (g.isWin != ConstantData.WIN)
+        {
+            Log.Info("stage " + _stageNumber + " lost");
+            return;
+        }
+        int stars = StageProgress.recordClear();
+        Log.Info("stage " + _stageNumber + " cleared with " + PlayerInfo.Instance.currentScore + " darts left: " + stars
+                 + " star(s), best " + StageProgress.bestOf(_stageNumber) + "; stage " + StageProgress.nextOpenStage() + " is open");
+    }
+}

@@ -1,0 +1,59 @@
+using System;
+using System.Numerics;
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The vertical field of view that keeps a set of points inside the picture from a given pose, for a window of any
+/// shape: the camera stays where it is (a flick's aim depends on it), only the angle widens. Gathered point by point,
+/// so a frame's fit allocates nothing.
+/// </summary>
+public struct ViewFit
+{
+    private Vector3 _position;
+    private Quaternion _toCamera;
+    private float _tanX;
+    private float _tanY;
+
+    public ViewFit(Vector3 position, Quaternion rotation)
+    {
+        _position = position;
+        _toCamera = Quaternion.Conjugate(rotation);
+        _tanX = 0f;
+        _tanY = 0f;
+    }
+
+    /// <summary>Includes a point; one behind or beside the camera is left out (nothing can bring it in).</summary>
+    public void Include(Vector3 world)
+    {
+        Vector3 c = Vector3.Transform(world - _position, _toCamera);
+        if (c.Z < 0.05f) return;
+        _tanX = MathF.Max(_tanX, MathF.Abs(c.X) / c.Z);
+        _tanY = MathF.Max(_tanY, MathF.Abs(c.Y) / c.Z);
+    }
+
+    /// <summary>A circle in the plane through <paramref name="center"/> with the given normal, as <paramref name="points"/> points.</summary>
+    public void IncludeCircle(Vector3 center, Vector3 normal, float radius, int points)
+    {
+        Vector3 n = Vector3.Normalize(normal);
+        Vector3 a = MathF.Abs(n.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(n, Vector3.UnitY)) : Vector3.UnitX;
+        Vector3 b = Vector3.Cross(n, a);
+        for (int i = 0; i < points; i++)
+        {
+            float t = i * (2f * MathF.PI / points);
+            Include(center + (a * MathF.Cos(t) + b * MathF.Sin(t)) * radius);
+        }
+    }
+
+    /// <summary>
+    /// Degrees: wide enough for every point with <paramref name="margin"/> (a fraction of the half picture) to spare
+    /// on the tighter side, never narrower than <paramref name="least"/>.
+    /// </summary>
+    public readonly float FieldOfView(float aspect, float margin, float least)
+    {
+        float tan = MathF.Max(_tanY, _tanX / MathF.Max(aspect, 0.01f)) / MathF.Max(1f - margin, 0.05f);
+        float fov = 2f * MathF.Atan(tan) * (180f / MathF.PI);
+        return Math.Clamp(fov, least, 120f);
+    }
+}

@@ -1,0 +1,76 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Pellwick.Engine;
+using Pellwick.Engine.Tests.Platform;
+using Xunit;
+
+namespace Pellwick.Engine.Tests.Storage;
+
+public sealed class AtomicFileTests : IDisposable
+{
+    private readonly Func<string, bool> _oldFlush = AtomicFile.FlushFolder;
+
+    public void Dispose() => AtomicFile.FlushFolder = _oldFlush;
+
+    [Fact]
+    public void The_folder_is_flushed_after_the_rename_not_before()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.txt");
+        var seen = new List<(string Folder, string Content)>();
+        AtomicFile.FlushFolder = f =>
+        {
+            seen.Add((f, File.ReadAllText(path)));
+            return true;
+        };
+
+        Assert.True(AtomicFile.WriteAllBytes(path, "new"u8));
+
+        var flush = Assert.Single(seen);
+        Assert.Equal(folder.Path, flush.Folder);
+        Assert.Equal("new", flush.Content);
+    }
+
+    [Fact]
+    public void The_real_folder_flush_succeeds_on_a_real_folder()
+    {
+        using var folder = new TempFolder();
+        Assert.True(_oldFlush(folder.Path));
+    }
+
+    [Fact]
+    public void A_linked_file_is_written_through_the_link_which_stays()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("elsewhere"));
+        string target = folder.File("elsewhere/real.txt");
+        File.WriteAllText(target, "old");
+        string link = folder.File("prefs.txt");
+        File.CreateSymbolicLink(link, target);
+
+        Assert.True(AtomicFile.WriteAllBytes(link, "new"u8));
+
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.False(File.Exists(target + ".tmp"));
+        Assert.False(File.Exists(link + ".tmp"));
+    }
+
+    [Fact]
+    public void A_link_to_a_device_or_a_pipe_is_never_replaced_by_a_plain_file()
+    {
+        using var folder = new TempFolder();
+        string pipe = folder.File("pipe");
+        SpecialFiles.MakePipe(pipe);
+        string link = folder.File("prefs.txt");
+        File.CreateSymbolicLink(link, pipe);
+        using var log = new LogCapture();
+
+        Assert.False(AtomicFile.WriteAllBytes(link, "new"u8));
+
+        Assert.Equal(pipe, new FileInfo(link).LinkTarget);
+        Assert.False(File.Exists(pipe + ".tmp"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("not a regular file"));
+    }
+}

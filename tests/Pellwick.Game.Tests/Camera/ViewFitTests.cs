@@ -1,0 +1,110 @@
+using System;
+using System.Numerics;
+using Pellwick.Engine;
+using Xunit;
+
+namespace Pellwick.Game.Tests;
+
+/// <summary>The game scene's view in windows of every shape: the board whole at rest, every stuck dart in the close-up.</summary>
+public class ViewFitTests : IDisposable
+{
+    private const double Step = 1.0 / 60.0;
+
+    public ViewFitTests()
+    {
+        EngineLoop.Reset();
+        RandomSource.Seed(3);
+        GameSceneBuilder.Register();
+    }
+
+    public void Dispose() => EngineLoop.Reset();
+
+    public static TheoryData<int, int> Shapes() => new TheoryData<int, int>
+    {
+        { 450, 800 }, { 720, 1280 }, { 1280, 720 }, { 300, 900 }, { 2560, 1080 },
+        { 540, 1260 }, { 1260, 540 }, { 1000, 1000 },
+    };
+
+    private static Camera Load(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
+        EngineLoop.Tick(Step);
+        EngineLoop.Tick(Step);
+        return Camera.Main!;
+    }
+
+    private static void AssertInside(Camera camera, Vector3 world, string what)
+    {
+        Vector3 v = camera.WorldToViewportPoint(world);
+        Assert.True(v.Z > 0f && v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f,
+            what + " at " + world + " is outside the " + Screen.Width + "x" + Screen.Height + " picture: " + v);
+    }
+
+    private static void AssertBoardInside(Camera camera)
+    {
+        for (int i = 0; i < 72; i++)
+        {
+            float a = i * 5f * MathF.PI / 180f;
+            var rim = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * ClassicBoardMesh.SURROUND_RADIUS;
+            AssertInside(camera, rim, "the board's edge");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void At_rest_the_whole_board_is_in_the_picture(int width, int height)
+    {
+        Camera camera = Load(width, height);
+        AssertBoardInside(camera);
+        // A window as wide as the layout or wider keeps the view the game was laid out for.
+        if (width * 16 >= height * 9) Assert.Equal(GameSceneBuilder.CAMERA_FIELD_OF_VIEW, camera.FieldOfView, 3);
+        else Assert.True(camera.FieldOfView > GameSceneBuilder.CAMERA_FIELD_OF_VIEW);
+    }
+
+    [Fact]
+    public void A_window_resized_narrow_while_playing_still_shows_the_whole_board()
+    {
+        Camera camera = Load(720, 1280);
+        Screen.SetSize(300, 900);
+        EngineLoop.Tick(Step);
+        AssertBoardInside(camera);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void In_the_close_up_every_stuck_dart_is_in_the_picture(int width, int height)
+    {
+        Camera camera = Load(width, height);
+        Game game = Game.Instance!;
+        // The widest spread three darts can have on the board: double 6, double 11, double 3 (and the cabinet's corner).
+        Vector3[] points =
+        {
+            new Vector3(0.74f, 0f, -0.01f), new Vector3(-0.74f, 0f, -0.01f), new Vector3(0f, -0.74f, -0.01f),
+            new Vector3(0.95f, 0.95f, -0.01f),
+        };
+        foreach (Vector3 p in points)
+        {
+            GameObject dart = Prefabs.Instantiate(DartModelFactory.prefabPath(0, DartType.NORMAL))!;
+            dart.Transform.SetParent(game._dartSet_board!.Transform, false);
+            dart.Transform.Position = p;
+            // Stuck a little off square, tail up and to the left as a real throw leaves it.
+            dart.Transform.EulerAngles = new Vector3(-12f, 8f, 0f);
+        }
+        camera.GetComponent<CameraMove>()!.approachView();
+        for (int i = 0; i < 180; i++) EngineLoop.Tick(Step);
+        Assert.False(camera.GetComponent<CameraMove>()!.approach, "the close-up has arrived");
+
+        Transform set = game._dartSet_board!.Transform;
+        Assert.Equal(points.Length, set.ChildCount);
+        for (int i = 0; i < set.ChildCount; i++)
+        {
+            Transform d = set.GetChild(i);
+            Vector3 tail = d.Position - d.Forward * DartModelFactory.LENGTH;
+            AssertInside(camera, d.Position, "dart " + i + "'s point");
+            AssertInside(camera, tail + d.Right * DartModelFactory.FLIGHT_HALF_BACK, "dart " + i + "'s flight");
+            AssertInside(camera, tail - d.Right * DartModelFactory.FLIGHT_HALF_BACK, "dart " + i + "'s flight");
+            AssertInside(camera, tail + d.Up * DartModelFactory.FLIGHT_HALF_BACK, "dart " + i + "'s flight");
+        }
+    }
+}
