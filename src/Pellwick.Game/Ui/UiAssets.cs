@@ -12,11 +12,13 @@ public static class UiAssets
     public static void register()
     {
         UiArtBook.register();
+        PopupAssets.register();
         screen(UIScreens.MAIN_UI, MainUILayout.build);
         screen(UIScreens.MODE_SELECT_UI, ModeSelectLayout.build);
         screen(UIScreens.LEVEL_SELECT_UI, LevelSelectLayout.build);
         screen(UIScreens.STAGE_SELECT_UI, StageSelectLayout.build);
         screen(UIScreens.INGAME_UI, IngameLayout.build);
+        screen(UIScreens.STATISTICS_UI, StatisticsLayout.build);
         foreach (SelectPopup.POPUP_TYPE type in Enum.GetValues<SelectPopup.POPUP_TYPE>())
         {
             SelectPopup.POPUP_TYPE t = type;

@@ -31,6 +31,7 @@ public static class IconArt
     public const string LEFT = "IconLeft";
     public const string RIGHT = "IconRight";
     public const string CHECK = "IconCheck";
+    public const string CHART = "IconChart";
 
     private static readonly Color W = Color.White;
 
@@ -61,6 +62,8 @@ public static class IconArt
         SpriteArt.Register(DOWN, new VectorArt(SIZE, SIZE).Triangle(14f, 30f, 86f, 30f, 50f, 82f, W));
         SpriteArt.Register(LEFT, new VectorArt(SIZE, SIZE).Triangle(18f, 50f, 70f, 14f, 70f, 86f, W));
         SpriteArt.Register(RIGHT, new VectorArt(SIZE, SIZE).Triangle(30f, 14f, 82f, 50f, 30f, 86f, W));
+        SpriteArt.Register(CHART, new VectorArt(SIZE, SIZE).RoundRect(12f, 56f, 18f, 32f, 3f, W).RoundRect(41f, 36f, 18f, 52f, 3f, W)
+            .RoundRect(70f, 16f, 18f, 72f, 3f, W).Line(8f, 92f, 92f, 92f, 5f, W));
         SpriteArt.Register(CHECK, new VectorArt(SIZE, SIZE).Line(16f, 52f, 40f, 76f, 13f, W).Line(40f, 76f, 86f, 26f, 13f, W));
     }
 
