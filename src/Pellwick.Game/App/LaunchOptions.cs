@@ -167,7 +167,7 @@ public sealed class LaunchOptions
             o._hasVersus = true;
             return null;
         }),
-        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES, MatchPlan.LEVEL_NAMES, (o, v) =>
+        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES + " (in a --stage, a simulated player of that skill throws real flights)", MatchPlan.LEVEL_NAMES, (o, v) =>
         {
             if (!MatchPlan.TryParseLevel(v, out Game.GameLevel level)) return "expected one of " + MatchPlan.LEVEL_NAMES;
             o.AutoplayLevel = level;
