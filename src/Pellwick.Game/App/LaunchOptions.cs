@@ -167,7 +167,7 @@ public sealed class LaunchOptions
             o._hasVersus = true;
             return null;
         }),
-        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES, MatchPlan.LEVEL_NAMES, (o, v) =>
+        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES + " (in a --stage, a simulated player of that skill throws real flights)", MatchPlan.LEVEL_NAMES, (o, v) =>
         {
             if (!MatchPlan.TryParseLevel(v, out Game.GameLevel level)) return "expected one of " + MatchPlan.LEVEL_NAMES;
             o.AutoplayLevel = level;
@@ -377,7 +377,16 @@ public sealed class LaunchOptions
             error = Describe(result.Errors[0]);
             return false;
         }
-        for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+        try
+        {
+            for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Behind a directive ("[suggest:N]") the parser keeps a bad value's error to itself, as beside help.
+            error = e.Message;
+            return false;
+        }
         string? combination = options.CheckCombination();
         if (combination != null)
         {

@@ -262,6 +262,8 @@ public sealed class Adapter : SingletonComponent<Adapter>
         g.gameLevel = Game.GameLevel.EASY;
         g.gameType = Game.GameType.ZERO_ONE_3;
         g.restartGame();
+        // The in-game screen sets the match up again as it opens (the plain board, the computer off).
+        UIScreenController.Instance?.pushScreen(UIScreens.INGAME_UI, false);
         matchStarted?.Invoke();
     }
 
