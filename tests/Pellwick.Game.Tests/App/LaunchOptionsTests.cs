@@ -94,6 +94,13 @@ public class LaunchOptionsTests
         Assert.Contains(expected, Fail(arg));
     }
 
+    [Fact]
+    public void A_bad_value_behind_a_directive_is_refused_not_thrown()
+    {
+        Assert.False(LaunchOptions.TryParse(new[] { "[suggest:3]", "--log-level=dual" }, out _, out string error));
+        Assert.Contains("--log-level", error);
+    }
+
     [Theory]
     [InlineData("--windowed=hard", "-h")]
     [InlineData("--seed", "x", "--help")]

@@ -261,14 +261,17 @@ public class StagePlayTests : IDisposable
 
         // A stage dart is taken away a second after it sticks; half a second is an eighth of a turn.
         Run(0.5);
-        Assert.False(dart.IsDestroyed);
+        Assert.True(GameObject.IsAlive(dart.GameObject));
         Vector3 after = dart.Transform.Position;
         Assert.True(Vector3.Distance(board.TransformPoint(local), after) < 1e-3f);
         Assert.True(Math.Abs(Signed(board.EulerAngles.Z - before) - 45f) < 2f);
         Assert.True(after.X > 0.12f, "the dart did not travel with the board: " + after);
         Run(0.6);
-        Assert.True(dart.IsDestroyed);
+        Assert.True(Gone(dart));
     }
+
+    // Out of play: destroyed, or parked back in the match's dart pool.
+    private static bool Gone(Shoot dart) => !GameObject.IsAlive(dart.GameObject) && !dart.GameObject.ActiveInHierarchy;
 
     private static float Signed(float degrees)
     {
@@ -292,9 +295,9 @@ public class StagePlayTests : IDisposable
         Assert.True(post.Transform.Position.X < x - 0.1f);
 
         Run(0.1);
-        Assert.False(dart.IsDestroyed);
-        for (int i = 0; i < 40 && !dart.IsDestroyed; i++) EngineLoop.Tick(Step);
-        Assert.True(dart.IsDestroyed);
+        Assert.True(GameObject.IsAlive(dart.GameObject));
+        for (int i = 0; i < 40 && !Gone(dart); i++) EngineLoop.Tick(Step);
+        Assert.True(Gone(dart));
         Assert.True(post.Transform.Position.X > x - 0.1f, "gone before the post reached it");
     }
 }
