@@ -185,6 +185,8 @@ public class UIScreenController : Component
     public void closePopup(string popupName)
     {
         if (_currentPopup == popupName) _currentPopup = "";
+        // A popup never loaded has nothing to hide: no routine for it (the camera closes its popup every turn).
+        if (!_cachedPopup.ContainsKey(popupName)) return;
         StartRoutine(_closePopup(popupName), nameof(_closePopup));
     }
 

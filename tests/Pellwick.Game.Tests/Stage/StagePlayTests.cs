@@ -214,13 +214,35 @@ public class StagePlayTests : IDisposable
     }
 
     [Fact]
-    public void A_playable_stage_from_the_stage_screen_becomes_current_in_stage_mode()
+    public void A_playable_stage_from_the_stage_screen_opens_the_in_game_screen_on_its_board_motion_and_game()
     {
-        Table("1,20,8,4,1,1,0,0,1,1,0,120,318,0,5,0,0,0,0", "2,12,5,2,3,2,100,8,1,1,0,5,0,0,0,0,0,0,0");
+        Table("1,20,8,4,1,1,0,0,1,1,0,120,318,0,5,0,0,0,0", "2,12,5,2,3,2,100,8,4,1,0,5,0,0,0,0,0,0,0");
         Game g = Scene();
         Assert.True(StageLauncher.play(2));
+        Run(0.1);
+        Assert.Equal(UIScreens.INGAME_UI, UIScreenController.Instance!.getCurrentScreenName());
         Assert.Equal(2, PlayerInfo.Instance.currentStage);
         Assert.Equal(Game.GameMode.STAGE, g.gameMode);
+        Assert.Equal((12, 3, Game.GameType.ROUND_THE_CLOCK), (g.maxDart, g.boardType, g.gameType));
+        Assert.Equal(DartBoardController.ACTION_TURN, g._boardController!.actionType);
+        Assert.Equal(4, g._boardController.blockType);
+        Assert.Equal(5, g.getTargetNumber(0));
+    }
+
+    [Fact]
+    public void The_in_game_screen_sends_a_stage_it_cannot_set_up_back_to_the_tower()
+    {
+        // The result's "next" asks for the stage after the last line.
+        Table("1,20,8,4,1,1,0,0,1,1,0,120,318,0,5,0,0,0,0");
+        Game g = Scene();
+        Assert.True(StageLauncher.play(1));
+        Run(0.1);
+        PlayerInfo.Instance.currentStage = 2;
+        UIScreenController.Instance!.refreshScreen(false);
+        Run(0.1);
+        Assert.Equal(UIScreens.STAGE_SELECT_UI, UIScreenController.Instance.getCurrentScreenName());
+        Assert.Equal(Game.GameState.NONE, g.gameState);
+        Assert.Contains(_warnings, w => w.StartsWith("stage 2 not started", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -239,14 +261,17 @@ public class StagePlayTests : IDisposable
 
         // A stage dart is taken away a second after it sticks; half a second is an eighth of a turn.
         Run(0.5);
-        Assert.False(dart.IsDestroyed);
+        Assert.True(GameObject.IsAlive(dart.GameObject));
         Vector3 after = dart.Transform.Position;
         Assert.True(Vector3.Distance(board.TransformPoint(local), after) < 1e-3f);
         Assert.True(Math.Abs(Signed(board.EulerAngles.Z - before) - 45f) < 2f);
         Assert.True(after.X > 0.12f, "the dart did not travel with the board: " + after);
         Run(0.6);
-        Assert.True(dart.IsDestroyed);
+        Assert.True(Gone(dart));
     }
+
+    // Out of play: destroyed, or parked back in the match's dart pool.
+    private static bool Gone(Shoot dart) => !GameObject.IsAlive(dart.GameObject) && !dart.GameObject.ActiveInHierarchy;
 
     private static float Signed(float degrees)
     {
@@ -270,9 +295,9 @@ public class StagePlayTests : IDisposable
         Assert.True(post.Transform.Position.X < x - 0.1f);
 
         Run(0.1);
-        Assert.False(dart.IsDestroyed);
-        for (int i = 0; i < 40 && !dart.IsDestroyed; i++) EngineLoop.Tick(Step);
-        Assert.True(dart.IsDestroyed);
+        Assert.True(GameObject.IsAlive(dart.GameObject));
+        for (int i = 0; i < 40 && !Gone(dart); i++) EngineLoop.Tick(Step);
+        Assert.True(Gone(dart));
         Assert.True(post.Transform.Position.X > x - 0.1f, "gone before the post reached it");
     }
 }
