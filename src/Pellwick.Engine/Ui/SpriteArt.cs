@@ -17,6 +17,13 @@ public static class SpriteArt
         Version++;
     }
 
+    /// <summary>Forgets every picture, as a new run starts; the game registers them again when it builds its interface.</summary>
+    public static void Reset()
+    {
+        _art.Clear();
+        Version = 0;
+    }
+
     public static bool TryGet(string name, out VectorArt art) => _art.TryGetValue(name, out art!);
 
     public static bool Contains(string name) => _art.ContainsKey(name);

@@ -85,7 +85,9 @@ internal static class UiSystem
         _hovered = _hoverTarget = _pressed = _dragTarget = null;
         _pressRoot = null;
         _dragging = false;
+        _order = 0;
         DragThresholdPixels = 10f;
+        SpriteArt.Reset();
     }
 
     /// <summary>Once per frame: hover changes, press, drag, release and click.</summary>

@@ -41,6 +41,10 @@ public class Computer : Component
     private Game? _game;
     private bool _warnedNoTemplate;
 
+    // The pause before each throw, one body reused every dart.
+    private DelayedCall? _fireCall;
+    private RoutineHandle _fire;
+
 
     /// <summary>Raised when a dart leaves: thrower, encoded hit it carries.</summary>
     public event Action<int, int>? dartLaunched;
@@ -82,7 +86,7 @@ public class Computer : Component
 
         if (g.gameMode == Game.GameMode.SINGLE)
         {
-            if (_isUseComputer) StartRoutine(fireDart(), FIRE_ROUTINE);
+            if (_isUseComputer) startFire();
             return;
         }
         if (_multiDartQueue.Count == 0) return;
@@ -92,11 +96,15 @@ public class Computer : Component
     }
 
     /// <summary>The computer's throw: a pause, the dice, the dart.</summary>
-    internal IEnumerator fireDart()
+    private void startFire()
     {
         _isDartControl = true;
-        if (!_isUseComputer) yield break;
-        yield return Wait.Seconds(FIRE_DELAY);
+        DelayedCall body = _fireCall != null && !_fire.IsRunning ? _fireCall : _fireCall = new DelayedCall(fire);
+        _fire = StartRoutine(body.After(FIRE_DELAY), FIRE_ROUTINE);
+    }
+
+    private void fire()
+    {
         Game? g = game;
         if (g != null)
         {
@@ -430,12 +438,13 @@ public class Computer : Component
     }
 
     /// <summary>Creates a copy of <paramref name="template"/> (a bare dart when there is none) and launches it.</summary>
-    internal void createDart(Vector3 point, int code, GameObject? template, int player)
+    internal Shoot createDart(Vector3 point, int code, GameObject? template, int player)
     {
         GameObject dart;
         if (template != null)
         {
-            dart = GameObject.Instantiate(template, point, Quaternion.Identity);
+            Game? g = game;
+            dart = g != null ? g.dartPool.Take(template, point, Quaternion.Identity) : GameObject.Instantiate(template, point, Quaternion.Identity);
         }
         else
         {
@@ -448,17 +457,19 @@ public class Computer : Component
             dart.Transform.Position = point;
         }
         dart.Transform.SetParent(_dartSet?.Transform, true);
-        launch(dart, point, code);
+        Shoot shoot = launch(dart, point, code);
         dartLaunched?.Invoke(player, code);
+        return shoot;
     }
 
     /// <summary>Hands the dart the board and its container and starts its pre-scored flight.</summary>
-    private void launch(GameObject dart, Vector3 point, int code)
+    private Shoot launch(GameObject dart, Vector3 point, int code)
     {
         Shoot shoot = dart.GetComponent<Shoot>() ?? dart.AddComponent<Shoot>();
         shoot._dartBoard = _dartBoard;
         shoot._dartSet_board = _dartSet;
         shoot.setBezierInfo(point, code);
+        return shoot;
     }
 
     /// <summary>The dart look: the player's chosen type, the online opponent's own in an online match.</summary>

@@ -32,5 +32,6 @@ public static class GameReset
         MoreManager.Reset();
         PromoSettings.ResetForTests();
         CrossToast.Sink = null;
+        HistoryStart.ResetStatics();
     }
 }

@@ -18,6 +18,7 @@ public sealed class ToastOverlay : SingletonComponent<ToastOverlay>
     public const float FONT_SIZE = 34f;
     public const float PADDING_X = 44f;
     public const float HEIGHT = 84f;
+    public const float TWO_LINE_HEIGHT = 128f;
     public const float MAX_WIDTH = 660f;
     public const float CENTER_Y = -430f;
 
@@ -75,9 +76,16 @@ public sealed class ToastOverlay : SingletonComponent<ToastOverlay>
         build();
         _label!.Text = _current;
         float width = Label.FontMetrics.Measure(_current, FONT_SIZE).X + PADDING_X * 2f;
-        if (width > MAX_WIDTH) width = MAX_WIDTH;
+        // A notice too long for one line (a shared link) takes two rather than shrinking out of reach.
+        bool twoLines = width > MAX_WIDTH;
+        if (twoLines) width = MAX_WIDTH;
+        float height = twoLines ? TWO_LINE_HEIGHT : HEIGHT;
         _back!.Width = width;
+        _back.Height = height;
+        _back.CornerRadius = twoLines ? HEIGHT * 0.4f : HEIGHT * 0.5f;
         _label.Width = width - PADDING_X;
+        _label.Height = height - 16f;
+        _label.Wrap = twoLines;
         _panel!.Alpha = 0f;
         _rootObject!.SetActive(true);
     }
@@ -102,14 +110,11 @@ public sealed class ToastOverlay : SingletonComponent<ToastOverlay>
         back.Transform.SetParent(_rootObject.Transform, false);
         back.Transform.LocalPosition = new Vector3(0f, CENTER_Y, 0f);
         _back = back.AddComponent<Sprite>();
-        _back.Height = HEIGHT;
-        _back.CornerRadius = HEIGHT * 0.5f;
         _back.Color = BACK;
 
         var text = new GameObject("Text");
         text.Transform.SetParent(back.Transform, false);
         _label = text.AddComponent<Label>();
-        _label.Height = HEIGHT - 16f;
         _label.FontSize = FONT_SIZE;
         _label.Color = TEXT;
         _label.Depth = 1;

@@ -15,22 +15,23 @@ public static class HistoryStats
     /// <summary>One line per game type and opponent that has matches, in game then opponent order.</summary>
     public static List<StatsLine> Compute(HistoryData data, int player = 0)
     {
-        var lines = new List<StatsLine>();
         var byKey = new Dictionary<(Game.GameType, string), StatsLine>();
-        for (int i = 0; i < data.Matches.Count; i++)
-        {
-            MatchRecord m = data.Matches[i];
-            var key = (m.GameType, OpponentName(m));
-            if (!byKey.TryGetValue(key, out StatsLine? line))
-            {
-                line = new StatsLine { GameType = m.GameType, Opponent = key.Item2 };
-                byKey[key] = line;
-                lines.Add(line);
-            }
-            Add(line, m, data.Darts[i], player);
-        }
+        for (int i = 0; i < data.Matches.Count; i++) Add(LineFor(byKey, data.Matches[i]), data.Matches[i], data.Darts[i], player);
+        var lines = new List<StatsLine>(byKey.Values);
         lines.Sort((a, b) => a.GameType != b.GameType ? a.GameType.CompareTo(b.GameType) : OpponentOrder(a.Opponent).CompareTo(OpponentOrder(b.Opponent)));
         return lines;
+    }
+
+    /// <summary>The line of <paramref name="m"/>'s game and opponent in <paramref name="byKey"/>, made when missing.</summary>
+    public static StatsLine LineFor(Dictionary<(Game.GameType, string), StatsLine> byKey, MatchRecord m)
+    {
+        var key = (m.GameType, OpponentName(m));
+        if (!byKey.TryGetValue(key, out StatsLine? line))
+        {
+            line = new StatsLine { GameType = m.GameType, Opponent = key.Item2 };
+            byKey[key] = line;
+        }
+        return line;
     }
 
     public static string OpponentName(MatchRecord m) => m.GameMode switch
@@ -138,8 +139,11 @@ public static class HistoryStats
         return number == 25 || (number >= 15 && number <= 20) ? multiple : 0;
     }
 
-    /// <summary>The player's three-dart average of each of the last <paramref name="count"/> 01 or Count-Up matches of a type, oldest first.</summary>
-    public static List<double> RecentAverages(HistoryData data, Game.GameType type, int count, int player = 0)
+    /// <summary>
+    /// One figure per match of a type for the last <paramref name="count"/> matches, oldest first: the three-dart
+    /// average (01, Count-Up), or marks per round in Cricket; matches without such darts are left out.
+    /// </summary>
+    public static List<double> RecentFigures(HistoryData data, Game.GameType type, int count, int player = 0)
     {
         var all = new List<double>();
         for (int i = 0; i < data.Matches.Count; i++)
@@ -148,7 +152,8 @@ public static class HistoryStats
             if (m.GameType != type) continue;
             var line = new StatsLine { GameType = type };
             Add(line, m, data.Darts[i], player);
-            if (line.Darts > 0) all.Add(line.ThreeDartAverage);
+            if (type == Game.GameType.CRICKET) { if (line.Turns > 0) all.Add(line.MarksPerRound); }
+            else if (line.Darts > 0) all.Add(line.ThreeDartAverage);
         }
         return all.Count <= count ? all : all.GetRange(all.Count - count, count);
     }

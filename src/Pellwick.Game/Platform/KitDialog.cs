@@ -35,6 +35,8 @@ public sealed class KitDialog : Component
     public static KitDialog Show(UiRoot root, string name, string title, string body, string accept, string refuse,
         Action onAccept, Action onRefuse)
     {
+        // A run that seems to stop at the logo is waiting for this answer: say so.
+        Log.Info("asking: " + title);
         var go = new GameObject(name);
         go.Transform.SetParent(root.Transform, false);
         go.AddComponent<UiPanel>().Depth = PANEL_DEPTH;

@@ -12,14 +12,15 @@ namespace Pellwick.Game;
 /// The desktop's game services keep their records in one file of the data folder ("services.json"): the local
 /// player, whether they signed out, each achievement unlocked with its first date, and the best score of each
 /// leaderboard with its date. Written whole and atomically, so a crash mid-write leaves the previous file.
-/// A damaged file is logged, kept beside as ".damaged", and the records start empty.
+/// A damaged file is logged, kept beside as ".damaged" (".damaged.2" and on for later damage), and the records start
+/// empty; when no copy can be kept, nothing is saved over it this run.
 /// </summary>
 public sealed class LocalServicesStore
 {
     public const string FILE_NAME = "services.json";
     public const string PLAYER_NAME = "Local player";
     private const int VERSION = 1;
-    private const long MAX_FILE_BYTES = 4L * 1024 * 1024;
+    private const int MAX_FILE_BYTES = 4 * 1024 * 1024;
 
     /// <summary>Test hook: runs with the temp file's path once it is written and flushed, before the rename.</summary>
     internal static Action<string>? beforeReplace;
@@ -31,6 +32,7 @@ public sealed class LocalServicesStore
     private readonly Dictionary<string, DateTime> _achievements = new Dictionary<string, DateTime>(StringComparer.Ordinal);
     private readonly Dictionary<string, (long score, DateTime date)> _scores = new Dictionary<string, (long, DateTime)>(StringComparer.Ordinal);
     private readonly Func<DateTime> _clock;
+    private bool _keepOff;
 
     public LocalServicesStore(string path, Func<DateTime>? clock = null)
     {
@@ -103,18 +105,16 @@ public sealed class LocalServicesStore
 
     private void load()
     {
-        byte[] bytes;
-        try
+        ProfileFile.RemoveStaleTemp(filePath);
+        switch (BoundedFile.Read(filePath, MAX_FILE_BYTES, out byte[] bytes, out string problem))
         {
-            var info = new FileInfo(filePath);
-            if (!info.Exists) return;
-            if (info.Length > MAX_FILE_BYTES) throw new InvalidDataException("file of " + info.Length + " bytes");
-            bytes = File.ReadAllBytes(filePath);
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            Log.Error("game services records unreadable: " + e.Message);
-            return;
+            case FileReadResult.Read: break;
+            case FileReadResult.Missing: return;
+            default:
+                // A pipe, a device, a huge or unreadable file: left alone, and nothing saved over it this run.
+                Log.Error("game services records unreadable: " + problem + "; not saved this run");
+                _keepOff = true;
+                return;
         }
         try
         {
@@ -123,12 +123,13 @@ public sealed class LocalServicesStore
         catch (Exception e) when (e is JsonException || e is InvalidDataException || e is InvalidOperationException
             || e is FormatException || e is KeyNotFoundException)
         {
-            Log.Error("game services records damaged (" + e.Message + "); starting empty, the file is kept as " + FILE_NAME + ".damaged");
+            Log.Error("game services records damaged (" + e.Message + "); starting empty");
             _achievements.Clear();
             _scores.Clear();
             signedOut = false;
-            try { File.Copy(filePath, filePath + ".damaged", overwrite: true); }
-            catch (Exception c) when (c is IOException || c is UnauthorizedAccessException) { Log.Error("damaged records not kept: " + c.Message); }
+            // Without a copy kept aside, the next save would destroy the only one: then nothing is saved this run.
+            _keepOff = !ProfileFile.KeepDamagedCopy(filePath, "game services records");
+            if (_keepOff) Log.Error("game services records are not saved this run, so the damaged file stays as it is");
         }
     }
 
@@ -160,9 +161,12 @@ public sealed class LocalServicesStore
 
     private bool save()
     {
-        string temp = filePath + ".tmp";
+        if (_keepOff) return false;
+        string path = AtomicFile.ResolveTarget(filePath);
+        string temp = path + ProfileFile.TEMP_SUFFIX;
         try
         {
+            AtomicFile.CheckReplaceable(path);
             byte[] bytes = serialize();
             using (Stream s = openTemp(temp))
             {
@@ -171,7 +175,7 @@ public sealed class LocalServicesStore
                 else s.Flush();
             }
             beforeReplace?.Invoke(temp);
-            File.Move(temp, filePath, overwrite: true);
+            AtomicFile.Replace(temp, path);
             return true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)

@@ -72,6 +72,8 @@ public static class GameSceneBuilder
         Game game = MatchSceneParts.Build(GameObject.Find(BOARD_NAME));
         // The close-up on the main camera, the intro rig and the sound manager.
         CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, GameObject.Find(BOARD_NAME));
+        // The interface: the screens and popups and their manager, which opens the main menu.
+        UiSceneBuilder.Build();
         // Board feedback: hit popups and the target highlight on the classic board.
         EffectCenterBuilder.Build(GameObject.Find(BOARD_NAME)?.Transform, game);
         // The darts: the two containers and both players' templates, handed to the match.

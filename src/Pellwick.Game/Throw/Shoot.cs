@@ -11,7 +11,7 @@ namespace Pellwick.Game;
 /// pre-scored along a short curve. Each frame it casts one ray along its step; where it meets the board, the wall or
 /// an obstacle it sticks, is scored and ends the throw.
 /// </summary>
-public class Shoot : Component
+public class Shoot : Component, IPooled
 {
     public const string TAG_BOARD = "Board";
     public const string TAG_WALL = "Wall";
@@ -77,11 +77,20 @@ public class Shoot : Component
     public float rotateDegree = 684f;
 
     private DartScore? _score;
+    // Kept for the dart's next use from the pool, so sticking again makes no new object.
+    private DartScore? _ownScore;
     private bool _subscribed;
     private bool _removing;
     private int _endReached;
 
     private int bezierScore { get; set; }
+
+    /// <summary>
+    /// A person's dart thrown for them on a precomputed path (autoplay): in an online match it is sent like a
+    /// thrown one, from the point it was aimed at (relative to the board), which is what its score was read from.
+    /// </summary>
+    internal bool _sendsAimedPoint;
+    internal Vector3 _aimedPoint;
 
     /// <summary>The score of the stuck dart (its bust, skip, fail and popup flags); none before it sticks.</summary>
     public DartScore? score => _score;
@@ -112,7 +121,7 @@ public class Shoot : Component
     protected override void OnApplicationPause(bool paused)
     {
         // A dart still in the hand goes; the throw was never counted. Templates are kept inactive and stay.
-        if (paused && !_isShoot && GameObject.ActiveInHierarchy) GameObject.Destroy(GameObject);
+        if (paused && !_isShoot && GameObject.ActiveInHierarchy) GameObjectPool.Release(GameObject);
     }
 
     protected override void OnTriggerEnter(Collider other) => onContact(other);
@@ -122,7 +131,7 @@ public class Shoot : Component
     {
         if (!_needCheckObtacle) return;
         GameObject o = other.GameObject;
-        if (o.Tag == TAG_OBSTACLE_MOVE && o != _hitObtacle) GameObject.Destroy(GameObject);
+        if (o.Tag == TAG_OBSTACLE_MOVE && o != _hitObtacle) GameObjectPool.Release(GameObject);
     }
 
     private void unsubscribe()
@@ -210,7 +219,7 @@ public class Shoot : Component
     private void noThrow()
     {
         // The tutorial popup on a first failed flick comes with the screens.
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Release(GameObject);
     }
 
     /// <summary>Throws the dart in the hand at a given velocity, as a release does (the simulated stage player's throw).</summary>
@@ -455,7 +464,7 @@ public class Shoot : Component
         }
         game.lastDartPos = at;
 
-        var dart = new DartScore(game);
+        DartScore dart = _ownScore != null ? _ownScore.renew(game) : _ownScore = new DartScore(game);
         _score = dart;
         if (isObstacle(tag) && hitObject != null)
         {
@@ -467,18 +476,31 @@ public class Shoot : Component
         else if (_isBezier)
         {
             dart.hitPreScored(bezierScore);
+            if (_sendsAimedPoint) sendOnline(game, _aimedPoint, dart);
         }
         else
         {
             // The board, the wall and anything without a known tag are read by the board's geometry.
             Transform? board = boardTransform();
-            if (board != null) dart.hitBoard(at, board);
+            if (board != null)
+            {
+                dart.hitBoard(at, board);
+                sendOnline(game, at - board.Position, dart);
+            }
             else
             {
                 Log.Warning("dart stuck with no board in the scene; scored as a miss");
                 dart.hitPreScored(0);
             }
         }
+    }
+
+    /// <summary>In an online match, tells the other game where this side's dart stuck and what it made (255: bust).</summary>
+    private static void sendOnline(Game game, Vector3 boardPoint, DartScore dart)
+    {
+        if (game.gameMode != Game.GameMode.MULTI) return;
+        ThrowResult r = dart.result;
+        Adapter.Instance.sendDartInfo(boardPoint, r.isBurst ? Adapter.BUST_NUMBER : r.number, r.multiple);
     }
 
     private Transform? boardTransform()
@@ -493,7 +515,7 @@ public class Shoot : Component
         // Missed everything: the throw is given back and the same player throws again.
         Game? game = Game.Instance;
         game?.dartGivenBack();
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Release(GameObject);
     }
 
     /// <summary>Marks the dart as stuck without scoring it.</summary>
@@ -503,7 +525,7 @@ public class Shoot : Component
     public IEnumerator removeSelf()
     {
         yield return Wait.Seconds(1f);
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Release(GameObject);
     }
 
     private void setChildrenLayer()
@@ -529,6 +551,39 @@ public class Shoot : Component
         c._deltaList = new List<Vector2>(DELTA_COUNT + 1);
         c._shadow = null;
         c._score = null;
+        c._ownScore = null;
         return c;
+    }
+
+    // ---- pooling --------------------------------------------------------------------------------------------------
+
+    void IPooled.OnPoolRelease() => unsubscribe();
+
+    /// <summary>Every field as a new dart has it; the shadow and the kept score object stay.</summary>
+    void IPooled.OnPoolTake()
+    {
+        force = new Vector3(0f, 0f, 1f);
+        _isShoot = false;
+        _isHit = false;
+        _moveDistance = Vector3.Zero;
+        _lastPos = Vector3.Zero;
+        _deltaList.Clear();
+        _dartBoard = null;
+        _dartSet_board = null;
+        _needCheckObtacle = false;
+        _hitObtacle = null;
+        _isBezier = false;
+        _startPosition = Vector3.Zero;
+        _waypoint1 = Vector3.Zero;
+        _waypoint2 = Vector3.Zero;
+        _targetPosition = Vector3.Zero;
+        _time = 0.3f;
+        _flyingTime = 0f;
+        rotateZ = 0f;
+        rotateDegree = 684f;
+        _score = null;
+        _removing = false;
+        _endReached = 0;
+        bezierScore = 0;
     }
 }

@@ -72,6 +72,23 @@ public class ToastTests : StartupFixture
         Assert.Equal(1f, panel.Alpha);
     }
 
+    [Fact]
+    public void A_notice_too_long_for_one_line_takes_two_and_the_next_short_one_one()
+    {
+        Toast.Message("Copied: Pellwick " + Share.storeLink + " and a few more words to be sure");
+        Toast.Message("short");
+        Sprite back = GameObject.Find("Toast Root")!.Transform.Find("Back")!.GameObject.GetComponent<Sprite>()!;
+        Label label = back.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+        Assert.Equal(ToastOverlay.TWO_LINE_HEIGHT, back.Height);
+        Assert.Equal(ToastOverlay.MAX_WIDTH, back.Width);
+        Assert.True(label.Wrap);
+        Watch(ToastOverlay.SHOW_SECONDS + 0.1);
+        Assert.Equal("short", Overlay.current);
+        Assert.Equal(ToastOverlay.HEIGHT, back.Height);
+        Assert.True(back.Width < ToastOverlay.MAX_WIDTH);
+        Assert.False(label.Wrap);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

@@ -49,6 +49,10 @@ public class GameSceneMatchTests
         game.gameLevel = Game.GameLevel.PRACTICE;
         game.gameType = Game.GameType.ZERO_ONE_3;
         game.DART_THROW_COUNT_LIMIT = 3;
+        // Off the main menu and onto the match's screen, as the strength screen sends it.
+        UIScreenController.Instance!.pushScreen(UIScreens.INGAME_UI, false);
+        EngineLoop.Tick(Step);
+        game.skipIntro();
         game.resetGame();
         game.putInState(Game.GameState.READY_FIRE);
 

@@ -1,5 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using System.Text;
 using Pellwick.Engine;
 
@@ -34,6 +37,9 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     /// <summary>Why the peer left, while packets it sent before leaving are still to be read.</summary>
     private string? _leftReason;
     private Status _status = Status.IDLE;
+
+    /// <summary>Real time by which a leave must be over; NaN when not leaving.</summary>
+    private double _leaveBy = double.NaN;
     private string _statusText = "";
     private bool _hooked;
 
@@ -46,8 +52,15 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     /// <summary>Silence after which the peer counts as gone; shorter only in tests.</summary>
     internal int _timeoutMs = OnlineTransport.DISCONNECT_TIMEOUT_MS;
 
-    /// <summary>Seconds for the peer's rate; the engine's real clock unless a test hands its own.</summary>
+    /// <summary>
+    /// Seconds for the peer's rate: the engine's real clock, which a fixed-step run advances by the frame, as the
+    /// matches it plays go. An honest peer waits for this side's turns, so on this clock it never sends faster than
+    /// the rate allows, however fast its own frames are. A test may hand its own.
+    /// </summary>
     internal Func<double> _clock = () => Time.RealTime;
+
+    /// <summary>Seconds of the wall clock, for the leave's wait: the network keeps wall time, whatever the frames do.</summary>
+    internal Func<double> _wallClock = () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     public Status status => _status;
 
@@ -55,6 +68,9 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     public string statusText => _statusText;
 
     public bool isHost => _transport != null && _transport.isHost;
+
+    /// <summary>This side has said it leaves and waits for the other to close (at most <see cref="OnlineProtocol.LEAVE_WAIT"/>).</summary>
+    public bool isLeaving => !double.IsNaN(_leaveBy);
 
     /// <summary>The opponent's result of the last match (its clear, over or give-up) has been read.</summary>
     public bool peerResultReceived => _peerResult;
@@ -126,11 +142,48 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
         return true;
     }
 
+    /// <summary>Joins the game at an address as the player typed it, HOST:PORT; false (and why, in the status) when it is not one.</summary>
+    public bool join(string hostAndPort)
+    {
+        if (OnlineProtocol.tryParseEndPoint(hostAndPort ?? "", out string address, out int port)) return join(address, port);
+        close();
+        setStatus(Status.FAILED, "'" + hostAndPort + "' is not an address and port such as 192.168.1.20:" + OnlineProtocol.DEFAULT_PORT);
+        return false;
+    }
+
+    /// <summary>
+    /// What the host tells the other player to type: this machine's addresses on its networks with the port hosted
+    /// (the loopback address when it has none). Across the internet the router's address and a forwarded port serve.
+    /// </summary>
+    public List<string> addressesToGive()
+    {
+        var list = new List<string>();
+        int port = localPort;
+        try
+        {
+            foreach (NetworkInterface nic in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus != OperationalStatus.Up || nic.NetworkInterfaceType == NetworkInterfaceType.Loopback) continue;
+                foreach (UnicastIPAddressInformation a in nic.GetIPProperties().UnicastAddresses)
+                {
+                    if (a.Address.AddressFamily == AddressFamily.InterNetwork) list.Add(a.Address + ":" + port);
+                }
+            }
+        }
+        catch (NetworkInformationException e)
+        {
+            Log.Warning("online: cannot list this machine's addresses: " + e.Message);
+        }
+        if (list.Count == 0) list.Add("127.0.0.1:" + port);
+        return list;
+    }
+
     /// <summary>Leaves the opponent and stops listening.</summary>
     public void close()
     {
         _transport?.Dispose();
         _transport = null;
+        _leaveBy = double.NaN;
         _guard = null;
         _hold.Clear();
         _leftReason = null;
@@ -145,6 +198,11 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
         OnlineTransport? t = _transport;
         if (t == null) return;
         t.poll();
+        if (isLeaving)
+        {
+            if (!t.isConnected || _wallClock() >= _leaveBy) close();
+            return;
+        }
         releaseHeld();
     }
 
@@ -171,8 +229,19 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
         if (isHost && _rematchReceived) startMatch();
     }
 
+    /// <summary>Leaves the other player: everything sent so far reaches it first, then the connection closes.</summary>
     public void leftRoom()
     {
+        if (isConnected && !isLeaving)
+        {
+            sendCode(OnlineProtocol.LEAVE);
+            _guard = null;
+            _hold.Clear();
+            _leaveBy = _wallClock() + OnlineProtocol.LEAVE_WAIT;
+            setStatus(Status.IDLE, "");
+            return;
+        }
+        if (isLeaving) return;
         close();
         setStatus(Status.IDLE, "");
     }
@@ -211,6 +280,12 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
 
     void OnlineTransport.IListener.onPacket(ReadOnlySpan<byte> packet)
     {
+        if (isLeaving)
+        {
+            // Both left at once: neither waits for the other to close.
+            if (packet.Length == 1 && packet[0] == OnlineProtocol.LEAVE) _transport?.disconnect();
+            return;
+        }
         PeerGuard? guard = _guard;
         if (guard == null) return;
         receivedPackets++;
@@ -310,6 +385,11 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
                 _deliver(MatchMessageText.RECEIVE_MESSAGE_STRING,
                     MatchMessageText.formatCodeAndText(p[0], Encoding.ASCII.GetString(p, 1, p.Length - 1)));
                 break;
+            case OnlineProtocol.LEAVE:
+                // All it sent before has been read: it is gone once its last dart has been thrown here.
+                _leftReason = "the other player left";
+                _transport?.disconnect();
+                break;
             case Adapter.GIVEUP:
             case Adapter.GAMECLEAR:
             case Adapter.GAMEOVER:
@@ -346,6 +426,8 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
         {
             Log.Info("online: the match ends as a win: " + reason);
             _deliver(MatchMessageText.RECEIVE_MESSAGE, MatchMessageText.formatCode(Adapter.ENEMY_LEFT));
+            bool network = _transport != null && _transport.lastLossWasNetwork;
+            Toast.Message(Strings.Get(network ? StringID.NETWORK_DISCONNECT : StringID.ENEMY_LEFT_ROOM));
         }
         OnlineTransport? t = _transport;
         if (t != null && t.isHost)

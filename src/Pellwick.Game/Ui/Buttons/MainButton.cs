@@ -23,7 +23,13 @@ public sealed class MainButton : Component, IUiClickHandler
         BACK = 13,
         OPTION = 14,
         YOUTUBE = 15,
+        STATISTICS = 16,
     }
+
+    /// <summary>The maker's page on the social network (configuration).</summary>
+    public const string GAME_TITLE = "Pellwick";
+
+    public const string SOCIAL_PAGE_URL = "https://social.quarvex.example/quarvex";
 
     internal MAIN_BUTTON _btnType;
 
@@ -32,6 +38,7 @@ public sealed class MainButton : Component, IUiClickHandler
         Game? game = Game.Instance;
         UIScreenController? ui = UIScreenController.Instance;
         if (game == null || ui == null) return;
+        bool signedIn = PlayerInfo.Instance.isSignin;
         switch (_btnType)
         {
             case MAIN_BUTTON.SINGLE:
@@ -51,6 +58,37 @@ public sealed class MainButton : Component, IUiClickHandler
                 game.gameLevel = Game.GameLevel.EASY;
                 ui.pushScreen(UIScreens.MODE_SELECT_UI, false);
                 break;
+            case MAIN_BUTTON.MULTI:
+                game.DART_THROW_COUNT_LIMIT = 3;
+                game.gameMode = Game.GameMode.MULTI;
+                game.gameLevel = Game.GameLevel.EASY;
+                game.gameType = Game.GameType.ZERO_ONE_3;
+                game.resetGame();
+                if (!signedIn) Adapter.Instance.SignIn(Adapter.SIGNIN_MULTI);
+                else Log.Info("main menu: online quick match requested");
+                break;
+            case MAIN_BUTTON.ACHIEVEMENT:
+                if (signedIn) Adapter.Instance.ShowAchievement();
+                else Adapter.Instance.SignIn(Adapter.SIGNIN_ACHI);
+                break;
+            case MAIN_BUTTON.LEADERBOARDS:
+                // Signed out, both: the sign-in starts and the boards are asked for.
+                if (!signedIn) Adapter.Instance.SignIn(Adapter.SIGNIN_LEADER);
+                Adapter.Instance.ShowLeaderboards();
+                break;
+            case MAIN_BUTTON.MOREGAME_BANNER:
+            case MAIN_BUTTON.MOREGAME_SHOP:
+                moreGames();
+                break;
+            case MAIN_BUTTON.SHARE:
+                Share.Show(GAME_TITLE, Share.storeLink);
+                break;
+            case MAIN_BUTTON.FACEBOOK_PAGE:
+                if (!Browser.OpenUrl(SOCIAL_PAGE_URL)) Log.Warning("social page not opened");
+                break;
+            case MAIN_BUTTON.MOREGAME_GAME:
+                Plugins.MoregamesGame(ConstantData.PACKAGE_ID);
+                break;
             case MAIN_BUTTON.GPLUS:
                 ui.pushPopup(UIScreens.POPUP_GPLUS);
                 break;
@@ -60,12 +98,24 @@ public sealed class MainButton : Component, IUiClickHandler
             case MAIN_BUTTON.OPTION:
                 ui.pushPopup(UIScreens.POPUP_SETTING);
                 break;
-            case MAIN_BUTTON.NONE:
+            case MAIN_BUTTON.YOUTUBE:
+                Plugins.youtubePage();
                 break;
-            default:
-                // Online play, the services' panels and the outside pages are not on the desktop's menu.
-                Log.Info("main menu: " + _btnType + " is not offered here");
+            case MAIN_BUTTON.STATISTICS:
+                ui.pushScreen(UIScreens.STATISTICS_UI, false);
                 break;
         }
+    }
+
+    private static void moreGames()
+    {
+        if (!MoreManager.IsMoreViewOk())
+        {
+            Plugins.DevPage();
+            return;
+        }
+        UIScreenController.Ads.setBanner(false);
+        UIScreenController.Ads.setMedium(false);
+        MoreManager.LoadMoreGameScene(() => SceneManager.LoadScene(UIScreens.SCENE_GAME), SceneLoadMode.Single);
     }
 }

@@ -18,4 +18,6 @@ public enum MenuTextID
     HALF_IT,
     ROUND_THE_CLOCK,
     TAGLINE,
+    STATISTICS,
+    ABOUT_AVERAGE,
 }

@@ -12,7 +12,10 @@ public static class StageArt
     public const float HEIGHT = 112f;
     public const int LOCKED = 5;
 
-    public static string name(int look) => "Stage" + look;
+    // Made once: the tower relabels its buttons while it scrolls.
+    private static readonly string[] NAMES = { "Stage0", "Stage1", "Stage2", "Stage3", "Stage4", "Stage5" };
+
+    public static string name(int look) => look >= 0 && look < NAMES.Length ? NAMES[look] : "Stage" + look;
 
     public static void register()
     {

@@ -18,7 +18,7 @@ public static class UiLook
     public static readonly Color MUTED = new Color(0.62f, 0.6f, 0.55f);
 
     /// <summary>The veil over the 3D room behind the menus: the board stays in sight, dimmed.</summary>
-    public static readonly Color VEIL = new Color(0.04f, 0.05f, 0.06f, 0.72f);
+    public static readonly Color VEIL = new Color(0.04f, 0.05f, 0.06f, 0.8f);
 
     /// <summary>Behind a popup: the screen under it recedes.</summary>
     public static readonly Color POPUP_VEIL = new Color(0f, 0f, 0f, 0.6f);

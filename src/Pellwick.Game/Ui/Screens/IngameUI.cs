@@ -16,15 +16,34 @@ public sealed class IngameUI : UIScreen
         if (game == null) return;
         game.dontShowPause = false;
         game.setCameraOffset(Vector3.Zero);
+        showOnlineGauges(game.gameMode == Game.GameMode.MULTI);
         game.adPoint += game.gameMode == Game.GameMode.STAGE ? 2 : game.gameMode == Game.GameMode.MULTI ? 10 : 5;
-        // A stage brings its own board, motion, obstacles and game; the stage screen checked its line.
-        if (game.gameMode == Game.GameMode.STAGE && StageLauncher.prepareMatch(game)) return;
+        // A stage brings its own board, motion, obstacles and game. One whose line cannot be played (the next stage
+        // from the result, say) goes back to the tower with a toast instead of a board nobody set up.
+        if (game.gameMode == Game.GameMode.STAGE)
+        {
+            if (!StageLauncher.prepareMatch(game)) StageLauncher.refuse(PlayerInfo.Instance.currentStage);
+            return;
+        }
         game.setBoardType(1);
         game.setBoardAction(1, 0, 0);
         game.setBoardBlock(1);
         Game.GameMode mode = game.gameMode;
         game.restartGame();
         game.setComputer(mode == Game.GameMode.SINGLE);
+    }
+
+    private GameObject? _multiTimegage;
+
+    /// <summary>The two turn-time gauges, shown only in an online match.</summary>
+    private void showOnlineGauges(bool show)
+    {
+        if (_multiTimegage == null)
+        {
+            if (!show) return;
+            _multiTimegage = OnlineGaugesLayout.build(Transform);
+        }
+        _multiTimegage.SetActive(show);
     }
 
     protected override void OnDisable()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
@@ -5,6 +6,19 @@ namespace Pellwick.Game;
 /// <summary>The main menu: against the computer, two players, the stages; the back key asks whether to quit.</summary>
 public sealed class MainUI : UIScreen
 {
+    internal GameObject? _titleAndroid;
+    internal GameObject? _titleIOS;
+    internal GameObject? _center_android_ios;
+    internal GameObject? _centerTizen;
+    internal GameObject? _bottomAndroid;
+    internal GameObject? _bottomiOS;
+    internal GameObject? _bottomTizen;
+    internal GameObject? _gameQuitBtn;
+    internal GameObject? _youtube_android;
+    internal GameObject? _facebook_android;
+    internal GameObject? _btnDual;
+    internal GameObject? _btnMulti;
+
     protected override void Start()
     {
         // Whatever was held while the scene came up must not act on the menu.
@@ -13,12 +27,24 @@ public sealed class MainUI : UIScreen
 
     protected override void OnEnable()
     {
-        Game? game = Game.Instance;
-        if (game != null)
+        // One layout for every platform: the Android groups are the desktop's.
+        show(_titleAndroid, true);
+        show(_titleIOS, false);
+        show(_center_android_ios, true);
+        show(_bottomAndroid, true);
+        show(_gameQuitBtn, true);
+        show(_centerTizen, false);
+        show(_bottomiOS, false);
+        show(_bottomTizen, false);
+        if (_btnDual != null)
         {
-            game.leaveMatch();
-            game.dontShowPause = false;
+            Vector3 p = _btnDual.Transform.LocalPosition;
+            _btnDual.Transform.LocalPosition = new Vector3(0f, p.Y, p.Z);
         }
+        show(_btnMulti, false);
+
+        Game? game = Game.Instance;
+        game?.leaveMatch();
         // A match start paused the music: resume it here, or the game stays silent after the first match.
         SoundManager.Instance?.playMenuBGM();
         Adapter.Instance.sendScreenName(ConstantData.SCREEN_MAINMENU);
@@ -26,9 +52,22 @@ public sealed class MainUI : UIScreen
         UIScreenController.Ads.setBanner(true);
         PlayerInfo profile = PlayerInfo.Instance;
         if (!profile.isReview && game != null && game.adPoint > 9) UIScreenController.Instance?.showReview();
+        if (game != null) game.dontShowPause = false;
+
+        // The video channel and the social page take turns on successive visits.
+        GameManager manager = GameManager.Instance;
+        show(_youtube_android, manager.IsYoutubeBtn);
+        show(_facebook_android, !manager.IsYoutubeBtn);
+        manager.IsYoutubeBtn = !manager.IsYoutubeBtn;
+
         profile.dartTypeEnemy = DartType.NORMAL;
         profile.isCrossPopup = true;
     }
 
     public override void backKey() => UIScreenController.Instance?.pushPopup(UIScreens.POPUP_SELECT_QUIT_APP);
+
+    private static void show(GameObject? o, bool on)
+    {
+        if (o != null && o.ActiveSelf != on) o.SetActive(on);
+    }
 }

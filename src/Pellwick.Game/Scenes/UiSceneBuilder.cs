@@ -1,0 +1,35 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The interface of the game scene: the root fitted to the window by the safe area, an anchor for the screens and
+/// one over it for the popups, and the manager that shows them (it opens the main menu on its first frame).
+/// </summary>
+public static class UiSceneBuilder
+{
+    public const string ROOT_NAME = "UI Root";
+    public const string SCREEN_ANCHOR = "Screens";
+    public const string POPUP_ANCHOR = "Popups";
+
+    public static UIScreenController Build()
+    {
+        UiAssets.register();
+        var rootObject = new GameObject(ROOT_NAME);
+        var root = rootObject.AddComponent<UiRoot>();
+        var safe = rootObject.AddComponent<UISafearea>();
+        safe._uiRoot = root;
+
+        var screens = new GameObject(SCREEN_ANCHOR);
+        screens.Transform.SetParent(rootObject.Transform, false);
+        screens.AddComponent<UiPanel>().Depth = UiLook.SCREEN_DEPTH;
+        var popups = new GameObject(POPUP_ANCHOR);
+        popups.Transform.SetParent(rootObject.Transform, false);
+        popups.AddComponent<UiPanel>().Depth = UiLook.POPUP_DEPTH;
+
+        var manager = new GameObject("UIScreenController").AddComponent<UIScreenController>();
+        manager._screenAnchor = screens;
+        manager._popupAnchor = popups;
+        return manager;
+    }
+}
