@@ -19,6 +19,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(TextFont font) => _ui = new UiRenderer(font);
 
+    /// <summary>The F3 frame overlay, drawn over everything (and into screenshots).</summary>
+    public FrameOverlay Overlay { get; } = new FrameOverlay();
+
     public int UploadedMeshCount => _scene.UploadedMeshCount;
 
     /// <summary>Asks for the frame being made to be saved to <paramref name="path"/> once drawn.</summary>
@@ -26,10 +29,13 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        Overlay.FollowKey();
         _ui.Prepare();
         Raylib.BeginDrawing();
         _scene.Draw();
         _ui.Draw();
+        Overlay.SetDrawCalls(_scene.DrawCalls + _ui.DrawCalls);
+        Overlay.Draw();
         if (_pendingScreenshot != null)
         {
             SaveScreenshot(_pendingScreenshot);
@@ -64,6 +70,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _scene.Dispose();
         _ui.Dispose();
+        Overlay.Dispose();
         _pathText.Dispose();
     }
 }
