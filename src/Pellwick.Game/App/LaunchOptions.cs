@@ -102,6 +102,9 @@ public sealed class LaunchOptions
     /// <summary>--text-sample: the folder to save a picture of each shipped language's texts in, then exit.</summary>
     public string? TextSampleDirectory { get; private set; }
 
+    /// <summary>--anti-aliasing: how the window smooths edges for this run; none leaves the stored setting.</summary>
+    public AntiAliasing? AntiAliasing { get; private set; }
+
     /// <summary>--log-level: the least important log line still written.</summary>
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;
 
@@ -229,6 +232,14 @@ public sealed class LaunchOptions
         {
             if (!TryParseLogLevel(v, out LogLevel level)) return "expected one of " + LOG_LEVEL_NAMES;
             o.LogLevel = level;
+            return null;
+        }),
+        Value("--anti-aliasing", "MODE", "smooth the scene's edges by " + AntiAliasingSetting.NAMES
+            + " for this run (default: the ANTI_ALIASING setting, auto: multisampling on a graphics card, the smoothing pass on a software renderer)",
+            "auto|multisample|smooth|off", (o, v) =>
+        {
+            if (!AntiAliasingSetting.TryParse(v, out AntiAliasing mode)) return "expected one of " + AntiAliasingSetting.NAMES;
+            o.AntiAliasing = mode;
             return null;
         }),
         Flag("--consent-region", "count this computer as inside the consent region: the start asks for consent", o => o.ConsentRegion = true),
