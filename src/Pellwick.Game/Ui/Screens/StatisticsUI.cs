@@ -76,14 +76,14 @@ public sealed class StatisticsUI : UIScreen
         bool cricket = type == Game.GameType.CRICKET;
         List<double> recent = HistoryStats.RecentFigures(_data, type, CHART_MATCHES);
         SpriteArt.Register(StatsArt.CHART, StatsArt.Chart(recent));
-        set(_chartTitle, (cricket ? "Marks per round" : "3-dart average") + ", last " + recent.Count + " matches");
+        set(_chartTitle, string.Format(CultureInfo.InvariantCulture, MenuText.get(cricket ? MenuTextID.CHART_MARKS : MenuTextID.CHART_AVERAGE), recent.Count));
         set(_chartTop, StatsArt.ChartTop(recent).ToString("0", CultureInfo.InvariantCulture));
 
         int[] cells = StatsArt.Cells(points(type), out int most);
         int darts = 0;
         foreach (int n in cells) darts += n;
         SpriteArt.Register(StatsArt.HEAT_MAP, StatsArt.HeatMap(cells, most));
-        set(_heatTitle, "Where " + darts + " darts landed");
+        set(_heatTitle, string.Format(CultureInfo.InvariantCulture, MenuText.get(MenuTextID.HEAT_DARTS), darts));
     }
 
     private static readonly string[] HEADER = { "vs", "played", "won %", "avg", "first 9", "out %", "180s" };
