@@ -15,9 +15,22 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene = new SceneRenderer();
     private readonly UiRenderer _ui;
     private readonly NativeText _pathText = new NativeText(512);
+    private readonly SmoothPass? _smooth;
     private string? _pendingScreenshot;
 
-    public FrameRenderer(TextFont font) => _ui = new UiRenderer(font);
+    /// <param name="smooth">Draw the scene through the smoothing pass (on renderers without multisampling).</param>
+    public FrameRenderer(TextFont font, bool smooth)
+    {
+        _ui = new UiRenderer(font);
+        if (!smooth) return;
+        _smooth = new SmoothPass();
+        if (_smooth.Valid) return;
+        _smooth.Dispose();
+        _smooth = null;
+    }
+
+    /// <summary>The F3 frame overlay, drawn over everything (and into screenshots).</summary>
+    public FrameOverlay Overlay { get; } = new FrameOverlay();
 
     public int UploadedMeshCount => _scene.UploadedMeshCount;
 
@@ -26,10 +39,24 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        Overlay.FollowKey();
         _ui.Prepare();
-        Raylib.BeginDrawing();
-        _scene.Draw();
+        if (_smooth != null)
+        {
+            _smooth.Begin();
+            _scene.Draw();
+            _smooth.End();
+            Raylib.BeginDrawing();
+            _smooth.Present();
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            _scene.Draw();
+        }
         _ui.Draw();
+        Overlay.SetDrawCalls(_scene.DrawCalls + _ui.DrawCalls);
+        Overlay.Draw();
         if (_pendingScreenshot != null)
         {
             SaveScreenshot(_pendingScreenshot);
@@ -63,7 +90,9 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _smooth?.Dispose();
         _ui.Dispose();
+        Overlay.Dispose();
         _pathText.Dispose();
     }
 }

@@ -162,6 +162,10 @@ public sealed class OnlineSessionTests : IDisposable
         Assert.True(p.Pump(() => G.gameState == Game.GameState.FINISH, 4.0), "the match did not end");
         Assert.Equal(ConstantData.WIN, G.isWin);
         Assert.Contains("ReceiveMessage 106", _delivered);
+        // The player is told why: the network for a game that fell silent, the opponent for one that closed.
+        p.PumpFor(0.1);
+        Assert.NotNull(ToastOverlay.Instance.current);
+        Assert.Equal(Strings.Get(vanishes ? StringID.NETWORK_DISCONNECT : StringID.ENEMY_LEFT_ROOM), ToastOverlay.Instance.current);
         // The host waits for someone else.
         Assert.Equal(OnlineSession.Status.HOSTING, _session.status);
     }
@@ -356,5 +360,27 @@ public sealed class OnlineSessionTests : IDisposable
         p.Transport.disconnect();
         Assert.True(p.Pump(() => !_session.isLeaving, 1.5), "the leave waited for its time limit");
         Assert.False(_session.isConnected);
+    }
+
+    [Fact]
+    public void Joining_from_typed_text_reaches_the_host_or_says_what_is_wrong()
+    {
+        Assert.False(_session.join("somewhere"));
+        Assert.Equal(OnlineSession.Status.FAILED, _session.status);
+        Assert.Contains("is not an address and port", _session.statusText);
+
+        TestPeer host = peer();
+        Assert.True(host.Transport.host(0));
+        Assert.True(_session.join(" 127.0.0.1:" + host.Transport.localPort + " "));
+        Assert.True(host.Pump(() => host.Connected && _session.isConnected));
+    }
+
+    [Fact]
+    public void A_host_has_an_address_with_its_port_to_give()
+    {
+        Assert.True(_session.host(0));
+        System.Collections.Generic.List<string> given = _session.addressesToGive();
+        Assert.NotEmpty(given);
+        Assert.All(given, a => Assert.EndsWith(":" + _session.localPort, a));
     }
 }

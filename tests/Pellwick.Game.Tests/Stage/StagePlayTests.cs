@@ -144,9 +144,14 @@ public class StagePlayTests : IDisposable
         launcher._stageNumber = 1;
         launcher._autoplayLevel = Game.GameLevel.HARD;
         for (int i = 0; i < 60 * 120 && !launcher.isEnded; i++) EngineLoop.Tick(Step);
-
         Assert.True(launcher.isEnded);
         Assert.Equal(ConstantData.WIN, g.isWin);
+        // The result comes up and its stage panel records the clear and pops the stars in.
+        Run(StageLauncher.RESULT_WAIT + 1.5);
+        Assert.Equal(UIScreens.POPUP_RESULT, UIScreenController.Instance!.getCurrentPopupName());
+        ResultStage panel = GameObject.FindObjectOfType<ResultStage>()!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Assert.True(panel._star[2]!.Transform.LocalScale.X > 0f || panel._star[0]!.Transform.LocalScale.X > 0f);
         PlayerInfo p = PlayerInfo.Instance;
         int left = p.currentScore;
         int stars = StageProgress.starsFor(left, MissionHandler.Instance.star3limit, MissionHandler.Instance.star2limit);
@@ -214,13 +219,35 @@ public class StagePlayTests : IDisposable
     }
 
     [Fact]
-    public void A_playable_stage_from_the_stage_screen_becomes_current_in_stage_mode()
+    public void A_playable_stage_from_the_stage_screen_opens_the_in_game_screen_on_its_board_motion_and_game()
     {
-        Table("1,20,8,4,1,1,0,0,1,1,0,120,318,0,5,0,0,0,0", "2,12,5,2,3,2,100,8,1,1,0,5,0,0,0,0,0,0,0");
+        Table("1,20,8,4,1,1,0,0,1,1,0,120,318,0,5,0,0,0,0", "2,12,5,2,3,2,100,8,4,1,0,5,0,0,0,0,0,0,0");
         Game g = Scene();
         Assert.True(StageLauncher.play(2));
+        Run(0.1);
+        Assert.Equal(UIScreens.INGAME_UI, UIScreenController.Instance!.getCurrentScreenName());
         Assert.Equal(2, PlayerInfo.Instance.currentStage);
         Assert.Equal(Game.GameMode.STAGE, g.gameMode);
+        Assert.Equal((12, 3, Game.GameType.ROUND_THE_CLOCK), (g.maxDart, g.boardType, g.gameType));
+        Assert.Equal(DartBoardController.ACTION_TURN, g._boardController!.actionType);
+        Assert.Equal(4, g._boardController.blockType);
+        Assert.Equal(5, g.getTargetNumber(0));
+    }
+
+    [Fact]
+    public void The_in_game_screen_sends_a_stage_it_cannot_set_up_back_to_the_tower()
+    {
+        // The result's "next" asks for the stage after the last line.
+        Table("1,20,8,4,1,1,0,0,1,1,0,120,318,0,5,0,0,0,0");
+        Game g = Scene();
+        Assert.True(StageLauncher.play(1));
+        Run(0.1);
+        PlayerInfo.Instance.currentStage = 2;
+        UIScreenController.Instance!.refreshScreen(false);
+        Run(0.1);
+        Assert.Equal(UIScreens.STAGE_SELECT_UI, UIScreenController.Instance.getCurrentScreenName());
+        Assert.Equal(Game.GameState.NONE, g.gameState);
+        Assert.Contains(_warnings, w => w.StartsWith("stage 2 not started", StringComparison.Ordinal));
     }
 
     [Fact]

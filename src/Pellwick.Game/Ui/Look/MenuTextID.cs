@@ -20,4 +20,9 @@ public enum MenuTextID
     TAGLINE,
     STATISTICS,
     ABOUT_AVERAGE,
+    CHART_AVERAGE,
+    CHART_MARKS,
+    HEAT_DARTS,
+    RESULT_AVERAGE,
+    RESULT_MARKS,
 }

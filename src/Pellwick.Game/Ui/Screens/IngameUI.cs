@@ -18,8 +18,13 @@ public sealed class IngameUI : UIScreen
         game.setCameraOffset(Vector3.Zero);
         showOnlineGauges(game.gameMode == Game.GameMode.MULTI);
         game.adPoint += game.gameMode == Game.GameMode.STAGE ? 2 : game.gameMode == Game.GameMode.MULTI ? 10 : 5;
-        // A stage brings its own board, motion, obstacles and game; the stage screen checked its line.
-        if (game.gameMode == Game.GameMode.STAGE && StageLauncher.prepareMatch(game)) return;
+        // A stage brings its own board, motion, obstacles and game. One whose line cannot be played (the next stage
+        // from the result, say) goes back to the tower with a toast instead of a board nobody set up.
+        if (game.gameMode == Game.GameMode.STAGE)
+        {
+            if (!StageLauncher.prepareMatch(game)) StageLauncher.refuse(PlayerInfo.Instance.currentStage);
+            return;
+        }
         game.setBoardType(1);
         game.setBoardAction(1, 0, 0);
         game.setBoardBlock(1);
@@ -30,9 +35,10 @@ public sealed class IngameUI : UIScreen
 
     private GameObject? _multiTimegage;
 
-    /// <summary>The two turn-time gauges, shown only in an online match.</summary>
+    /// <summary>The two turn-time gauges, shown only in an online match, which has no pause.</summary>
     private void showOnlineGauges(bool show)
     {
+        Transform.Find("Pause")?.GameObject.SetActive(!show);
         if (_multiTimegage == null)
         {
             if (!show) return;
