@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Cuts the shipped fonts in content/fonts down to the glyphs the game can draw.
 
-Reads every language file in content/language and the interface's word tables (MenuText, PopupText), keeps for
+Reads every language file in content/language and the interface's word tables (MenuText, PopupText, PlatformText), keeps for
 each face the characters of the languages it serves plus the interface's own characters (digits, Latin letters for names, punctuation), and writes each subset with
 an extra cmap range that maps U+F0000 + glyph id to every glyph. Shaping gives glyph ids; the rasteriser the game
 uses looks glyphs up by code point, so that range lets it reach ligatures, conjuncts and positional forms too.
@@ -77,8 +77,10 @@ def language_text(code):
 
 # The interface's own word tables: one row per text, one column per language in the order of MenuText.LANGUAGES,
 # and the languages' own names ("ko" => "...").
-TABLES = [os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look", f) for f in ("MenuText.cs", "PopupText.cs")]
+TABLES = [os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look", f) for f in ("MenuText.cs", "PopupText.cs", "PlatformText.cs")]
 LITERAL = re.compile(r'"((?:[^"\\]|\\.)*)"')
+# A row is string literals and commas between braces; a "{0}" inside a literal does not end it.
+ROW = re.compile(r'new\[\]\s*\{((?:\s*"(?:[^"\\]|\\.)*"\s*,?)*)\s*\}')
 _interface = None
 
 
@@ -94,7 +96,10 @@ def interface_text():
         m = re.search(r"LANGUAGES\s*=\s*\{([^}]*)\}", source)
         if m:
             order = LITERAL.findall(m.group(1))
-        for row in re.findall(r"new\[\]\s*\{([^}]*)\}", source):
+        rows = ROW.findall(source)
+        if len(rows) != len(re.findall(r"new\[\]\s*\{", source)):
+            sys.exit("%s: a row of the table is not plain string literals; its words would get no glyphs" % path)
+        for row in rows:
             for i, word in enumerate(LITERAL.findall(row)):
                 if order and i < len(order):
                     texts[order[i]] = texts.get(order[i], "") + word + "\n"

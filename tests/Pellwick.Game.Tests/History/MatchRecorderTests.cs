@@ -163,6 +163,8 @@ public class MatchRecorderFrameTests : HistoryFixture
     [Fact]
     public void RecordingAddsNoAllocationToAnyFrame()
     {
+        // A first run pays for whatever the process sets up once; the two compared runs start alike.
+        FrameBytes(true, 3000, out _);
         long[] without = FrameBytes(false, 3000, out _);
         long[] with = FrameBytes(true, 3000, out int turns);
         Assert.True(turns >= 4, "only " + turns + " turns recorded");

@@ -144,9 +144,14 @@ public class StagePlayTests : IDisposable
         launcher._stageNumber = 1;
         launcher._autoplayLevel = Game.GameLevel.HARD;
         for (int i = 0; i < 60 * 120 && !launcher.isEnded; i++) EngineLoop.Tick(Step);
-
         Assert.True(launcher.isEnded);
         Assert.Equal(ConstantData.WIN, g.isWin);
+        // The result comes up and its stage panel records the clear and pops the stars in.
+        Run(StageLauncher.RESULT_WAIT + 1.5);
+        Assert.Equal(UIScreens.POPUP_RESULT, UIScreenController.Instance!.getCurrentPopupName());
+        ResultStage panel = GameObject.FindObjectOfType<ResultStage>()!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Assert.True(panel._star[2]!.Transform.LocalScale.X > 0f || panel._star[0]!.Transform.LocalScale.X > 0f);
         PlayerInfo p = PlayerInfo.Instance;
         int left = p.currentScore;
         int stars = StageProgress.starsFor(left, MissionHandler.Instance.star3limit, MissionHandler.Instance.star2limit);
@@ -246,7 +251,7 @@ public class StagePlayTests : IDisposable
     }
 
     [Fact]
-    public void A_dart_stuck_in_a_turning_board_is_carried_round_with_it()
+    public void A_dart_stuck_in_a_turning_board_is_scored_on_its_face_and_carried_round_with_it()
     {
         // Quadrant board turning once every 4 s, ten darts for any 20.
         Table("1,10,4,2,4,2,100,4,1,1,0,20,0,0,0,0,0,0,0");
@@ -258,6 +263,11 @@ public class StagePlayTests : IDisposable
         Assert.True(dart.isHit);
         Vector3 local = board.InverseTransformPoint(dart.Transform.Position);
         float before = board.EulerAngles.Z;
+        // Scored where it went in on the board's own face, the turn taken out: the board had turned by then.
+        Assert.True(Math.Abs(Signed(before)) > 10f);
+        float angle = MathF.Atan2(local.Y, local.X) * 180f / MathF.PI;
+        float range = new Vector2(local.X, local.Y).Length();
+        Assert.Equal(BoardGeometry.Quadrant.Code(angle, range), g._lastDartScore!.hitCode);
 
         // A stage dart is taken away a second after it sticks; half a second is an eighth of a turn.
         Run(0.5);
@@ -299,5 +309,19 @@ public class StagePlayTests : IDisposable
         for (int i = 0; i < 40 && !Gone(dart); i++) EngineLoop.Tick(Step);
         Assert.True(Gone(dart));
         Assert.True(post.Transform.Position.X > x - 0.1f, "gone before the post reached it");
+    }
+
+    [Theory]
+    [InlineData("1,10,4,2,2,2,100,4,7,1,0,20,0,0,0,0,0,0,0")]
+    [InlineData("1,10,4,2,3,5,100,6,4,1,0,5,0,0,0,0,0,0,0")]
+    [InlineData("1,10,4,2,4,4,100,6,8,1,0,20,0,0,0,0,0,0,0")]
+    public void A_moving_board_behind_moving_obstacles_allocates_nothing_per_frame(string line)
+    {
+        Table(line);
+        Begin(1);
+        Run(2.0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(5.0);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

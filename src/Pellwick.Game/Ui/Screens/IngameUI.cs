@@ -35,9 +35,10 @@ public sealed class IngameUI : UIScreen
 
     private GameObject? _multiTimegage;
 
-    /// <summary>The two turn-time gauges, shown only in an online match.</summary>
+    /// <summary>The two turn-time gauges, shown only in an online match, which has no pause.</summary>
     private void showOnlineGauges(bool show)
     {
+        Transform.Find("Pause")?.GameObject.SetActive(!show);
         if (_multiTimegage == null)
         {
             if (!show) return;

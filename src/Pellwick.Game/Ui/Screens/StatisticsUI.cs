@@ -76,34 +76,35 @@ public sealed class StatisticsUI : UIScreen
         bool cricket = type == Game.GameType.CRICKET;
         List<double> recent = HistoryStats.RecentFigures(_data, type, CHART_MATCHES);
         SpriteArt.Register(StatsArt.CHART, StatsArt.Chart(recent));
-        set(_chartTitle, (cricket ? "Marks per round" : "3-dart average") + ", last " + recent.Count + " matches");
+        set(_chartTitle, string.Format(CultureInfo.InvariantCulture, MenuText.get(cricket ? MenuTextID.CHART_MARKS : MenuTextID.CHART_AVERAGE), recent.Count));
         set(_chartTop, StatsArt.ChartTop(recent).ToString("0", CultureInfo.InvariantCulture));
 
         int[] cells = StatsArt.Cells(points(type), out int most);
         int darts = 0;
         foreach (int n in cells) darts += n;
         SpriteArt.Register(StatsArt.HEAT_MAP, StatsArt.HeatMap(cells, most));
-        set(_heatTitle, "Where " + darts + " darts landed");
+        set(_heatTitle, string.Format(CultureInfo.InvariantCulture, MenuText.get(MenuTextID.HEAT_DARTS), darts));
     }
 
-    private static readonly string[] HEADER = { "vs", "played", "won %", "avg", "first 9", "out %", "180s" };
-    private static readonly string[] COUNT_UP_HEADER = { "vs", "played", "won %", "avg", "", "", "180s" };
-    private static readonly string[] CRICKET_HEADER = { "vs", "played", "won %", "marks", "", "", "" };
-    private static readonly string[] OTHER_HEADER = { "vs", "played", "won %", "", "", "", "" };
+    private const MenuTextID NO_HEAD = MenuTextID.NONE;
+    private static readonly MenuTextID[] HEADER = { MenuTextID.STATS_VS, MenuTextID.STATS_PLAYED, MenuTextID.STATS_WON, MenuTextID.STATS_AVERAGE, MenuTextID.STATS_FIRST_NINE, MenuTextID.STATS_CHECKOUT, MenuTextID.STATS_180S };
+    private static readonly MenuTextID[] COUNT_UP_HEADER = { MenuTextID.STATS_VS, MenuTextID.STATS_PLAYED, MenuTextID.STATS_WON, MenuTextID.STATS_AVERAGE, NO_HEAD, NO_HEAD, MenuTextID.STATS_180S };
+    private static readonly MenuTextID[] CRICKET_HEADER = { MenuTextID.STATS_VS, MenuTextID.STATS_PLAYED, MenuTextID.STATS_WON, MenuTextID.STATS_MARKS, NO_HEAD, NO_HEAD, NO_HEAD };
+    private static readonly MenuTextID[] OTHER_HEADER = { MenuTextID.STATS_VS, MenuTextID.STATS_PLAYED, MenuTextID.STATS_WON, NO_HEAD, NO_HEAD, NO_HEAD, NO_HEAD };
 
     private void fillTable(Game.GameType type)
     {
         clearTable();
         bool zeroOne = HistoryStats.IsZeroOne(type);
         bool points = zeroOne || type == Game.GameType.COUNT_UP;
-        string[] header = zeroOne ? HEADER : points ? COUNT_UP_HEADER : type == Game.GameType.CRICKET ? CRICKET_HEADER : OTHER_HEADER;
-        for (int c = 0; c < header.Length; c++) cell(0, c, header[c]);
+        MenuTextID[] header = zeroOne ? HEADER : points ? COUNT_UP_HEADER : type == Game.GameType.CRICKET ? CRICKET_HEADER : OTHER_HEADER;
+        for (int c = 0; c < header.Length; c++) cell(0, c, MenuText.get(header[c]));
         int row = 1;
         CultureInfo ci = CultureInfo.InvariantCulture;
         foreach (StatsLine s in HistoryStats.Compute(_data))
         {
             if (s.GameType != type || row >= StatisticsLayout.ROWS) continue;
-            cell(row, 0, s.Opponent);
+            cell(row, 0, opponentTitle(s.Opponent));
             cell(row, 1, s.Matches.ToString(ci));
             cell(row, 2, s.Matches == 0 ? "-" : (s.WinRate * 100).ToString("0", ci));
             if (points) cell(row, 3, s.ThreeDartAverage.ToString("0.0", ci));
@@ -127,6 +128,17 @@ public sealed class StatisticsUI : UIScreen
                 if (d.Player == 0 && !d.Back) yield return (d.X, d.Y);
         }
     }
+
+    /// <summary>The opponent as the menus name it.</summary>
+    public static string opponentTitle(string opponent) => opponent switch
+    {
+        "practice" => MenuText.get(MenuTextID.PRACTICE),
+        "easy" => MenuText.get(MenuTextID.EASY),
+        "normal" => MenuText.get(MenuTextID.NORMAL),
+        "hard" => MenuText.get(MenuTextID.HARD),
+        "dual" => MenuText.get(MenuTextID.TWO_PLAYERS),
+        _ => opponent,
+    };
 
     private void clearTable()
     {
