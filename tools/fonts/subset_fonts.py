@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Cuts the shipped fonts in content/fonts down to the glyphs the game can draw.
 
-Reads every language file in content/language, keeps for each face the characters of the languages it serves
+Reads every language file in content/language and the menus' own words (Ui/Look/MenuText.cs), keeps for each face the characters of the languages it serves
 plus the interface's own characters (digits, Latin letters for names, punctuation), and writes each subset with
 an extra cmap range that maps U+F0000 + glyph id to every glyph. Shaping gives glyph ids; the rasteriser the game
 uses looks glyphs up by code point, so that range lets it reach ligatures, conjuncts and positional forms too.
@@ -69,9 +69,30 @@ LICENCES = [
 ]
 
 
+MENU_TEXT = os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look", "MenuText.cs")
+
+
+def menu_text(code):
+    """The menus' own words in one language: the column of that language in MenuText's table."""
+    import re
+    with open(MENU_TEXT, encoding="utf-8") as f:
+        source = f.read()
+    order = re.search(r"LANGUAGES = \{(.*?)\}", source).group(1)
+    columns = re.findall(r'"([^"]*)"', order)
+    if code not in columns:
+        return ""
+    column = columns.index(code)
+    out = []
+    for row in re.findall(r"new\[\] \{ (.*?) \},", source):
+        cells = re.findall(r'"((?:[^"\\]|\\.)*)"', row)
+        if len(cells) == len(columns):
+            out.append(cells[column])
+    return "\n".join(out)
+
+
 def language_text(code):
     with open(os.path.join(LANGUAGES, code), encoding="utf-8") as f:
-        return f.read()
+        return f.read() + "\n" + menu_text(code)
 
 
 # Characters the shaper splits into others before it looks for glyphs (Thai and Lao SARA AM).

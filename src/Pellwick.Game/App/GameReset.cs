@@ -16,6 +16,7 @@ public static class GameReset
         Game.ResetStatics();
         SoundManager.ResetStatics();
         UIScreenController.ResetStatics();
+        ScoreText.ResetStatics();
         MissionHandler.ResetStatics();
         Strings.Reset();
         Shoot.ResetStatics();

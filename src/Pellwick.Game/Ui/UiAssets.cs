@@ -22,6 +22,16 @@ public static class UiAssets
             SelectPopup.POPUP_TYPE t = type;
             popup(SelectPopupLayout.assetName(t), () => SelectPopupLayout.build(t));
         }
+        popup(UIScreens.POPUP_GAMESTART, GameStartLayout.build);
+        popup(UIScreens.POPUP_GAMESHOT, GameshotLayout.build);
+        popup(UIScreens.POPUP_CAMERA, CameraPopupLayout.build);
+        popup(UIScreens.POPUP_PAUSE, PausePopupLayout.build);
+        popup(UIScreens.POPUP_MOVECAM, MoveCamLayout.build);
+        popup(UIScreens.POPUP_TUTORIAL, TutorialLayout.build);
+        popup(UIScreens.POPUP_WAIT, WaitLayout.build);
+        // The plain result until a fuller one is registered under the same name.
+        if (!Prefabs.Exists(UIScreenController.POPUP_PATH + UIScreens.POPUP_RESULT))
+            popup(UIScreens.POPUP_RESULT, ResultPlaceholderLayout.build);
     }
 
     public static void screen(string name, Func<GameObject> build) => Prefabs.Register(UIScreenController.SCREEN_PATH + name, build);
