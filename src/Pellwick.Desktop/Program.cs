@@ -36,6 +36,8 @@ public static class Program
         if (options.DataDirectory != null) Application.UseDataDirectory(options.DataDirectory);
         if (options.EffectiveSeed is int seed) RandomSource.Seed(seed);
         if (options.IsHistoryCommand) return RunHistoryCommands(options);
+        if (options.SoakSeeds is int seeds) return MatchSoak.RunCommand(seeds, options.HasMatches ? options.Matches : MatchSoak.DEFAULT_MATCHES, Console.Out);
+        if (options.MeasureLevels) return LevelMeasure.RunCommand(options.HasMatches ? options.Matches : LevelMeasure.DEFAULT_MATCHES, options.Seed, Console.Out);
         GameSceneBuilder.Register();
         if (options.StageReportPath != null) return StageReport.runCommand(options.StageReportPath, options.Seed);
         StartSceneBuilder.Register();
@@ -50,7 +52,7 @@ public static class Program
 
         int code = options.Headless ? HeadlessHost.Run(options, script) : RunWindow(options, script);
         // A run whose match log could not be written has not done what it was asked (the failure is logged).
-        return code == 0 && MatchLauncher.logFailed ? 1 : code;
+        return code == 0 && MatchLauncher.failed ? 1 : code;
     }
 
     private static int RunWindow(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)

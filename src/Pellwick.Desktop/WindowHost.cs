@@ -54,6 +54,7 @@ internal static class WindowHost
         while (!Application.QuitRequested && !Raylib.WindowShouldClose())
         {
             double elapsed = clock.NextFrame();
+            FollowFullScreen();
             stats.BeginFrame();
             EngineLoop.Tick(elapsed);
             Audio.Update();
@@ -72,5 +73,12 @@ internal static class WindowHost
         audio.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // The settings ask for the window mode; a borderless window over the monitor changes no video mode.
+    private static void FollowFullScreen()
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (full != Screen.FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 }

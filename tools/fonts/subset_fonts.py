@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Cuts the shipped fonts in content/fonts down to the glyphs the game can draw.
 
-Reads every language file in content/language and the menus' own words (Ui/Look/MenuText.cs), keeps for each face the characters of the languages it serves
+Reads every language file in content/language and the interface's own word tables (Ui/Look/MenuText.cs, PopupText.cs), keeps for each face the characters of the languages it serves
 plus the interface's own characters (digits, Latin letters for names, punctuation), and writes each subset with
 an extra cmap range that maps U+F0000 + glyph id to every glyph. Shaping gives glyph ids; the rasteriser the game
 uses looks glyphs up by code point, so that range lets it reach ligatures, conjuncts and positional forms too.
@@ -69,24 +69,31 @@ LICENCES = [
 ]
 
 
-MENU_TEXT = os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look", "MenuText.cs")
+LOOK = os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look")
+# The interface's own word tables: one row per text, one column per language in MenuText.LANGUAGES order.
+WORD_TABLES = ["MenuText.cs", "PopupText.cs"]
 
 
 def menu_text(code):
-    """The menus' own words in one language: the column of that language in MenuText's table."""
+    """The interface's own words in one language: that language's column of each word table."""
     import re
-    with open(MENU_TEXT, encoding="utf-8") as f:
-        source = f.read()
-    order = re.search(r"LANGUAGES = \{(.*?)\}", source).group(1)
+    with open(os.path.join(LOOK, "MenuText.cs"), encoding="utf-8") as f:
+        order = re.search(r"LANGUAGES = \{(.*?)\}", f.read()).group(1)
     columns = re.findall(r'"([^"]*)"', order)
     if code not in columns:
         return ""
     column = columns.index(code)
     out = []
-    for row in re.findall(r"new\[\] \{ (.*?) \},", source):
-        cells = re.findall(r'"((?:[^"\\]|\\.)*)"', row)
-        if len(cells) == len(columns):
-            out.append(cells[column])
+    for table in WORD_TABLES:
+        path = os.path.join(LOOK, table)
+        if not os.path.exists(path):
+            continue
+        with open(path, encoding="utf-8") as f:
+            source = f.read()
+        for row in re.findall(r"new\[\] \{ (.*?) \},", source):
+            cells = re.findall(r'"((?:[^"\\]|\\.)*)"', row)
+            if len(cells) == len(columns):
+                out.append(cells[column])
     return "\n".join(out)
 
 

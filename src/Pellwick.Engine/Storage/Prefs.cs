@@ -21,6 +21,14 @@ public static class Prefs
     private static readonly Dictionary<string, PrefValue> _values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
     private static bool _loaded;
 
+    // The store was there but could not be read: never saved over in this run.
+    private static bool _saveHeld;
+
+    // Far beyond any settings this game keeps.
+    private const int MaxFileBytes = 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new UTF8Encoding(false, false);
+
     /// <summary>Test hook: runs after the temp file is written and flushed, before it is renamed over the store.</summary>
     internal static Action<string>? BeforeReplace { get; set; }
 
@@ -92,9 +100,16 @@ public static class Prefs
             Log.Error("prefs: no data folder: " + e.Message);
             return false;
         }
+        if (_saveHeld)
+        {
+            Log.Warning("prefs: not saved, the store could not be read at start");
+            return false;
+        }
+        path = AtomicFile.ResolveTarget(path);
         string temp = path + ".tmp";
         try
         {
+            AtomicFile.CheckReplaceable(path);
             byte[] bytes = Encoding.UTF8.GetBytes(Serialize());
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -102,7 +117,7 @@ public static class Prefs
                 stream.Flush(true);
             }
             BeforeReplace?.Invoke(temp);
-            File.Move(temp, path, true);
+            AtomicFile.Replace(temp, path);
             return true;
         }
         catch (Exception e)
@@ -118,6 +133,7 @@ public static class Prefs
     {
         _values.Clear();
         _loaded = false;
+        _saveHeld = false;
         BeforeReplace = null;
     }
 
@@ -129,18 +145,24 @@ public static class Prefs
         _loaded = true;
         _values.Clear();
         string path;
-        string text;
-        try
-        {
-            path = FilePath;
-            if (!File.Exists(path)) return;
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
+        try { path = FilePath; }
         catch (Exception e)
         {
             Log.Error("prefs: cannot read the store, starting empty: " + e.Message);
             return;
         }
+        switch (BoundedFile.Read(path, MaxFileBytes, out byte[] bytes, out string why))
+        {
+            case FileReadResult.Read: break;
+            case FileReadResult.Missing: return;
+            default:
+                // There but not readable: left alone, so this run keeps its settings in memory only.
+                _saveHeld = true;
+                Log.Error("prefs: cannot read the store " + path + " (" + why + "), starting empty and saving nothing over it");
+                return;
+        }
+        string text = Utf8.GetString(bytes);
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
         if (!Parse(text, _values, out string problem))
         {
             // Start empty but leave the file alone; only an explicit Save replaces it.

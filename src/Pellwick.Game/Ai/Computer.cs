@@ -430,7 +430,7 @@ public class Computer : Component
     }
 
     /// <summary>Creates a copy of <paramref name="template"/> (a bare dart when there is none) and launches it.</summary>
-    internal void createDart(Vector3 point, int code, GameObject? template, int player)
+    internal Shoot createDart(Vector3 point, int code, GameObject? template, int player)
     {
         GameObject dart;
         if (template != null)
@@ -448,17 +448,19 @@ public class Computer : Component
             dart.Transform.Position = point;
         }
         dart.Transform.SetParent(_dartSet?.Transform, true);
-        launch(dart, point, code);
+        Shoot shoot = launch(dart, point, code);
         dartLaunched?.Invoke(player, code);
+        return shoot;
     }
 
     /// <summary>Hands the dart the board and its container and starts its pre-scored flight.</summary>
-    private void launch(GameObject dart, Vector3 point, int code)
+    private Shoot launch(GameObject dart, Vector3 point, int code)
     {
         Shoot shoot = dart.GetComponent<Shoot>() ?? dart.AddComponent<Shoot>();
         shoot._dartBoard = _dartBoard;
         shoot._dartSet_board = _dartSet;
         shoot.setBezierInfo(point, code);
+        return shoot;
     }
 
     /// <summary>The dart look: the player's chosen type, the online opponent's own in an online match.</summary>

@@ -48,9 +48,17 @@ public class AutoPlayer : Component
         if (g != null && c != null && g.gameState == Game.GameState.READY_FIRE && g.currentPlayer == player)
         {
             int code = c.decideThrow(g, _level, player, aim(g, player), out Vector3 point);
+            bool online = g.gameMode == Game.GameMode.MULTI;
+            // Online the other game reads the point again with its board; the dart scores what the point makes.
+            if (online) code = OnlineBoard.hitAt(point.X, point.Y, OnlineBoard.sceneBoard());
             // A person's release puts the highlight out.
             g.disableTargetEffect();
-            c.createDart(point, code, template(g, player), player);
+            Shoot? dart = c.createDart(point, code, template(g, player), player);
+            if (online && dart != null)
+            {
+                dart._sendsAimedPoint = true;
+                dart._aimedPoint = point;
+            }
         }
         _isDartControl = false;
     }

@@ -16,7 +16,6 @@ public static class GameReset
         Game.ResetStatics();
         SoundManager.ResetStatics();
         UIScreenController.ResetStatics();
-        ScoreText.ResetStatics();
         MissionHandler.ResetStatics();
         Strings.Reset();
         Shoot.ResetStatics();
@@ -32,5 +31,6 @@ public static class GameReset
         MoreManager.Reset();
         PromoSettings.ResetForTests();
         CrossToast.Sink = null;
+        HistoryStart.ResetStatics();
     }
 }

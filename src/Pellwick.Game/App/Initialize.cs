@@ -28,7 +28,8 @@ public sealed class Initialize : Component
         GdprManager.Instance.checkGdprOn();
         MoreManager.Init(ConstantData.PACKAGE_ID, null);
         PlayerInfo.Instance.nationalCode = Plugins.GetNationalCode();
-        Strings.Load(Plugins.GetLanguageCode());
+        Strings.Load(GameSettings.languageFor(Plugins.GetLanguageCode()));
+        GameSettings.apply();
         Log.Info("language: " + Strings.Language);
         PlayerInfo.Instance.load();
         if (straightToGame) SceneManager.LoadScene(GameSceneBuilder.SceneName);

@@ -56,6 +56,9 @@ public sealed class LaunchOptions
 
     public int Matches { get; private set; } = 1;
     private bool _hasMatches;
+
+    /// <summary>True when --matches was given (a command with its own default needs to know).</summary>
+    public bool HasMatches => _hasMatches;
     public string? MatchLogPath { get; private set; }
 
     /// <summary>--stage: the stage started at once, 1 to the last stage; none for the normal start.</summary>
@@ -70,11 +73,28 @@ public sealed class LaunchOptions
     /// <summary>--stats: print the statistics of the recorded matches and exit.</summary>
     public bool ShowStats { get; private set; }
 
+    /// <summary>--soak: how many seeds every game against every opponent is played with (--matches each).</summary>
+    public int? SoakSeeds { get; private set; }
+
+    /// <summary>--measure-levels: play 501 at each computer level (--matches per level) and print its figures.</summary>
+    public bool MeasureLevels { get; private set; }
+
     /// <summary>True for a command that reads the history and exits without a window.</summary>
     public bool IsHistoryCommand => ExportHistoryPath != null || ShowStats;
 
     /// <summary>--promo-server: the base address of the promotion documents for this run; none leaves the stored setting.</summary>
     public string? PromoServer { get; private set; }
+
+    /// <summary>--host: the port to wait for the other player on (0: any free one); none when not hosting.</summary>
+    public int? HostPort { get; private set; }
+
+    /// <summary>--join: the address and port of the game to join; none when not joining.</summary>
+    public string? JoinAddress { get; private set; }
+    public int JoinPort { get; private set; }
+
+    /// <summary>An online 301 against another game, hosted or joined.</summary>
+    public bool IsOnline => HostPort != null || JoinAddress != null;
+    private Game.GameType? _playAsked;
 
     /// <summary>--consent-region: this computer counts as inside the consent region, so the consent prompt is asked.</summary>
     public bool ConsentRegion { get; private set; }
@@ -135,6 +155,7 @@ public sealed class LaunchOptions
         {
             if (!MatchPlan.TryParseGame(v, out Game.GameType type)) return "expected one of " + MatchPlan.GAME_NAMES;
             o.PlayType = type;
+            o._playAsked = type;
             o.PlayName = v;
             return null;
         }),
@@ -167,6 +188,25 @@ public sealed class LaunchOptions
             if (v.Trim().Length == 0) return "must not be empty";
             if (Directory.Exists(v)) return "is a folder, not a file";
             o.MatchLogPath = v;
+            return null;
+        }),
+        OptionalValue("--host", "PORT", "wait for another game to join an online 301 on PORT (default "
+            + OnlineProtocol.DEFAULT_PORT + "; 0 any free port, logged)", (o, v) =>
+        {
+            if (v.Length == 0)
+            {
+                o.HostPort = OnlineProtocol.DEFAULT_PORT;
+                return null;
+            }
+            if (!TryParsePort(v, 0, out int port)) return "expected a port from 0 to 65535";
+            o.HostPort = port;
+            return null;
+        }),
+        Value("--join", "HOST:PORT", "join the online 301 hosted at HOST:PORT (e.g. 192.168.1.20:" + OnlineProtocol.DEFAULT_PORT + ")", null, (o, v) =>
+        {
+            if (!TryParseEndPoint(v, out string host, out int port)) return "expected HOST:PORT with a port from 1 to 65535";
+            o.JoinAddress = host;
+            o.JoinPort = port;
             return null;
         }),
         Value("--stage", "N", "start stage N (1 to " + ConstantData.MAX_STAGE + ") at once", null, (o, v) =>
@@ -206,6 +246,18 @@ public sealed class LaunchOptions
             o.ExportHistoryPath = v;
             return null;
         }),
+        Value("--soak", "SEEDS", "play every game against every opponent headless for seeds 1 to SEEDS (--matches N each, default "
+            + MatchSoak.DEFAULT_MATCHES + "), check that each match ends by the rules with no error logged, print the figures, and exit", null, (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 100000)
+            {
+                return "expected a whole number from 1 to 100000";
+            }
+            o.SoakSeeds = n;
+            return null;
+        }),
+        Flag("--measure-levels", "play 501 matches headless at each computer level (--matches N each, default "
+            + LevelMeasure.DEFAULT_MATCHES + "), print each level's average, checkout rate and darts per leg, and exit", o => o.MeasureLevels = true),
         Flag("--stats", "print the statistics of the recorded matches (per game and opponent) and exit", o => o.ShowStats = true),
         Value("--text-sample", "DIR", "save a picture of each shipped language's texts (DIR/text-CODE.png), log the cost of drawing them, and exit", null, (o, v) =>
         {
@@ -219,6 +271,37 @@ public sealed class LaunchOptions
     /// <summary>Checks between options, once all are read; an error text, or null.</summary>
     private string? CheckCombination()
     {
+        if (SoakSeeds != null)
+        {
+            if (MeasureLevels || IsHistoryCommand || IsOnline || Headless || PlayType != null || Stage != null || ScriptPath != null
+                || StageReportPath != null || TextSampleDirectory != null || _hasVersus || AutoplayLevel != null || MatchLogPath != null
+                || Seed != null)
+            {
+                return "--soak goes alone (with --matches)";
+            }
+            return null;
+        }
+        if (IsOnline)
+        {
+            if (HostPort != null && JoinAddress != null) return "--host and --join do not go together";
+            if (_playAsked != null && _playAsked != Game.GameType.ZERO_ONE_3) return "an online match is 301; --play " + PlayName + " cannot go online";
+            if (_hasVersus) return "--vs does not go with --host or --join: the opponent is the other game";
+            if (Stage != null) return "--stage does not go with --host or --join: an online match is 301";
+            // The online match is what is played: a 301 against the other game, as the online start sets it.
+            PlayType = Game.GameType.ZERO_ONE_3;
+            if (PlayName.Length == 0) PlayName = "301";
+            PlayMode = Game.GameMode.MULTI;
+            PlayLevel = Game.GameLevel.EASY;
+        }
+        if (MeasureLevels)
+        {
+            if (IsHistoryCommand || Headless || PlayType != null || Stage != null || ScriptPath != null || StageReportPath != null || TextSampleDirectory != null
+                || _hasVersus || AutoplayLevel != null || MatchLogPath != null)
+            {
+                return "--measure-levels goes alone (with --matches and --seed)";
+            }
+            return null;
+        }
         if (IsHistoryCommand && (Headless || PlayType != null || Stage != null || ScriptPath != null || StageReportPath != null || TextSampleDirectory != null))
         {
             return "--export-history and --stats go alone (with --data-dir)";
@@ -272,7 +355,14 @@ public sealed class LaunchOptions
             options.ShowHelp = true;
             if (result.Errors.Count == 0 && result.UnmatchedTokens.Count == 0)
             {
-                for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+                // Beside help the parser keeps a bad value's error to itself and throws when the value is asked for.
+                var read = new LaunchOptions { ShowHelp = true };
+                try
+                {
+                    for (int i = 0; i < _options.Length; i++) _options[i].Apply(read, result);
+                    options = read;
+                }
+                catch (InvalidOperationException) { }
             }
             return true;
         }
@@ -287,7 +377,16 @@ public sealed class LaunchOptions
             error = Describe(result.Errors[0]);
             return false;
         }
-        for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+        try
+        {
+            for (int i = 0; i < _options.Length; i++) _options[i].Apply(options, result);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Behind a directive ("[suggest:N]") the parser keeps a bad value's error to itself, as beside help.
+            error = e.Message;
+            return false;
+        }
         string? combination = options.CheckCombination();
         if (combination != null)
         {
@@ -359,6 +458,30 @@ public sealed class LaunchOptions
         return true;
     }
 
+    internal static bool TryParsePort(string text, int lowest, out int port) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port >= lowest && port <= 65535;
+
+    /// <summary>HOST:PORT, the host a name or an address ([...] around an IPv6 one).</summary>
+    internal static bool TryParseEndPoint(string text, out string host, out int port)
+    {
+        host = "";
+        port = 0;
+        int colon = text.LastIndexOf(':');
+        if (colon <= 0 || !TryParsePort(text.Substring(colon + 1), 1, out port)) return false;
+        string h = text.Substring(0, colon);
+        if (h.StartsWith('[') && h.EndsWith(']')) h = h.Substring(1, h.Length - 2);
+        else if (h.Contains(':')) return false;
+        if (h.Length == 0 || h.Length > 253) return false;
+        for (int i = 0; i < h.Length; i++)
+        {
+            char c = h[i];
+            bool ok = char.IsAsciiLetterOrDigit(c) || c == '.' || c == '-' || c == ':' || c == '%' || c == '_';
+            if (!ok) return false;
+        }
+        host = h;
+        return true;
+    }
+
     internal static bool TryParseLogLevel(string text, out LogLevel level)
     {
         switch (text.ToLowerInvariant())
@@ -399,6 +522,21 @@ public sealed class LaunchOptions
             return v;
         };
         if (choices != null) option.CompletionSources.Add(choices.Split('|'));
+        return LaunchOption.Of(option, (o, v) => parse(o, v));
+    }
+
+    /// <summary>An option whose value may be left out; <paramref name="parse"/> then sees an empty text.</summary>
+    private static LaunchOption OptionalValue(string name, string valueName, string description, ValueParser parse)
+    {
+        var option = new Option<string>(name) { HelpName = valueName, Description = description, Arity = ArgumentArity.ZeroOrOne };
+        option.CustomParser = r =>
+        {
+            if (r.Tokens.Count == 0) return "";
+            string v = r.Tokens[0].Value;
+            string? problem = v.Length == 0 ? "must not be empty" : parse(new LaunchOptions(), v);
+            if (problem != null) r.AddError("bad value '" + v + "' for " + name + ": " + problem);
+            return v;
+        };
         return LaunchOption.Of(option, (o, v) => parse(o, v));
     }
 

@@ -20,9 +20,16 @@ public class MatchLauncher : Component
     /// <summary>Game seconds the finished match is left to the close-up camera before the next one starts.</summary>
     public const double FINISH_HOLD = 6.0;
 
+    /// <summary>Game seconds an online run waits for the result popup before asking for the next match anyway.</summary>
+    public const double RESULT_LIMIT = 30.0;
+
     private enum Phase
     {
         START,
+        /// <summary>Online: this side has left and waits until everything it sent has been read, then quits.</summary>
+        LEAVING,
+        /// <summary>Online: waiting for the other game to connect, or for the host's next match.</summary>
+        ONLINE_WAIT,
         INTRO,
         PLAY,
         FINISHED,
@@ -44,6 +51,7 @@ public class MatchLauncher : Component
     private int _match;
     private double _since;
     private bool _warnedIntro;
+    private double _resultWaitSince = -1.0;
     private bool _warnedTurn;
 
     // The dart in flight, from its launch to the frame its score has been applied.
@@ -59,6 +67,12 @@ public class MatchLauncher : Component
 
     /// <summary>True when the command line's match log failed to write: the run has not done what it was asked.</summary>
     public static bool logFailed => _installedLog != null && _installedLog.failed;
+
+    /// <summary>True when an online run ended before its matches were played: no game to meet, or it left early.</summary>
+    public static bool onlineFailed { get; private set; }
+
+    /// <summary>The run did not do what it was asked (the exit code says so).</summary>
+    public static bool failed => logFailed || onlineFailed;
     public bool isDone => _phase == Phase.DONE;
 
     /// <summary>
@@ -100,6 +114,7 @@ public class MatchLauncher : Component
     protected override void OnDestroy()
     {
         unhook();
+        unhookOnline();
         _log?.flush();
     }
 
@@ -125,7 +140,16 @@ public class MatchLauncher : Component
                 else _since = Time.GameTime;
                 break;
             case Phase.FINISHED:
-                if (Time.GameTime - _since >= finishHold()) nextMatch(g);
+                // With the screens the hold starts once the result is up: it tells the other game how the match ended,
+                // and a rematch asked before that would carry the message into the next match.
+                if (_plan.isOnline && waitingForResult()) _since = Time.GameTime;
+                else if (Time.GameTime - _since >= finishHold()) nextMatch(g);
+                break;
+            case Phase.ONLINE_WAIT:
+                if (_peerGone) stopOnline();
+                break;
+            case Phase.LEAVING:
+                if (!OnlineSession.Instance.isLeaving) quit();
                 break;
         }
     }
@@ -140,9 +164,12 @@ public class MatchLauncher : Component
         if (_phase == Phase.PLAY && g.gameState == Game.GameState.FINISH && !_dartPending)
         {
             _log?.writeEnd(_match, g);
+            // With the screens in the scene the result popup tells the other game; twice would end its next match.
+            if (_plan.isOnline && !CameraPopups.available) reportOnlineResult(g);
             Log.Info("match " + _match + " over: isWin " + g.isWin + ", totals " + g.getPlayerScore(0) + " / " + g.getPlayerScore(1));
             _phase = Phase.FINISHED;
             _since = Time.GameTime;
+            _resultWaitSince = -1.0;
         }
         // A run for its log stops once the log cannot be written; going on would only throw darts nobody sees.
         if (_log != null && _log.failed && _plan.quitWhenDone && _phase != Phase.DONE)
@@ -179,6 +206,11 @@ public class MatchLauncher : Component
         g.setBoardType(1);
         g.setBoardAction(1, 0, 0);
         g.setBoardBlock(1);
+        if (_plan.isOnline)
+        {
+            beginOnline(g);
+            return;
+        }
         _match = 1;
         g.startGame();
         // With the screens in the scene, the match goes through them as the strength screen sends it.
@@ -190,16 +222,27 @@ public class MatchLauncher : Component
 
     private void nextMatch(Game g)
     {
+        if (_plan.isOnline && _match < _plan.matches && !_peerGone)
+        {
+            // The host starts the rematch once both have asked for it.
+            _phase = Phase.ONLINE_WAIT;
+            Adapter.Instance.SendRematch();
+            return;
+        }
+        if (_plan.isOnline)
+        {
+            if (_match < _plan.matches)
+            {
+                Log.Warning("match launcher: the other game left after " + _match + " of " + _plan.matches + " match(es)");
+                onlineFailed = true;
+            }
+            OnlineSession.Instance.leftRoom();
+            _phase = Phase.LEAVING;
+            return;
+        }
         if (_match >= _plan.matches)
         {
-            _phase = Phase.DONE;
-            _log?.flush();
-            if (_plan.quitWhenDone)
-            {
-                Log.Info("match launcher: " + _match + " match(es) played");
-                _log?.Dispose();
-                Application.Quit();
-            }
+            quit();
             return;
         }
         _match++;
@@ -211,10 +254,104 @@ public class MatchLauncher : Component
         enterIntro();
     }
 
+    private void quit()
+    {
+        _phase = Phase.DONE;
+        _log?.flush();
+        if (!_plan.quitWhenDone) return;
+        Log.Info("match launcher: " + _match + " match(es) played");
+        _log?.Dispose();
+        Application.Quit();
+    }
+
     private void enterIntro()
     {
         _phase = Phase.INTRO;
         _since = Time.RealTime;
+    }
+
+    // ---- online -------------------------------------------------------------------------------------------------
+
+    private bool _peerGone;
+    private bool _onlineHooked;
+
+    private void beginOnline(Game g)
+    {
+        _phase = Phase.ONLINE_WAIT;
+        Adapter.Instance.matchStarted += onOnlineMatchStarted;
+        OnlineSession session = OnlineSession.Instance;
+        session.statusChanged += onOnlineStatus;
+        _onlineHooked = true;
+        bool opened = _plan.hostPort is int port ? session.host(port) : session.join(_plan.joinAddress!, _plan.joinPort);
+        if (!opened)
+        {
+            Log.Warning("match launcher: " + session.statusText);
+            _peerGone = true;
+            return;
+        }
+        if (session.status == OnlineSession.Status.HOSTING) Log.Info("online: " + session.statusText);
+    }
+
+    /// <summary>The host's coin has fallen and the match is set up on this side (as the start banner opens).</summary>
+    private void onOnlineMatchStarted()
+    {
+        Game? g = _game;
+        if (g == null || g.IsDestroyed) return;
+        if (_phase != Phase.ONLINE_WAIT && _phase != Phase.FINISHED)
+        {
+            Log.Warning("match launcher: an online match started while one was being played");
+        }
+        _match++;
+        _autoPlayer?.reset();
+        _dartPending = false;
+        g.setComputer(false);
+        Adapter a = Adapter.Instance;
+        // A ready of an earlier match must not start this one: the other game's comes after its start.
+        // With the screens in the scene the start banner says ready and waits for the other game itself; the last
+        // banner cleared the flags as it closed, so a ready that came since is this match's, even one come already.
+        if (!CameraPopups.available)
+        {
+            a.clearReady();
+            a.sendDartType();
+            a.SendReady();
+        }
+        enterIntro();
+    }
+
+    private void onOnlineStatus(OnlineSession.Status status)
+    {
+        bool opening = _match == 0 && (status == OnlineSession.Status.HOSTING || status == OnlineSession.Status.JOINING);
+        if (status == OnlineSession.Status.CONNECTED || opening) return;
+        // Gone, refused or never reached: a match being played has been won already; nothing more will start.
+        _peerGone = true;
+    }
+
+    /// <summary>What the result popup says to the other game: this side's clear on a win, its game over otherwise.</summary>
+    private static void reportOnlineResult(Game g)
+    {
+        if (g.isWin == ConstantData.WIN) Adapter.Instance.SendGameClear();
+        else Adapter.Instance.SendGameOver();
+    }
+
+    private void stopOnline()
+    {
+        if (_phase == Phase.DONE || _phase == Phase.LEAVING) return;
+        if (_match < _plan.matches)
+        {
+            Log.Warning("match launcher: online run ended after " + _match + " of " + _plan.matches + " match(es): "
+                        + OnlineSession.Instance.statusText);
+            onlineFailed = true;
+        }
+        OnlineSession.Instance.leftRoom();
+        _phase = Phase.LEAVING;
+    }
+
+    private void unhookOnline()
+    {
+        if (!_onlineHooked) return;
+        _onlineHooked = false;
+        Adapter.Instance.matchStarted -= onOnlineMatchStarted;
+        if (OnlineSession.HasInstance) OnlineSession.Instance.statusChanged -= onOnlineStatus;
     }
 
     // ---- standing in for missing parts --------------------------------------------------------------------------
@@ -222,6 +359,7 @@ public class MatchLauncher : Component
     private void waitForIntro(Game g)
     {
         // Without an intro camera nobody else ends the set-up; with one, it hands over itself.
+        if (_plan.isOnline && !CameraPopups.available && !onlineReady()) return;
         bool hasIntro = g._introCam != null && !g._introCam.IsDestroyed;
         bool overdue = Time.RealTime - _since > INTRO_LIMIT;
         if (hasIntro && !overdue) return;
@@ -247,6 +385,24 @@ public class MatchLauncher : Component
         // What the camera's return does: panels and darts cleared, the next throw readied.
         g.closeUpSkipped();
         _since = Time.GameTime;
+    }
+
+    /// <summary>The start banner's handshake: both games ready, then both flags start again.</summary>
+    private static bool onlineReady()
+    {
+        Adapter a = Adapter.Instance;
+        if (!a.isSendReady || !a.isRecvReady) return false;
+        a.clearReady();
+        return true;
+    }
+
+    private bool waitingForResult()
+    {
+        if (!CameraPopups.available || CameraPopups.current() == UIScreens.POPUP_RESULT) return false;
+        if (_resultWaitSince < 0.0) _resultWaitSince = Time.GameTime;
+        if (Time.GameTime - _resultWaitSince <= RESULT_LIMIT) return true;
+        Log.Warning("match launcher: the result did not show; going on");
+        return false;
     }
 
     private double finishHold() => Game.mainCameraMove() != null ? FINISH_HOLD : 0.0;

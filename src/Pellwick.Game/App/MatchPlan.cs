@@ -16,6 +16,13 @@ public sealed class MatchPlan
     public int matches = 1;
     public string? logPath;
 
+    /// <summary>An online match: the port hosted on, or the game joined; neither for a match on this device.</summary>
+    public int? hostPort;
+    public string? joinAddress;
+    public int joinPort;
+
+    public bool isOnline => hostPort != null || joinAddress != null;
+
     /// <summary>Quit once the last match is over (a headless run); a window stays on the finished match.</summary>
     public bool quitWhenDone;
 
@@ -32,6 +39,9 @@ public sealed class MatchPlan
             matches = options.Matches,
             logPath = options.MatchLogPath,
             quitWhenDone = options.Headless,
+            hostPort = options.HostPort,
+            joinAddress = options.JoinAddress,
+            joinPort = options.JoinPort,
         };
     }
 

@@ -11,6 +11,13 @@ public static class HistoryStart
     /// <summary>The history of this run, opened on the game scene's first load; none before.</summary>
     public static HistoryDatabase? Database => _database;
 
+    /// <summary>Every recorded match, for the statistics screen; opens the history first when no match was played yet.</summary>
+    public static HistoryData Read()
+    {
+        _database ??= HistoryDatabase.Open(HistoryDatabase.DefaultPath);
+        return _database.ReadAll();
+    }
+
     public static void Install()
     {
         SceneManager.SceneLoaded -= OnSceneLoaded;
@@ -28,7 +35,7 @@ public static class HistoryStart
         MatchRecorder.Attach(_database);
     }
 
-    internal static void ResetForTests()
+    public static void ResetStatics()
     {
         SceneManager.SceneLoaded -= OnSceneLoaded;
         _database?.Dispose();

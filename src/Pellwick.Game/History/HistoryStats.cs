@@ -138,8 +138,11 @@ public static class HistoryStats
         return number == 25 || (number >= 15 && number <= 20) ? multiple : 0;
     }
 
-    /// <summary>The player's three-dart average of each of the last <paramref name="count"/> 01 or Count-Up matches of a type, oldest first.</summary>
-    public static List<double> RecentAverages(HistoryData data, Game.GameType type, int count, int player = 0)
+    /// <summary>
+    /// One figure per match of a type for the last <paramref name="count"/> matches, oldest first: the three-dart
+    /// average (01, Count-Up), or marks per round in Cricket; matches without such darts are left out.
+    /// </summary>
+    public static List<double> RecentFigures(HistoryData data, Game.GameType type, int count, int player = 0)
     {
         var all = new List<double>();
         for (int i = 0; i < data.Matches.Count; i++)
@@ -148,7 +151,8 @@ public static class HistoryStats
             if (m.GameType != type) continue;
             var line = new StatsLine { GameType = type };
             Add(line, m, data.Darts[i], player);
-            if (line.Darts > 0) all.Add(line.ThreeDartAverage);
+            if (type == Game.GameType.CRICKET) { if (line.Turns > 0) all.Add(line.MarksPerRound); }
+            else if (line.Darts > 0) all.Add(line.ThreeDartAverage);
         }
         return all.Count <= count ? all : all.GetRange(all.Count - count, count);
     }

@@ -13,6 +13,11 @@ public static class ConstantData
 
     public const int AD_POINT = 10;
 
+    // Online wins that unlock the reward darts; all are open from the start.
+    public const int DART_REWARD_1 = 0;
+    public const int DART_REWARD_2 = 0;
+    public const int DART_REWARD_3 = 0;
+
     // Wedge edges of the classic board, degrees counter-clockwise from 3 o'clock.
     public const float ANGLE_1 = 81f;
     public const float ANGLE_2 = 63f;

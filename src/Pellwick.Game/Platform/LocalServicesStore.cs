@@ -12,7 +12,8 @@ namespace Pellwick.Game;
 /// The desktop's game services keep their records in one file of the data folder ("services.json"): the local
 /// player, whether they signed out, each achievement unlocked with its first date, and the best score of each
 /// leaderboard with its date. Written whole and atomically, so a crash mid-write leaves the previous file.
-/// A damaged file is logged, kept beside as ".damaged", and the records start empty.
+/// A damaged file is logged, kept beside as ".damaged" (".damaged.2" and on for later damage), and the records start
+/// empty; when no copy can be kept, nothing is saved over it this run.
 /// </summary>
 public sealed class LocalServicesStore
 {
@@ -31,6 +32,7 @@ public sealed class LocalServicesStore
     private readonly Dictionary<string, DateTime> _achievements = new Dictionary<string, DateTime>(StringComparer.Ordinal);
     private readonly Dictionary<string, (long score, DateTime date)> _scores = new Dictionary<string, (long, DateTime)>(StringComparer.Ordinal);
     private readonly Func<DateTime> _clock;
+    private bool _keepOff;
 
     public LocalServicesStore(string path, Func<DateTime>? clock = null)
     {
@@ -103,6 +105,7 @@ public sealed class LocalServicesStore
 
     private void load()
     {
+        ProfileFile.RemoveStaleTemp(filePath);
         byte[] bytes;
         try
         {
@@ -123,12 +126,13 @@ public sealed class LocalServicesStore
         catch (Exception e) when (e is JsonException || e is InvalidDataException || e is InvalidOperationException
             || e is FormatException || e is KeyNotFoundException)
         {
-            Log.Error("game services records damaged (" + e.Message + "); starting empty, the file is kept as " + FILE_NAME + ".damaged");
+            Log.Error("game services records damaged (" + e.Message + "); starting empty");
             _achievements.Clear();
             _scores.Clear();
             signedOut = false;
-            try { File.Copy(filePath, filePath + ".damaged", overwrite: true); }
-            catch (Exception c) when (c is IOException || c is UnauthorizedAccessException) { Log.Error("damaged records not kept: " + c.Message); }
+            // Without a copy kept aside, the next save would destroy the only one: then nothing is saved this run.
+            _keepOff = !ProfileFile.KeepDamagedCopy(filePath, "game services records");
+            if (_keepOff) Log.Error("game services records are not saved this run, so the damaged file stays as it is");
         }
     }
 
@@ -160,9 +164,12 @@ public sealed class LocalServicesStore
 
     private bool save()
     {
-        string temp = filePath + ".tmp";
+        if (_keepOff) return false;
+        string path = AtomicFile.ResolveTarget(filePath);
+        string temp = path + ProfileFile.TEMP_SUFFIX;
         try
         {
+            AtomicFile.CheckReplaceable(path);
             byte[] bytes = serialize();
             using (Stream s = openTemp(temp))
             {
@@ -171,7 +178,7 @@ public sealed class LocalServicesStore
                 else s.Flush();
             }
             beforeReplace?.Invoke(temp);
-            File.Move(temp, filePath, overwrite: true);
+            AtomicFile.Replace(temp, path);
             return true;
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)

@@ -161,7 +161,7 @@ internal static class ProfileFile
     /// is already kept, so the next save destroys nothing. True when a copy of these bytes now exists; false
     /// (logged) when none could be made, and the profile must then not be saved over.
     /// </summary>
-    public static bool KeepDamagedCopy(string path)
+    public static bool KeepDamagedCopy(string path, string what = "profile")
     {
         try
         {
@@ -177,14 +177,14 @@ internal static class ProfileFile
                     continue;
                 }
                 File.Copy(path, copy, overwrite: false);
-                Log.Warning("damaged profile kept as " + copy);
+                Log.Warning("damaged " + what + " kept as " + copy);
                 return true;
             }
-            Log.Warning("cannot keep the damaged profile: " + MAX_DAMAGED_COPIES + " damaged copies are kept already");
+            Log.Warning("cannot keep the damaged " + what + ": " + MAX_DAMAGED_COPIES + " damaged copies are kept already");
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
-            Log.Warning("cannot keep the damaged profile: " + e.Message);
+            Log.Warning("cannot keep the damaged " + what + ": " + e.Message);
         }
         return false;
     }

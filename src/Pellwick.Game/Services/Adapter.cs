@@ -168,7 +168,8 @@ public sealed class Adapter : SingletonComponent<Adapter>
                 if (bytes.Length < OnlineProtocol.DATA_LENGTH) return;
                 float x = BinaryPrimitives.ReadSingleBigEndian(bytes.AsSpan(1, 4));
                 float y = BinaryPrimitives.ReadSingleBigEndian(bytes.AsSpan(5, 4));
-                int score = bytes[9] == BUST_NUMBER ? BUST_NUMBER : bytes[9] + bytes[10] * 100;
+                // Number 0 is off the board whatever the multiple says: the encoded miss is 0, as the sender's was.
+                int score = bytes[9] == BUST_NUMBER ? BUST_NUMBER : bytes[9] == 0 ? 0 : bytes[9] + bytes[10] * 100;
                 queueDart(x, y, score);
                 break;
         }
@@ -261,6 +262,8 @@ public sealed class Adapter : SingletonComponent<Adapter>
         g.gameLevel = Game.GameLevel.EASY;
         g.gameType = Game.GameType.ZERO_ONE_3;
         g.restartGame();
+        // The in-game screen sets the match up again as it opens (the plain board, the computer off).
+        UIScreenController.Instance?.pushScreen(UIScreens.INGAME_UI, false);
         matchStarted?.Invoke();
     }
 

@@ -83,6 +83,13 @@ public class Shoot : Component
 
     private int bezierScore { get; set; }
 
+    /// <summary>
+    /// A person's dart thrown for them on a precomputed path (autoplay): in an online match it is sent like a
+    /// thrown one, from the point it was aimed at (relative to the board), which is what its score was read from.
+    /// </summary>
+    internal bool _sendsAimedPoint;
+    internal Vector3 _aimedPoint;
+
     /// <summary>The score of the stuck dart (its bust, skip, fail and popup flags); none before it sticks.</summary>
     public DartScore? score => _score;
 
@@ -476,18 +483,31 @@ public class Shoot : Component
         else if (_isBezier)
         {
             dart.hitPreScored(bezierScore);
+            if (_sendsAimedPoint) sendOnline(game, _aimedPoint, dart);
         }
         else
         {
             // The board, the wall and anything without a known tag are read by the board's geometry.
             Transform? board = boardTransform();
-            if (board != null) dart.hitBoard(at, board);
+            if (board != null)
+            {
+                dart.hitBoard(at, board);
+                sendOnline(game, at - board.Position, dart);
+            }
             else
             {
                 Log.Warning("dart stuck with no board in the scene; scored as a miss");
                 dart.hitPreScored(0);
             }
         }
+    }
+
+    /// <summary>In an online match, tells the other game where this side's dart stuck and what it made (255: bust).</summary>
+    private static void sendOnline(Game game, Vector3 boardPoint, DartScore dart)
+    {
+        if (game.gameMode != Game.GameMode.MULTI) return;
+        ThrowResult r = dart.result;
+        Adapter.Instance.sendDartInfo(boardPoint, r.isBurst ? Adapter.BUST_NUMBER : r.number, r.multiple);
     }
 
     private Transform? boardTransform()

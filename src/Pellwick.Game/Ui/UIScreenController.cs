@@ -305,11 +305,33 @@ public class UIScreenController : Component
         return o;
     }
 
+    // ---- language ---------------------------------------------------------------------------------------------
+
+    /// <summary>A new language: every localized text of the loaded screens and popups is set again at once.</summary>
+    public void refreshTexts()
+    {
+        var labels = new List<LocalizedLabel>();
+        var popupLabels = new List<PopupLabel>();
+        foreach (GameObject o in _cachedScreen.Values) collect(o, labels, popupLabels);
+        foreach (GameObject o in _cachedPopup.Values) collect(o, labels, popupLabels);
+        for (int i = 0; i < labels.Count; i++) labels[i].refresh();
+        for (int i = 0; i < popupLabels.Count; i++) popupLabels[i].refresh();
+    }
+
+    private static void collect(GameObject o, List<LocalizedLabel> labels, List<PopupLabel> popupLabels)
+    {
+        if (!GameObject.IsAlive(o)) return;
+        o.GetComponentsInChildren(labels, includeInactive: true);
+        o.GetComponentsInChildren(popupLabels, includeInactive: true);
+    }
+
     // ---- back key -----------------------------------------------------------------------------------------------
 
     /// <summary>The device's back key: the intro first, then the review prompt, the popup in front, the screen.</summary>
     public void pressBackkey()
     {
+        // The kit's questions and the services' lists are in front of every screen and take the key themselves.
+        if (PlatformOverlays.takeBackKey) return;
         Game? game = Game.Instance;
         if (game != null && game.skipIntro()) return;
         if (GameObject.IsAlive(_reviewPopup) && _reviewPopup!.ActiveInHierarchy)

@@ -11,6 +11,7 @@ public static class UIScreens
     public const string LEVEL_SELECT_UI = "LevelSelectUI";
     public const string STAGE_SELECT_UI = "StageSelect";
     public const string INGAME_UI = "IngameUI";
+    public const string STATISTICS_UI = "StatisticsUI";
     public const string INTRO_UI = "Intro";
 
     public const string POPUP_CAMERA = "CameraPopup";

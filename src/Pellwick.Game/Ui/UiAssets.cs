@@ -12,11 +12,13 @@ public static class UiAssets
     public static void register()
     {
         UiArtBook.register();
+        PopupAssets.register();
         screen(UIScreens.MAIN_UI, MainUILayout.build);
         screen(UIScreens.MODE_SELECT_UI, ModeSelectLayout.build);
         screen(UIScreens.LEVEL_SELECT_UI, LevelSelectLayout.build);
         screen(UIScreens.STAGE_SELECT_UI, StageSelectLayout.build);
         screen(UIScreens.INGAME_UI, IngameLayout.build);
+        screen(UIScreens.STATISTICS_UI, StatisticsLayout.build);
         foreach (SelectPopup.POPUP_TYPE type in Enum.GetValues<SelectPopup.POPUP_TYPE>())
         {
             SelectPopup.POPUP_TYPE t = type;
@@ -29,9 +31,6 @@ public static class UiAssets
         popup(UIScreens.POPUP_MOVECAM, MoveCamLayout.build);
         popup(UIScreens.POPUP_TUTORIAL, TutorialLayout.build);
         popup(UIScreens.POPUP_WAIT, WaitLayout.build);
-        // The plain result until a fuller one is registered under the same name.
-        if (!Prefabs.Exists(UIScreenController.POPUP_PATH + UIScreens.POPUP_RESULT))
-            popup(UIScreens.POPUP_RESULT, ResultPlaceholderLayout.build);
     }
 
     public static void screen(string name, Func<GameObject> build) => Prefabs.Register(UIScreenController.SCREEN_PATH + name, build);

@@ -170,4 +170,35 @@ public sealed class PrefsTests : IDisposable
         Reload();
         Assert.Equal(2, Prefs.GetInt("a"));
     }
+
+    [Fact]
+    public async System.Threading.Tasks.Task A_store_that_is_a_pipe_is_not_waited_on_nor_replaced()
+    {
+        SpecialFiles.MakePipe(Prefs.FilePath);
+        using var log = new LogCapture();
+
+        int value = await System.Threading.Tasks.Task.Run(() => Prefs.GetInt("GDPR_AGREE", 7)).WaitAsync(TimeSpan.FromSeconds(10));
+        Prefs.SetInt("GDPR_AGREE", 1);
+
+        Assert.Equal(7, value);
+        Assert.False(Prefs.Save());
+        Assert.Equal(1, Prefs.GetInt("GDPR_AGREE")); // the run keeps its setting in memory
+        Assert.Equal(FileKind.Other, NativeFiles.KindOf(Prefs.FilePath)); // still the pipe, not a plain file of ours
+        Assert.Contains(log.Lines, l => l.Message.Contains("not a regular file"));
+    }
+
+    [Fact]
+    public void A_linked_store_is_saved_through_the_link()
+    {
+        string target = _dir.File("elsewhere.txt");
+        File.WriteAllText(target, "pellwick-prefs 1\n");
+        File.CreateSymbolicLink(Prefs.FilePath, target);
+
+        Prefs.SetString("k", "v");
+        Assert.True(Prefs.Save());
+
+        Assert.Equal(target, new FileInfo(Prefs.FilePath).LinkTarget);
+        Reload();
+        Assert.Equal("v", Prefs.GetString("k"));
+    }
 }

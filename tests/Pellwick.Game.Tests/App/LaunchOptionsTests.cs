@@ -89,6 +89,18 @@ public class LaunchOptionsTests
         Assert.Contains(expected, Fail(arg));
     }
 
+    [Theory]
+    [InlineData("--windowed=hard", "-h")]
+    [InlineData("--seed", "x", "--help")]
+    [InlineData("--help", "--play", "701")]
+    public void Help_beside_a_bad_value_still_shows_the_help(params string[] args)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out LaunchOptions o, out _));
+        Assert.True(o.ShowHelp);
+        Assert.False(o.HasWindowSize);
+        Assert.Null(o.PlayType);
+    }
+
     [Fact]
     public void An_option_is_not_taken_as_the_value_of_the_one_before()
     {

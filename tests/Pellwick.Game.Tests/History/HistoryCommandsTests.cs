@@ -68,6 +68,11 @@ public class HistoryCommandsTests : HistoryFixture
     [InlineData(new[] { "--stats", "--play", "501" }, false)]
     [InlineData(new[] { "--stats", "--headless", "--script", "x" }, false)]
     [InlineData(new[] { "--export-history", "" }, false)]
+    [InlineData(new[] { "--measure-levels" }, true)]
+    [InlineData(new[] { "--measure-levels", "--matches", "50", "--seed", "3" }, true)]
+    [InlineData(new[] { "--measure-levels", "--play", "501" }, false)]
+    [InlineData(new[] { "--measure-levels", "--stats" }, false)]
+    [InlineData(new[] { "--measure-levels", "--autoplay", "hard" }, false)]
     public void TheHistoryCommandsGoAlone(string[] args, bool accepted)
     {
         string script = Path.Combine(DataDir, "x");
@@ -75,6 +80,6 @@ public class HistoryCommandsTests : HistoryFixture
         for (int i = 0; i < args.Length; i++) if (args[i] == "x") args[i] = script;
         bool ok = LaunchOptions.TryParse(args, out LaunchOptions o, out string error);
         Assert.True(accepted == ok, error);
-        if (ok) Assert.True(o.IsHistoryCommand);
+        if (ok) Assert.True(o.IsHistoryCommand || o.MeasureLevels);
     }
 }

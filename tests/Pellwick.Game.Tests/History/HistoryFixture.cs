@@ -13,7 +13,7 @@ public abstract class HistoryFixture : IDisposable
     protected HistoryFixture()
     {
         EngineLoop.Reset();
-        HistoryStart.ResetForTests();
+        HistoryStart.ResetStatics();
         DataDir = Path.Combine(Path.GetTempPath(), "pellwick-history-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Application.UseDataDirectory(DataDir);
@@ -40,7 +40,7 @@ public abstract class HistoryFixture : IDisposable
 
     public virtual void Dispose()
     {
-        HistoryStart.ResetForTests();
+        HistoryStart.ResetStatics();
         EngineLoop.Reset();
         Log.Written -= OnLog;
         Log.Writer = _oldWriter;

@@ -182,4 +182,24 @@ public class GameServicesTests : ServicesFixture
         EngineLoop.Tick(Step);
         Assert.Equal(title, ServicesListPopup.open?.title);
     }
+
+    [Fact]
+    public void A_flag_the_profile_lost_comes_back_with_the_next_check_of_an_achievement_the_services_already_hold()
+    {
+        // The services recorded the unlock, but the profile with its flag was never saved (a crash, an old copy).
+        LocalServicesStore store = NewStore();
+        Assert.True(store.unlock(GameServicesIds.achievement_get_3_stars));
+        var grade = new int[600];
+        grade[0] = 3;
+        grade[1] = 1;
+        WriteEntries(("GRADE", PlayerInfo.ConvertArrayToString(grade)));
+        PlayerInfo.Instance.load();
+        SignedIn(store);
+        Assert.False(PlayerInfo.Instance._achi_3star);
+        PlayerInfo.Instance.setGrade(2, 2);
+        Frames(1);
+        Assert.True(PlayerInfo.Instance._achi_3star);
+        Assert.True(store.tryGetUnlockDate(GameServicesIds.achievement_get_3_stars, out DateTime kept));
+        Assert.Equal(Epoch, kept);
+    }
 }

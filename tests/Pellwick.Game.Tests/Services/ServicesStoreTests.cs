@@ -126,4 +126,49 @@ public class ServicesStoreTests : ServicesFixture
         Assert.True(PlayerInfo.Instance.isSignin);
         Assert.Equal(9, PlayerInfo.Instance.clearStage);
     }
+
+    [Fact]
+    public void Damage_seen_twice_keeps_both_damaged_files()
+    {
+        File.WriteAllText(StorePath, "first damage");
+        Assert.True(NewStore().unlock(GameServicesIds.achievement_get_3_stars));
+        File.WriteAllText(StorePath, "second damage");
+        NewStore();
+        Assert.Equal("first damage", File.ReadAllText(StorePath + ".damaged"));
+        Assert.Equal("second damage", File.ReadAllText(StorePath + ".damaged.2"));
+    }
+
+    [Fact]
+    public void When_no_copy_of_damaged_records_can_be_kept_they_are_not_saved_over()
+    {
+        File.WriteAllText(StorePath, "{ damaged but the player's");
+        // A folder where the copy would go: the copy fails.
+        Directory.CreateDirectory(StorePath + ".damaged");
+        LocalServicesStore store = NewStore();
+        Assert.False(store.unlock(GameServicesIds.achievement_get_3_stars));
+        Assert.False(store.report(GameServicesIds.leaderboard_stage_rank, 5));
+        Assert.Equal("{ damaged but the player's", File.ReadAllText(StorePath));
+        Assert.Contains(Errors, e => e.Contains("not saved this run"));
+    }
+
+    [Fact]
+    public void A_temp_file_a_killed_save_left_is_removed_when_the_records_are_read()
+    {
+        Recorded();
+        File.WriteAllText(StorePath + ".tmp", "{\"version\":1,\"half");
+        AssertRecordedSurvived();
+        Assert.False(File.Exists(StorePath + ".tmp"));
+    }
+
+    [Fact]
+    public void Records_behind_a_link_are_written_through_it_and_the_link_stays()
+    {
+        string real = Path.Combine(DataDir, "elsewhere.json");
+        File.WriteAllText(real, "{\"version\":1,\"player\":\"x\",\"signedOut\":false,\"achievements\":[],\"leaderboards\":[]}");
+        File.CreateSymbolicLink(StorePath, real);
+        Recorded();
+        Assert.NotNull(new FileInfo(StorePath).LinkTarget);
+        Assert.Contains(GameServicesIds.achievement_get_3_stars, File.ReadAllText(real));
+        AssertRecordedSurvived();
+    }
 }

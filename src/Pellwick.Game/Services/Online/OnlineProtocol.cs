@@ -27,6 +27,15 @@ public static class OnlineProtocol
 
     public const int START_LENGTH = 2;
 
+    /// <summary>
+    /// Either game: it is leaving, after everything it sent before. The other closes the connection on reading it,
+    /// so nothing sent earlier is lost to a connection closed too soon.
+    /// </summary>
+    public const byte LEAVE = 201;
+
+    /// <summary>Real seconds a leaving game waits for the other to close before it closes anyway.</summary>
+    public const double LEAVE_WAIT = 2.0;
+
     /// <summary>A dart message: code, x and y as big-endian floats, number (255 bust), multiple.</summary>
     public const int DATA_LENGTH = 11;
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.Text;
 using Pellwick.Engine;
 
@@ -34,6 +35,9 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     /// <summary>Why the peer left, while packets it sent before leaving are still to be read.</summary>
     private string? _leftReason;
     private Status _status = Status.IDLE;
+
+    /// <summary>Real time by which a leave must be over; NaN when not leaving.</summary>
+    private double _leaveBy = double.NaN;
     private string _statusText = "";
     private bool _hooked;
 
@@ -46,8 +50,15 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     /// <summary>Silence after which the peer counts as gone; shorter only in tests.</summary>
     internal int _timeoutMs = OnlineTransport.DISCONNECT_TIMEOUT_MS;
 
-    /// <summary>Seconds for the peer's rate; the engine's real clock unless a test hands its own.</summary>
+    /// <summary>
+    /// Seconds for the peer's rate: the engine's real clock, which a fixed-step run advances by the frame, as the
+    /// matches it plays go. An honest peer waits for this side's turns, so on this clock it never sends faster than
+    /// the rate allows, however fast its own frames are. A test may hand its own.
+    /// </summary>
     internal Func<double> _clock = () => Time.RealTime;
+
+    /// <summary>Seconds of the wall clock, for the leave's wait: the network keeps wall time, whatever the frames do.</summary>
+    internal Func<double> _wallClock = () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     public Status status => _status;
 
@@ -55,6 +66,9 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     public string statusText => _statusText;
 
     public bool isHost => _transport != null && _transport.isHost;
+
+    /// <summary>This side has said it leaves and waits for the other to close (at most <see cref="OnlineProtocol.LEAVE_WAIT"/>).</summary>
+    public bool isLeaving => !double.IsNaN(_leaveBy);
 
     /// <summary>The opponent's result of the last match (its clear, over or give-up) has been read.</summary>
     public bool peerResultReceived => _peerResult;
@@ -131,6 +145,7 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     {
         _transport?.Dispose();
         _transport = null;
+        _leaveBy = double.NaN;
         _guard = null;
         _hold.Clear();
         _leftReason = null;
@@ -145,6 +160,11 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
         OnlineTransport? t = _transport;
         if (t == null) return;
         t.poll();
+        if (isLeaving)
+        {
+            if (!t.isConnected || _wallClock() >= _leaveBy) close();
+            return;
+        }
         releaseHeld();
     }
 
@@ -171,8 +191,19 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
         if (isHost && _rematchReceived) startMatch();
     }
 
+    /// <summary>Leaves the other player: everything sent so far reaches it first, then the connection closes.</summary>
     public void leftRoom()
     {
+        if (isConnected && !isLeaving)
+        {
+            sendCode(OnlineProtocol.LEAVE);
+            _guard = null;
+            _hold.Clear();
+            _leaveBy = _wallClock() + OnlineProtocol.LEAVE_WAIT;
+            setStatus(Status.IDLE, "");
+            return;
+        }
+        if (isLeaving) return;
         close();
         setStatus(Status.IDLE, "");
     }
@@ -211,6 +242,12 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
 
     void OnlineTransport.IListener.onPacket(ReadOnlySpan<byte> packet)
     {
+        if (isLeaving)
+        {
+            // Both left at once: neither waits for the other to close.
+            if (packet.Length == 1 && packet[0] == OnlineProtocol.LEAVE) _transport?.disconnect();
+            return;
+        }
         PeerGuard? guard = _guard;
         if (guard == null) return;
         receivedPackets++;
@@ -309,6 +346,11 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
             case Adapter.ENEMY_NATIONAL:
                 _deliver(MatchMessageText.RECEIVE_MESSAGE_STRING,
                     MatchMessageText.formatCodeAndText(p[0], Encoding.ASCII.GetString(p, 1, p.Length - 1)));
+                break;
+            case OnlineProtocol.LEAVE:
+                // All it sent before has been read: it is gone once its last dart has been thrown here.
+                _leftReason = "the other player left";
+                _transport?.disconnect();
                 break;
             case Adapter.GIVEUP:
             case Adapter.GAMECLEAR:

@@ -92,6 +92,8 @@ public sealed class PeerGuard
                 return checkNational(p);
             case Adapter.DATA:
                 return checkDart(p);
+            case OnlineProtocol.LEAVE:
+                return p.Length == 1 ? null : "leave of " + p.Length + " bytes";
             case OnlineProtocol.START:
                 if (p.Length != OnlineProtocol.START_LENGTH) return "start of " + p.Length + " bytes";
                 if (_isHost) return "start from the joiner";

@@ -16,7 +16,7 @@ public sealed class CountUpBoardController : ScoreBoardController
     public override void init()
     {
         for (int i = 0; i < _scoreLabel.Length; i++) _scoreLabel[i].Enabled = false;
-        if (_totalScore != null) _totalScore.Text = ScoreText.of(0);
+        if (_totalScore != null) _totalScore.Text = NumberText.of(0);
     }
 
     public override void setScore(int index, int score)
@@ -29,6 +29,6 @@ public sealed class CountUpBoardController : ScoreBoardController
     // The total is not part of a Count-Up board's slots; it is shown beside them because it is what a player reads.
     public override void setTotalScore(int score)
     {
-        if (_totalScore != null) _totalScore.Text = ScoreText.of(score);
+        if (_totalScore != null) _totalScore.Text = NumberText.of(score);
     }
 }

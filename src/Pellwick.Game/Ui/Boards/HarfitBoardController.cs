@@ -28,7 +28,7 @@ public sealed class HarfitBoardController : ScoreBoardController
 
     public override void setTotalScore(int score)
     {
-        if (_totalScore != null) _totalScore.Text = ScoreText.of(score);
+        if (_totalScore != null) _totalScore.Text = NumberText.of(score);
     }
 
     public override void init()

@@ -31,7 +31,7 @@ public sealed class PlayerPanelController : Component
         if (throwCount < _getScore.Length)
         {
             _getScore[throwCount].Enabled = true;
-            _getScore[throwCount].Text = ScoreText.of(score < 0 ? -score : score);
+            _getScore[throwCount].Text = NumberText.of(score < 0 ? -score : score);
         }
     }
 

@@ -38,7 +38,7 @@ public class ScoreBoardController : Component
     public virtual void setScore(int index, int score)
     {
         if (index < 0 || index >= _scoreLabel.Length) return;
-        _scoreLabel[index].Text = ScoreText.of(score);
+        _scoreLabel[index].Text = NumberText.of(score);
     }
 
     public virtual void setTotalScore(int score)

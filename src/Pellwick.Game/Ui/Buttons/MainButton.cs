@@ -23,6 +23,7 @@ public sealed class MainButton : Component, IUiClickHandler
         BACK = 13,
         OPTION = 14,
         YOUTUBE = 15,
+        STATISTICS = 16,
     }
 
     /// <summary>The maker's page on the social network (configuration).</summary>
@@ -99,6 +100,9 @@ public sealed class MainButton : Component, IUiClickHandler
                 break;
             case MAIN_BUTTON.YOUTUBE:
                 Plugins.youtubePage();
+                break;
+            case MAIN_BUTTON.STATISTICS:
+                ui.pushScreen(UIScreens.STATISTICS_UI, false);
                 break;
         }
     }

@@ -1,9 +1,8 @@
-using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>A button of the result: the stage list, play again, the next stage, the main menu, or share.</summary>
+/// <summary>A button of the result popup: the stage list, play again, the next stage, the menu, share.</summary>
 public sealed class ResultButton : Component, IUiClickHandler
 {
     public enum RESULT_BTN
@@ -16,77 +15,81 @@ public sealed class ResultButton : Component, IUiClickHandler
         SHARE_SCREENSHOT = 5,
     }
 
-    internal RESULT_BTN _btn_result;
+    public const float PULSE_SECONDS = 0.5f;
+
+    internal RESULT_BTN _type;
     internal bool _isSendRematch;
+    private Button? _button;
+
+    protected override void Awake() => _button = GetComponent<Button>();
 
     protected override void Start()
     {
-        // The next stage beckons: the button swells and shrinks for as long as it is there.
-        if (_btn_result != RESULT_BTN.NEXT) return;
-        TweenScale tween = TweenScale.Begin(GameObject, 0.5f, new Vector3(1.1f, 1.1f, 1f));
-        tween.Style = UiTweenStyle.PingPong;
+        if (_type != RESULT_BTN.NEXT) return;
+        TweenScale pulse = GameObject.AddComponent<TweenScale>();
+        pulse.From = GameObject.Transform.LocalScale;
+        pulse.To = new System.Numerics.Vector3(1.1f, 1.1f, 1f);
+        pulse.Duration = PULSE_SECONDS;
+        pulse.Style = UiTweenStyle.PingPong;
+        pulse.IgnoreTimeScale = true;
+        pulse.Enabled = true;
     }
 
     protected override void OnEnable()
     {
         _isSendRematch = false;
-        Button? button = GetComponent<Button>();
-        if (button != null) button.IsEnabled = true;
+        if (_button != null) _button.IsEnabled = true;
     }
 
     public void OnClick()
     {
         Game? game = Game.Instance;
         UIScreenController? ui = UIScreenController.Instance;
-        if (game == null || ui == null) return;
-        switch (_btn_result)
+        switch (_type)
         {
             case RESULT_BTN.STAGE:
-                ui.pushScreen(UIScreens.STAGE_SELECT_UI, true);
-                ui.closePopup(UIScreens.POPUP_RESULT);
+                ui?.pushScreen(UIScreens.STAGE_SELECT_UI, true);
+                ui?.closePopup(UIScreens.POPUP_RESULT);
                 break;
             case RESULT_BTN.RETRY:
-                if (game.gameMode == Game.GameMode.MULTI)
+                if (game?.gameMode == Game.GameMode.MULTI)
                 {
                     if (!_isSendRematch)
                     {
                         _isSendRematch = true;
                         Adapter.Instance.SendRematch();
                     }
-                    Button? button = GetComponent<Button>();
-                    if (button != null) button.IsEnabled = false;
-                    return;
+                    if (_button != null) _button.IsEnabled = false;
+                    break;
                 }
-                game.restartGame();
-                ui.refreshScreen(true);
-                ui.closePopup(UIScreens.POPUP_RESULT);
+                game?.restartGame();
+                ui?.refreshScreen(true);
+                ui?.closePopup(UIScreens.POPUP_RESULT);
                 break;
             case RESULT_BTN.NEXT:
-                game.dontShowPause = true;
-                PlayerInfo.Instance.currentStage = System.Math.Min(PlayerInfo.Instance.currentStage + 1, ConstantData.MAX_STAGE);
-                ui.refreshScreen(true);
-                ui.closePopup(UIScreens.POPUP_RESULT);
+                if (game != null) game.dontShowPause = true;
+                PlayerInfo info = PlayerInfo.Instance;
+                info.currentStage = System.Math.Min(info.currentStage + 1, ConstantData.MAX_STAGE);
+                ui?.refreshScreen(true);
+                ui?.closePopup(UIScreens.POPUP_RESULT);
                 break;
             case RESULT_BTN.MENU:
-                goToMenu(game, ui);
+                if (game != null)
+                {
+                    if (game.gameMode == Game.GameMode.STAGE) game.cameraOffset = System.Numerics.Vector3.Zero;
+                    game.dontShowPause = true;
+                }
+                ui?.pushScreen(UIScreens.MAIN_UI, true);
+                ui?.closePopup(UIScreens.POPUP_RESULT);
+                if (game?.gameMode == Game.GameMode.MULTI)
+                {
+                    if (!PlayerInfo.Instance.isReview) ui?.showReview();
+                    Adapter.Instance.LeftRoom();
+                }
                 break;
             case RESULT_BTN.SHARE_SCREENSHOT:
-                Share.Show(MainButton.GAME_TITLE, Share.storeLink);
+                Share.Show(Share.TITLE, Share.storeLink);
                 break;
-        }
-    }
-
-    /// <summary>Leaves the result for the main menu (also the result's back key).</summary>
-    public static void goToMenu(Game game, UIScreenController ui)
-    {
-        if (game.gameMode == Game.GameMode.STAGE) game.cameraOffset = Vector3.Zero;
-        game.dontShowPause = true;
-        ui.pushScreen(UIScreens.MAIN_UI, true);
-        ui.closePopup(UIScreens.POPUP_RESULT);
-        if (game.gameMode == Game.GameMode.MULTI)
-        {
-            if (!PlayerInfo.Instance.isReview) ui.showReview();
-            Adapter.Instance.LeftRoom();
         }
     }
 }

@@ -15,20 +15,26 @@ public sealed class SelectButton : Component, IUiClickHandler
     }
 
     internal BTN_TYPE _btnType;
-    internal SelectPopup? _target;
+    /// <summary>A question popup, or the reward notice (which only has "no").</summary>
+    internal UIPopup? _target;
 
     public void OnClick()
     {
-        if (_target == null) return;
+        if (_target is RewardPopup reward)
+        {
+            reward.btnNo();
+            return;
+        }
+        if (_target is not SelectPopup select) return;
         switch (_btnType)
         {
             case BTN_TYPE.NO:
-                _target.btnNo();
+                select.btnNo();
                 SoundManager.Instance?.playSound(SoundID.NO);
                 break;
-            case BTN_TYPE.OK: _target.btnOk(); break;
-            case BTN_TYPE.MORE: _target.btnMore(); break;
-            default: _target.btnYes(); break;
+            case BTN_TYPE.OK: select.btnOk(); break;
+            case BTN_TYPE.MORE: select.btnMore(); break;
+            default: select.btnYes(); break;
         }
     }
 }

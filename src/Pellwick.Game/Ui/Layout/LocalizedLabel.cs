@@ -8,7 +8,9 @@ public sealed class LocalizedLabel : Component
     internal StringID _id = StringID.NULL;
     internal MenuTextID _menu = MenuTextID.NONE;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => refresh();
+
+    public void refresh()
     {
         Label? label = GetComponent<Label>();
         if (label == null) return;

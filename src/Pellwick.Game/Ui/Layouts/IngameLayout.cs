@@ -52,8 +52,6 @@ public static class IngameLayout
             },
             new UiNode { Name = "MultiPanelMy", Hidden = true },
             new UiNode { Name = "MultiPanelEnemy", Hidden = true },
-            new UiNode { Name = "TimeGage0", Hidden = true },
-            new UiNode { Name = "TimeGage1", Hidden = true },
             new UiNode
             {
                 Name = "PauseGroup",
@@ -234,8 +232,6 @@ public static class IngameLayout
         ui._pause = UiTree.find(o, "PauseGroup");
         ui._multiPanel_my = UiTree.find(o, "MultiPanelMy");
         ui._multiPanel_enemy = UiTree.find(o, "MultiPanelEnemy");
-        ui._multiTimegage[0] = UiTree.find(o, "TimeGage0");
-        ui._multiTimegage[1] = UiTree.find(o, "TimeGage1");
         ui._round = UiTree.find<Label>(o, "Round");
         ui._rightName = UiTree.find<Label>(UiTree.find(o, "Panel1")!, "Name");
         ui._com = UiTree.find<Sprite>(o, "Mark");

@@ -22,6 +22,11 @@ public static class MainUILayout
                 },
             },
             new UiNode { Name = "TitleIOS", Hidden = true },
+            new ButtonNode<MainButton>
+            {
+                Name = "Stats", X = -MenuFrame.BACK_X, Y = MenuFrame.HEADER_Y, W = 104f, H = 104f, Look = ButtonLook.ROUND_DARK,
+                Icon = IconArt.CHART, IconSize = 52f, Set = b => b._btnType = MainButton.MAIN_BUTTON.STATISTICS,
+            },
             new UiNode
             {
                 Name = "Center",

@@ -33,6 +33,7 @@ public static class IconArt
     public const string CHECK = "IconCheck";
     public const string HAND = "IconHand";
     public const string SPINNER = "IconSpinner";
+    public const string CHART = "IconChart";
 
     private static readonly Color W = Color.White;
 
@@ -65,6 +66,8 @@ public static class IconArt
         SpriteArt.Register(RIGHT, new VectorArt(SIZE, SIZE).Triangle(30f, 14f, 82f, 50f, 30f, 86f, W));
         SpriteArt.Register(HAND, hand());
         SpriteArt.Register(SPINNER, new VectorArt(SIZE, SIZE).Ring(50f, 50f, 34f, 46f, ArtShapes.Alpha(W, 0.25f)).Ring(50f, 50f, 34f, 46f, W, 0f, 100f));
+        SpriteArt.Register(CHART, new VectorArt(SIZE, SIZE).RoundRect(12f, 56f, 18f, 32f, 3f, W).RoundRect(41f, 36f, 18f, 52f, 3f, W)
+            .RoundRect(70f, 16f, 18f, 72f, 3f, W).Line(8f, 92f, 92f, 92f, 5f, W));
         SpriteArt.Register(CHECK, new VectorArt(SIZE, SIZE).Line(16f, 52f, 40f, 76f, 13f, W).Line(40f, 76f, 86f, 26f, 13f, W));
     }
 

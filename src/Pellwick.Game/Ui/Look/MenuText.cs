@@ -48,13 +48,18 @@ public static class MenuText
         new[] { "Draw", "Unentschieden", "Empate", "Égalité", "Pareggio", "Empate", "Ничья", "Berabere", "Seri", "Hòa", "무승부", "引き分け", "平局", "平局", "เสมอ", "बराबरी" },
         new[] { "wins", "gewinnt", "gana", "gagne", "vince", "vence", "побеждает", "kazandı", "menang", "thắng", "승리", "の勝ち", "获胜", "獲勝", "ชนะ", "जीता" },
         new[] { "Continue", "Weiter", "Continuar", "Continuer", "Continua", "Continuar", "Далее", "Devam", "Lanjut", "Tiếp tục", "계속", "続ける", "继续", "繼續", "ดำเนินการต่อ", "आगे बढ़ें" },
+        // The shipped CJK faces are cut to the language files' characters; these words fall back to ones they hold.
+        new[] { "Statistics", "Statistik", "Estadísticas", "Statistiques", "Statistiche", "Estatísticas", "Статистика", "İstatistikler", "Statistik", "Thống kê", "Stats", "Stats", "Stats", "Stats", "สถิติ", "आँकड़े" },
+        new[] { "about {0} average", "etwa {0} Schnitt", "unos {0} de media", "environ {0} de moyenne", "circa {0} di media", "cerca de {0} de média", "в среднем около {0}", "ortalama {0} civarı", "rata-rata sekitar {0}", "trung bình khoảng {0}", "에버리지 {0} 정도", "AVG {0}くらい", "AVG {0}", "AVG {0}", "เฉลี่ยประมาณ {0}", "करीब {0} स्कोर" },
     };
 
-    public static string get(MenuTextID id)
+    public static string get(MenuTextID id) => pick(TEXTS, (int)id - 1);
+
+    /// <summary>A row of a table with one column per shipped language, in the loaded language; English otherwise.</summary>
+    internal static string pick(string[][] table, int row)
     {
-        int row = (int)id - 1;
-        if (row < 0 || row >= TEXTS.Length) return "";
+        if (row < 0 || row >= table.Length) return "";
         int column = System.Array.IndexOf(LANGUAGES, Strings.Language ?? "en");
-        return TEXTS[row][column < 0 ? 0 : column];
+        return table[row][column < 0 ? 0 : column];
     }
 }

@@ -44,4 +44,6 @@ public enum MenuTextID
     DRAW,
     WINS,
     CONTINUE,
+    STATISTICS,
+    ABOUT_AVERAGE,
 }

@@ -71,7 +71,7 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
         if (_scoreLabel != null)
         {
             _scoreLabel.Enabled = !special;
-            if (!special) _scoreLabel.Text = ScoreText.of(score);
+            if (!special) _scoreLabel.Text = NumberText.of(score);
         }
         if (_pointSprite != null) _pointSprite.Enabled = !special;
     }

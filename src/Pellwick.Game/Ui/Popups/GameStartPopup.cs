@@ -24,6 +24,12 @@ public sealed class GameStartPopup : BannerPopup
     protected override void OnEnable()
     {
         Game? game = Game.Instance;
+        if (game?.gameMode == Game.GameMode.MULTI)
+        {
+            // Both phones say they are ready; the banner waits for the other's word after its drift.
+            Adapter.Instance.sendDartType();
+            Adapter.Instance.SendReady();
+        }
         bool stage = game?.gameMode == Game.GameMode.STAGE;
         Game.GameType type = game?.gameType ?? Game.GameType.ZERO_ONE_3;
         bool zeroOne = stage && (type == Game.GameType.ZERO_ONE_3 || type == Game.GameType.ZERO_ONE_5 || type == Game.GameType.ZERO_ONE_STAGE);

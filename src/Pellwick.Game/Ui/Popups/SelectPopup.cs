@@ -61,6 +61,14 @@ public sealed class SelectPopup : UIPopup
 
     public override void backKey() => btnNo();
 
+    // Enter answers yes, as Escape answers no, but only for the question in front.
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Enter)) return;
+        if (popupName.Length > 0 && UIScreenController.Instance?.getCurrentPopupName() != popupName) return;
+        btnYes();
+    }
+
     public void btnYes()
     {
         Game? game = Game.Instance;

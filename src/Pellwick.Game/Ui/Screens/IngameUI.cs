@@ -24,7 +24,6 @@ public sealed class IngameUI : UIScreen
     internal GameObject? _stageBoard;
     internal PlayerPanelController?[] _panelController = new PlayerPanelController?[2];
     internal PlayerPanelController?[] _multiPanelController = new PlayerPanelController?[2];
-    internal GameObject?[] _multiTimegage = new GameObject?[2];
     internal ScoreBoardController?[] _criketBoard = new ScoreBoardController?[2];
     internal ScoreBoardController?[] _harfitBoard = new ScoreBoardController?[2];
     internal ScoreBoardController?[] _countupBoard = new ScoreBoardController?[2];
@@ -56,23 +55,29 @@ public sealed class IngameUI : UIScreen
         _currentBoard[0] = _currentBoard[1] = null;
         show(_panelController[1]?.GameObject, game.gameLevel != Game.GameLevel.PRACTICE);
         subscribe(game);
-        if (game.gameMode == Game.GameMode.STAGE)
+        showOnlineGauges(game.gameMode == Game.GameMode.MULTI);
+        bool stage = game.gameMode == Game.GameMode.STAGE;
+        if (stage)
         {
+            // The stage's line sets the game type the boards are chosen by.
             MissionHandler.Instance.readStageData();
             game.adPoint += 2;
         }
         else
         {
             game.adPoint += game.gameMode == Game.GameMode.MULTI ? 10 : 5;
-            game.setBoardType(1);
-            game.setBoardAction(1, 0, 0);
-            game.setBoardBlock(1);
+            plainBoard(game);
         }
         setBoardType(game);
         refreshPlayerBoard(game.currentPlayer, game.getThrowCount(), game.getRoundScore());
-        Game.GameMode mode = game.gameMode;
-        game.restartGame();
-        game.setComputer(mode == Game.GameMode.SINGLE);
+        // A stage brings its own board, motion, obstacles and game; one whose line cannot be played gets the plain board.
+        if (!stage || !StageLauncher.prepareMatch(game))
+        {
+            if (stage) plainBoard(game);
+            Game.GameMode mode = game.gameMode;
+            game.restartGame();
+            game.setComputer(mode == Game.GameMode.SINGLE);
+        }
         changeGamemode(game.gameMode, game.gameLevel);
         sendAnalyticsScreenInfo(game);
     }
@@ -88,7 +93,7 @@ public sealed class IngameUI : UIScreen
         _shownRound = round;
         _shownLanguage = language;
         bool stage = game.gameMode == Game.GameMode.STAGE;
-        _round.Text = stage ? "" : MenuText.get(MenuTextID.ROUND) + " " + ScoreText.of(round + 1) + " / " + ScoreText.of(roundLimit(game));
+        _round.Text = stage ? "" : MenuText.get(MenuTextID.ROUND) + " " + NumberText.of(round + 1) + " / " + NumberText.of(roundLimit(game));
     }
 
     private static int roundLimit(Game game) => game.gameType switch
@@ -97,6 +102,26 @@ public sealed class IngameUI : UIScreen
         Game.GameType.HARF_IT => ConstantData.HARF_IT_ROUND_LIMIT,
         _ => ConstantData.MAX_ROUND,
     };
+
+    private static void plainBoard(Game game)
+    {
+        game.setBoardType(1);
+        game.setBoardAction(1, 0, 0);
+        game.setBoardBlock(1);
+    }
+
+    private GameObject? _onlineGauges;
+
+    /// <summary>The two turn-time gauges, shown only in an online match.</summary>
+    private void showOnlineGauges(bool show)
+    {
+        if (_onlineGauges == null)
+        {
+            if (!show) return;
+            _onlineGauges = OnlineGaugesLayout.build(Transform);
+        }
+        _onlineGauges.SetActive(show);
+    }
 
     protected override void OnDisable()
     {
@@ -202,8 +227,6 @@ public sealed class IngameUI : UIScreen
         show(_stageBoard_RTC?.GameObject, false);
         show(_cameraBoard, false);
         show(_stageBoard, false);
-        show(_multiTimegage[0], false);
-        show(_multiTimegage[1], false);
         bool classic = game.gameMode == Game.GameMode.SINGLE || game.gameMode == Game.GameMode.DUAL;
         show(_criketStrip, classic && game.gameType == Game.GameType.CRICKET);
         show(_harfitStrip, classic && game.gameType == Game.GameType.HARF_IT);
@@ -212,8 +235,6 @@ public sealed class IngameUI : UIScreen
         {
             case Game.GameMode.MULTI:
                 setClassicBoardType(Game.GameType.ZERO_ONE_3);
-                show(_multiTimegage[0], true);
-                show(_multiTimegage[1], true);
                 break;
             case Game.GameMode.STAGE:
                 setStageBoardType(game.gameType);

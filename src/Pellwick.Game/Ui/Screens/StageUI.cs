@@ -26,12 +26,12 @@ public sealed class StageUI : Component
     public void init()
     {
         Game? game = Game.Instance;
-        if (_stage != null) _stage.Text = ScoreText.of(PlayerInfo.Instance.currentStage);
+        if (_stage != null) _stage.Text = NumberText.of(PlayerInfo.Instance.currentStage);
         _max = game?.maxDart ?? 0;
         MissionHandler mission = MissionHandler.Instance;
         if (_progress != null) _progress.FillAmount = 1f;
-        if (_maxDart != null) _maxDart.Text = ScoreText.of(_max);
-        if (_leftDart != null) _leftDart.Text = ScoreText.of(_max);
+        if (_maxDart != null) _maxDart.Text = NumberText.of(_max);
+        if (_leftDart != null) _leftDart.Text = NumberText.of(_max);
         // A stage without darts has no thresholds to place: the lines go to the bar's end instead of dividing by 0.
         float x2 = _max > 0 ? mission.star2limit / (float)_max * BAR : BAR;
         float x3 = _max > 0 ? mission.star3limit / (float)_max * BAR : BAR;
@@ -47,7 +47,7 @@ public sealed class StageUI : Component
         Game? game = Game.Instance;
         if (game == null || _max <= 0) return;
         int left = _max - game.getThrowCount();
-        if (_leftDart != null) _leftDart.Text = ScoreText.of(left);
+        if (_leftDart != null) _leftDart.Text = NumberText.of(left);
         if (_progress == null) return;
         float target = left / (float)_max;
         if (_progress.FillAmount > target) _progress.FillAmount -= 0.1f * Time.DeltaTime;

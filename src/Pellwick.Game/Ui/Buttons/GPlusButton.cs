@@ -1,0 +1,70 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>A button of the game-services side panel.</summary>
+public sealed class GPlusButton : Component, IUiClickHandler
+{
+    public enum BUTTON_TYPE
+    {
+        NONE = 0,
+        BACK = 1,
+        MULTIPLAY = 2,
+        ACHIEVEMENT = 3,
+        LEADERBOARDS = 4,
+        INVITE = 5,
+        INVITATION = 6,
+        SIGN_IN = 7,
+    }
+
+    internal BUTTON_TYPE _type;
+    internal GPlusPopup? _target;
+
+    public void OnClick()
+    {
+        Adapter services = Adapter.Instance;
+        bool signedIn = PlayerInfo.Instance.isSignin;
+        switch (_type)
+        {
+            case BUTTON_TYPE.NONE:
+            case BUTTON_TYPE.BACK:
+                _target?.setSlideOut();
+                break;
+            case BUTTON_TYPE.MULTIPLAY:
+                online(Adapter.SIGNIN_MULTI, services.CreateQuickGame);
+                break;
+            case BUTTON_TYPE.INVITE:
+                online(Adapter.SIGNIN_INVITE, services.ShowInvite);
+                break;
+            case BUTTON_TYPE.INVITATION:
+                online(Adapter.SIGNIN_INVITATION, services.ShowInbox);
+                break;
+            case BUTTON_TYPE.ACHIEVEMENT:
+                if (signedIn) services.ShowAchievement();
+                else services.SignIn(Adapter.SIGNIN_ACHI);
+                break;
+            case BUTTON_TYPE.LEADERBOARDS:
+                if (signedIn) services.ShowLeaderboards();
+                else services.SignIn(Adapter.SIGNIN_LEADER);
+                break;
+            case BUTTON_TYPE.SIGN_IN:
+                if (signedIn) services.SignOut();
+                else services.SignIn(0);
+                break;
+        }
+    }
+
+    private static void online(int signInCode, System.Action request)
+    {
+        Game? game = Game.Instance;
+        if (game != null)
+        {
+            game.DART_THROW_COUNT_LIMIT = 3;
+            game.gameMode = Game.GameMode.MULTI;
+            game.gameType = Game.GameType.ZERO_ONE_3;
+            game.resetGame();
+        }
+        if (PlayerInfo.Instance.isSignin) request();
+        else Adapter.Instance.SignIn(signInCode);
+    }
+}

@@ -1,0 +1,17 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>Puts a popup's word into the label beside it each time it is shown and when the language changes.</summary>
+public sealed class PopupLabel : Component
+{
+    internal PopupTextID _id = PopupTextID.NONE;
+
+    protected override void OnEnable() => refresh();
+
+    public void refresh()
+    {
+        Label? label = GetComponent<Label>();
+        if (label != null) label.Text = PopupText.get(_id);
+    }
+}

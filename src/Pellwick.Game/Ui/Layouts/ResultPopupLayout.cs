@@ -1,0 +1,330 @@
+using System;
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The result popup: a card with the outcome and the two sides' names, one table per game type (rows of figures,
+/// my column and the opponent's), the stage result with its stars, and the button sets under it.
+/// </summary>
+public static class ResultPopupLayout
+{
+    public const float CARD_W = 660f;
+    public const float CARD_H = 1000f;
+    public const float ROW_H = 50f;
+    public const float NAME_X = -200f;
+    public const float MY_X = 40f;
+    public const float ENEMY_X = 210f;
+    private const float TABLE_TOP = 200f;
+    private const float BUTTONS_Y = -400f;
+
+    private static readonly string[] CricketTargets = { "20", "19", "18", "17", "16", "15", "Bull" };
+
+    public static GameObject build() => new AssetNode<ResultPopup>
+    {
+        Name = UIScreens.POPUP_RESULT,
+        PanelDepth = UiLook.POPUP_DEPTH,
+        Children =
+        {
+            new BoxNode { Name = "Veil", FillScreen = true, Color = UiLook.POPUP_VEIL, Blocks = true },
+            new BoxNode
+            {
+                Name = "Card", W = CARD_W, H = CARD_H, Color = UiLook.CREAM, Corner = UiLook.PANEL_RADIUS,
+                Shadow = UiLook.PANEL_SHADOW, Blocks = true,
+            },
+            new BoxNode { Name = "Band", Y = CARD_H * 0.5f - 95f, W = CARD_W, H = 190f, Color = UiLook.BLACK, Corner = UiLook.PANEL_RADIUS },
+            new BoxNode { Name = "BandEdge", Y = CARD_H * 0.5f - 170f, W = CARD_W, H = 40f, Color = UiLook.BLACK },
+            new BoxNode { Name = "BandRule", Y = CARD_H * 0.5f - 192f, W = CARD_W, H = 6f, Color = UiLook.BRASS },
+            zeroOne(),
+            roundTheClock(),
+            countUp(),
+            cricket(),
+            halfIt(),
+            stage(),
+            new PanelNode<RewardProgressController>
+            {
+                Name = "RewardProgress", Y = BUTTONS_Y + 110f, Hidden = true,
+                Children =
+                {
+                    new BoxNode { Name = "Track", W = 460f, H = 22f, Corner = 11f, Color = ArtShapes.Alpha(UiLook.INK, 0.2f) },
+                    new FillNode { Name = "Fill", W = 460f, H = 22f, Corner = 11f, Color = UiLook.BRASS, Depth = 1 },
+                },
+                Set = (c, o) => c._progressSlider = UiTree.find<FilledSprite>(o, "Fill"),
+            },
+            buttonSet("NormalSet", (ResultButton.RESULT_BTN.RETRY, StringID.RETRY, PopupTextID.NONE, ButtonLook.RED),
+                (ResultButton.RESULT_BTN.MENU, StringID.NULL, PopupTextID.MENU, ButtonLook.DARK)),
+            buttonSet("StageSetWin", (ResultButton.RESULT_BTN.NEXT, StringID.NULL, PopupTextID.NEXT, ButtonLook.RED),
+                (ResultButton.RESULT_BTN.STAGE, StringID.NULL, PopupTextID.STAGE, ButtonLook.CREAM),
+                (ResultButton.RESULT_BTN.MENU, StringID.NULL, PopupTextID.MENU, ButtonLook.DARK)),
+            buttonSet("StageSetLose", (ResultButton.RESULT_BTN.RETRY, StringID.RETRY, PopupTextID.NONE, ButtonLook.RED),
+                (ResultButton.RESULT_BTN.STAGE, StringID.NULL, PopupTextID.STAGE, ButtonLook.CREAM),
+                (ResultButton.RESULT_BTN.MENU, StringID.NULL, PopupTextID.MENU, ButtonLook.DARK)),
+        },
+        Then = o =>
+        {
+            ResultPopup p = o.GetComponent<ResultPopup>()!;
+            p._normalSet = UiTree.find(o, "NormalSet");
+            p._stageSet_win = UiTree.find(o, "StageSetWin");
+            p._stageSet_lose = UiTree.find(o, "StageSetLose");
+            p._zeroOne = UiTree.find(o, "ZeroOne");
+            p._RTC = UiTree.find(o, "RoundTheClock");
+            p._countUp = UiTree.find(o, "CountUp");
+            p._criket = UiTree.find(o, "Cricket");
+            p._harfIt = UiTree.find(o, "HalfIt");
+            p._stage = UiTree.find(o, "Stage");
+            p._rewardProgress = UiTree.find(o, "RewardProgress");
+        },
+    }.Build(null);
+
+    // ---- panels by game type ----------------------------------------------------------------------------------
+
+    private static UiNode zeroOne() => panel<ResultZeroOne>("ZeroOne",
+        new UiNode[] { figureRow("Rounds", 0, PopupTextID.ROUNDS), figureRow("Score", 1, PopupTextID.SCORE) },
+        (c, o) =>
+        {
+            c._myRound = my(o, "Rounds");
+            c._enemyRound = enemy(o, "Rounds");
+            c._myTotalScore = my(o, "Score");
+            c._enemyTotalScore = enemy(o, "Score");
+        });
+
+    private static UiNode roundTheClock() => panel<ResultRTC>("RoundTheClock",
+        new UiNode[] { figureRow("Rounds", 0, PopupTextID.ROUNDS), figureRow("Reached", 1, PopupTextID.REACHED) },
+        (c, o) =>
+        {
+            c._myRound = my(o, "Rounds");
+            c._enemyRound = enemy(o, "Rounds");
+            c._myPoint = my(o, "Reached");
+            c._enemyPoint = enemy(o, "Reached");
+        });
+
+    private static UiNode countUp()
+    {
+        var rows = new UiNode[ResultCountUp.ROUNDS + 1];
+        for (int r = 0; r < ResultCountUp.ROUNDS; r++) rows[r] = figureRow("Round" + r, r, PopupTextID.NONE, NumberText.of(r + 1));
+        rows[ResultCountUp.ROUNDS] = totalRow(ResultCountUp.ROUNDS);
+        return panel<ResultCountUp>("CountUp", rows, (c, o) =>
+        {
+            for (int r = 0; r < ResultCountUp.ROUNDS; r++)
+            {
+                c._myRound[r] = my(o, "Round" + r);
+                c._enemyRound[r] = enemy(o, "Round" + r);
+            }
+            c._myTotalScore = my(o, "Total");
+            c._enemyTotalScore = enemy(o, "Total");
+        });
+    }
+
+    private static UiNode cricket() =>
+        markPanel<ResultCriket>("Cricket", "Target", CricketTargets, c => c._mySprite, c => c._enemySprite, (c, o) =>
+        {
+            c._myTotalScore = my(o, "Total");
+            c._enemyTotalScore = enemy(o, "Total");
+        });
+
+    private static UiNode halfIt()
+    {
+        var rounds = new string[ResultHarfit.ROUNDS];
+        for (int r = 0; r < rounds.Length; r++) rounds[r] = NumberText.of(r + 1);
+        return markPanel<ResultHarfit>("HalfIt", "Round", rounds, c => c._mySprite, c => c._enemySprite, (c, o) =>
+        {
+            c._myTotalScore = my(o, "Total");
+            c._enemyTotalScore = enemy(o, "Total");
+        });
+    }
+
+    /// <summary>A panel of marks: one row per number or round with a picture per side, then the totals.</summary>
+    private static UiNode markPanel<T>(string name, string row, string[] texts, Func<T, Sprite?[]> mine, Func<T, Sprite?[]> theirs,
+        Action<T, GameObject> wire) where T : ResultPanel, new()
+    {
+        var rows = new UiNode[texts.Length + 1];
+        for (int r = 0; r < texts.Length; r++) rows[r] = markRow(row + r, r, texts[r]);
+        rows[texts.Length] = totalRow(texts.Length);
+        return panel<T>(name, rows, (c, o) =>
+        {
+            Sprite?[] m = mine(c), t = theirs(c);
+            for (int r = 0; r < texts.Length; r++)
+            {
+                m[r] = UiTree.find<Sprite>(o, row + r + "Mine");
+                t[r] = UiTree.find<Sprite>(o, row + r + "Theirs");
+            }
+            wire(c, o);
+        });
+    }
+
+    /// <summary>A result panel: outcome and winner marks on the band, the column names, the rows, the share button.</summary>
+    private static UiNode panel<T>(string name, UiNode[] rows, Action<T, GameObject> wire) where T : ResultPanel, new()
+    {
+        var node = new PanelNode<T>
+        {
+            Name = name, Hidden = true,
+            Set = (c, o) =>
+            {
+                c._win = UiTree.find(o, "Win");
+                c._lose = UiTree.find(o, "Lose");
+                c._draw = UiTree.find(o, "Draw");
+                c._1p = UiTree.find(o, "Mark1P");
+                c._2p = UiTree.find(o, "Mark2P");
+                c._player1 = UiTree.find(o, "NamePlayer1");
+                c._player2 = UiTree.find(o, "NamePlayer2");
+                c._com = UiTree.find(o, "NameComputer");
+                c._multi_1p = UiTree.find(o, "NameMulti1P");
+                c._multi_2p = UiTree.find(o, "NameMulti2P");
+                c._shareButton = UiTree.find(o, "Share");
+                wire(c, o);
+            },
+        };
+        float bandY = CARD_H * 0.5f - 80f;
+        node.Children.Add(outcome("Win", PopupTextID.WIN, UiLook.BRASS, bandY));
+        node.Children.Add(outcome("Lose", PopupTextID.LOSE, UiLook.MUTED, bandY));
+        node.Children.Add(outcome("Draw", PopupTextID.DRAW, UiLook.CREAM, bandY));
+        node.Children.Add(mark("Mark1P", PopupTextID.PLAYER_1, bandY - 70f));
+        node.Children.Add(mark("Mark2P", PopupTextID.PLAYER_2, bandY - 70f));
+        float namesY = TABLE_TOP + 70f;
+        node.Children.Add(columnName("NamePlayer1", PopupTextID.PLAYER_1, MY_X, namesY));
+        node.Children.Add(columnName("NameMulti1P", PopupTextID.YOU, MY_X, namesY));
+        node.Children.Add(columnName("NamePlayer2", PopupTextID.PLAYER_2, ENEMY_X, namesY));
+        node.Children.Add(columnName("NameComputer", PopupTextID.COMPUTER, ENEMY_X, namesY));
+        node.Children.Add(columnName("NameMulti2P", PopupTextID.OPPONENT, ENEMY_X, namesY));
+        node.Children.Add(new BoxNode { Name = "HeadRule", Y = namesY - 34f, W = CARD_W - 80f, H = 3f, Color = ArtShapes.Alpha(UiLook.INK, 0.25f) });
+        for (int i = 0; i < rows.Length; i++) node.Children.Add(rows[i]);
+        node.Children.Add(shareButton(BUTTONS_Y + 120f));
+        return node;
+    }
+
+    private static UiNode outcome(string name, PopupTextID word, Color color, float y, bool hidden = true) => new PopupTextNode
+    {
+        Name = name, Y = y, W = CARD_W - 60f, H = 90f, Word = word, Size = UiLook.TITLE_SIZE, Bold = true, Color = color, Hidden = hidden,
+    };
+
+    private static UiNode mark(string name, PopupTextID word, float y) => new PopupTextNode
+    {
+        Name = name, Y = y, W = 400f, H = 44f, Word = word, Size = UiLook.SMALL_SIZE + 4f, Color = UiLook.CREAM, Hidden = true,
+    };
+
+    private static UiNode columnName(string name, PopupTextID word, float x, float y) => new PopupTextNode
+    {
+        Name = name, X = x, Y = y, W = 190f, H = 44f, Word = word, Size = UiLook.SMALL_SIZE, Bold = true, Color = UiLook.RED, Hidden = true,
+    };
+
+    /// <summary>A row of the table: its name on the left, my figure, the opponent's figure.</summary>
+    private static UiNode figureRow(string name, int index, PopupTextID word, string text = "")
+    {
+        var row = new UiNode { Name = name + "Row", Y = TABLE_TOP - index * ROW_H };
+        row.Children.Add(stripe(index));
+        row.Children.Add(new PopupTextNode
+        {
+            Name = name + "Name", X = NAME_X, W = 220f, H = ROW_H * 0.8f, Word = word, Text = text, Size = UiLook.SMALL_SIZE,
+            Color = ArtShapes.Alpha(UiLook.INK, 0.7f),
+        });
+        row.Children.Add(new TextNode { Name = name + "Mine", X = MY_X, W = 170f, H = ROW_H * 0.8f, Size = UiLook.BODY_SIZE, Bold = true, Color = UiLook.INK });
+        row.Children.Add(new TextNode { Name = name + "Theirs", X = ENEMY_X, W = 170f, H = ROW_H * 0.8f, Size = UiLook.BODY_SIZE, Bold = true, Color = UiLook.INK });
+        return row;
+    }
+
+    /// <summary>A row of marks: the number or round on the left, my mark and the opponent's as pictures.</summary>
+    private static UiNode markRow(string name, int index, string text)
+    {
+        var row = new UiNode { Name = name + "Row", Y = TABLE_TOP - index * ROW_H };
+        row.Children.Add(stripe(index));
+        row.Children.Add(new TextNode
+        {
+            Name = name + "Name", X = NAME_X, W = 220f, H = ROW_H * 0.8f, Text = text, Size = UiLook.SMALL_SIZE + 2f, Bold = true,
+            Color = ArtShapes.Alpha(UiLook.INK, 0.7f),
+        });
+        row.Children.Add(new BoxNode { Name = name + "Mine", X = MY_X, W = ROW_H * 0.8f, H = ROW_H * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });
+        row.Children.Add(new BoxNode { Name = name + "Theirs", X = ENEMY_X, W = ROW_H * 0.8f, H = ROW_H * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });
+        return row;
+    }
+
+    private static UiNode totalRow(int index)
+    {
+        UiNode row = figureRow("Total", index, PopupTextID.SCORE);
+        row.Y -= ROW_H * 0.3f;
+        return row;
+    }
+
+    private static UiNode stripe(int index) => new BoxNode
+    {
+        Name = "Stripe", W = CARD_W - 80f, H = ROW_H - 4f, Corner = 10f,
+        Color = index % 2 == 0 ? ArtShapes.Alpha(UiLook.INK, 0.06f) : ArtShapes.Alpha(UiLook.INK, 0f),
+    };
+
+    private static UiNode shareButton(float y) => new ButtonNode<ResultButton>
+    {
+        Name = "Share", Y = y, W = 240f, H = 80f, Look = ButtonLook.CREAM, TextSize = UiLook.SMALL_SIZE + 4f,
+        Set = b => b._type = ResultButton.RESULT_BTN.SHARE_SCREENSHOT, Hidden = true,
+        Then = o => setWord(o, PopupTextID.SHARE),
+    };
+
+    // ---- stage ------------------------------------------------------------------------------------------------
+
+    private static UiNode stage()
+    {
+        float bandY = CARD_H * 0.5f - 80f;
+        var clear = new UiNode { Name = "Clear", Hidden = true };
+        clear.Children.Add(outcome("ClearTitle", PopupTextID.STAGE_CLEAR, UiLook.BRASS, bandY, false));
+        clear.Children.Add(new PopupTextNode { Name = "StageWord", X = -60f, Y = TABLE_TOP + 60f, W = 200f, H = 60f, Word = PopupTextID.STAGE, Size = UiLook.HEADING_SIZE, Color = UiLook.INK, Align = UiTextAlignment.Right });
+        clear.Children.Add(new TextNode { Name = "StageNum", X = 110f, Y = TABLE_TOP + 60f, W = 160f, H = 60f, Size = UiLook.HEADING_SIZE, Bold = true, Color = UiLook.RED, Align = UiTextAlignment.Left });
+        var stars = new UiNode { Name = "Stars", Y = TABLE_TOP - 110f };
+        stars.Children.Add(new BoxNode { Name = "Star0", X = -143f, W = ResultArt.SIZE, H = ResultArt.SIZE, Art = ResultArt.STAR, Scale = 0f });
+        stars.Children.Add(new BoxNode { Name = "Star1", X = 143f, W = ResultArt.SIZE, H = ResultArt.SIZE, Art = ResultArt.STAR, Scale = 0f });
+        stars.Children.Add(new BoxNode { Name = "Star2", Y = 20f, W = ResultArt.SIZE, H = ResultArt.SIZE, Art = ResultArt.STAR, Scale = 0f, Depth = 1 });
+        clear.Children.Add(stars);
+        clear.Children.Add(figureRow("DartsLeft", 6, PopupTextID.DARTS_LEFT));
+        clear.Children.Add(figureRow("Best", 7, PopupTextID.BEST));
+
+        var fail = new UiNode { Name = "Fail", Hidden = true };
+        fail.Children.Add(outcome("FailTitle", PopupTextID.STAGE_FAILED, UiLook.MUTED, bandY, false));
+
+        return new PanelNode<ResultStage>
+        {
+            Name = "Stage", Hidden = true,
+            Children = { clear, fail, shareButton(BUTTONS_Y + 120f) },
+            Set = (c, o) =>
+            {
+                c._clear = UiTree.find(o, "Clear");
+                c._fail = UiTree.find(o, "Fail");
+                c._shareBtn = UiTree.find(o, "Share");
+                c._stageNum = UiTree.find<Label>(o, "StageNum");
+                c._nowScore = UiTree.find<Label>(o, "DartsLeftMine");
+                c._bestScore = UiTree.find<Label>(o, "BestMine");
+                for (int i = 0; i < 3; i++) c._star[i] = UiTree.find<Sprite>(o, "Star" + i);
+                c._starUnit = ResultArt.SIZE;
+            },
+        };
+    }
+
+    // ---- buttons ----------------------------------------------------------------------------------------------
+
+    private static UiNode buttonSet(string name, params (ResultButton.RESULT_BTN kind, StringID id, PopupTextID word, ButtonLook look)[] buttons)
+    {
+        var set = new UiNode { Name = name, Y = BUTTONS_Y, Hidden = true };
+        float w = buttons.Length == 3 ? 190f : 260f;
+        float gap = 16f;
+        float x0 = -(buttons.Length - 1) * (w + gap) * 0.5f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (kind, id, word, look) = buttons[i];
+            set.Children.Add(new ButtonNode<ResultButton>
+            {
+                Name = kind.ToString(), X = x0 + i * (w + gap), W = w, H = 104f, Look = look, Id = id,
+                Text = word != PopupTextID.NONE ? " " : "", TextSize = UiLook.BUTTON_TEXT_SIZE - 6f,
+                Set = b => b._type = kind,
+                Then = word != PopupTextID.NONE ? o => setWord(o, word) : null,
+            });
+        }
+        return set;
+    }
+
+    /// <summary>Gives a button's label one of the popups' words, kept up with the language.</summary>
+    internal static void setWord(GameObject button, PopupTextID word)
+    {
+        GameObject? label = UiTree.find(button, ButtonNode<ResultButton>.LABEL);
+        if (label != null) label.AddComponent<PopupLabel>()._id = word;
+    }
+
+    private static Label? my(GameObject o, string row) => UiTree.find<Label>(o, row + "Mine");
+
+    private static Label? enemy(GameObject o, string row) => UiTree.find<Label>(o, row + "Theirs");
+}

@@ -1,0 +1,43 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>Cricket: the marks on each of the seven numbers and the points.</summary>
+public sealed class ResultCriket : ResultPanel
+{
+    public const int TARGETS = 7;
+
+    internal readonly Sprite?[] _mySprite = new Sprite?[TARGETS];
+    internal readonly Sprite?[] _enemySprite = new Sprite?[TARGETS];
+    internal Label? _myTotalScore, _enemyTotalScore;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        hideAll(_enemySprite);
+        Game? game = Game.Instance;
+        if (game == null) return;
+        achieveOnWin(game, game.getPlayerScore(0));
+        pair(game, _myTotalScore, game.getPlayerScore(0), _enemyTotalScore, game.getPlayerScore(1));
+        // Marks at every level: a practice opponent has none, so its column stays empty.
+        for (int r = 0; r < TARGETS; r++)
+        {
+            setSprite(_mySprite[r], game.getRoundScore(0, r));
+            setSprite(_enemySprite[r], game.getRoundScore(1, r));
+        }
+    }
+
+    public void setSprite(Sprite? sprite, int blockCount)
+    {
+        if (sprite == null) return;
+        string art = blockCount switch
+        {
+            1 => ResultArt.CHECK_1,
+            2 => ResultArt.CHECK_2,
+            3 => ResultArt.CHECK_3,
+            _ => "",
+        };
+        show(sprite.GameObject, art.Length > 0);
+        if (art.Length > 0) sprite.SpriteName = art;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Numerics;
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The stage result: on a clear the stage, its score and best, and one to three stars popping in one after the
+/// other; on a loss the fail view.
+/// </summary>
+public sealed class ResultStage : Component
+{
+    public const float SCALE_DURATION = 0.3f;
+    private const string ROUTINE = "starRoutine";
+
+    private static readonly Vector3 SideStar = new Vector3(175f, 167f, 1f);
+    private static readonly Vector3 CentreStar = new Vector3(221f, 211f, 1f);
+
+    internal GameObject? _clear, _fail, _shareBtn;
+    internal Label? _stageNum, _nowScore, _bestScore;
+    internal readonly Sprite?[] _star = new Sprite?[3];
+
+    /// <summary>The design size of a star picture, which the animation's scales are given in.</summary>
+    internal float _starUnit = 1f;
+
+    protected override void OnEnable()
+    {
+        Game? game = Game.Instance;
+        bool won = game != null && game.isWin == ConstantData.WIN;
+        ResultPanel.show(_shareBtn, won);
+        StopRoutine(ROUTINE);
+        for (int i = 0; i < _star.Length; i++)
+        {
+            TweenScale? tween = _star[i]?.GameObject.GetComponent<TweenScale>();
+            if (tween != null) tween.Enabled = false;
+        }
+        ResultPanel.show(_clear, won);
+        ResultPanel.show(_fail, !won);
+        if (won) drawClear();
+    }
+
+    protected override void OnDisable() => StopRoutine(ROUTINE);
+
+    public void drawClear()
+    {
+        PlayerInfo info = PlayerInfo.Instance;
+        int stage = info.currentStage;
+        for (int i = 0; i < _star.Length; i++) scaleNow(i, Vector3.Zero);
+        // Raises the cleared stage and the stage's stars (both only rise) and saves.
+        int stars = StageProgress.recordClear();
+        ResultPanel.number(_stageNum, stage);
+        ResultPanel.number(_nowScore, info.currentScore);
+        ResultPanel.number(_bestScore, info.getBestNum(stage));
+        StartRoutine(stars >= 3 ? star3() : stars == 2 ? star2() : star1(), ROUTINE);
+    }
+
+    public void drawFail()
+    {
+    }
+
+    public IEnumerator star1()
+    {
+        scaleTo(2, CentreStar);
+        yield break;
+    }
+
+    public IEnumerator star2()
+    {
+        place(0, -88f);
+        place(1, 88f);
+        scaleTo(0, SideStar);
+        yield return Wait.Seconds(SCALE_DURATION);
+        scaleTo(1, SideStar);
+    }
+
+    public IEnumerator star3()
+    {
+        place(0, -143f);
+        place(1, 143f);
+        scaleTo(0, SideStar);
+        yield return Wait.Seconds(SCALE_DURATION);
+        scaleTo(1, SideStar);
+        yield return Wait.Seconds(SCALE_DURATION);
+        scaleTo(2, CentreStar);
+    }
+
+    private void place(int i, float x)
+    {
+        Sprite? s = _star[i];
+        if (s == null) return;
+        Vector3 p = s.Transform.LocalPosition;
+        s.Transform.LocalPosition = new Vector3(x, p.Y, 0f);
+    }
+
+    private void scaleNow(int i, Vector3 scale)
+    {
+        Sprite? s = _star[i];
+        if (s != null) s.Transform.LocalScale = scale;
+    }
+
+    // The animation's sizes are in interface units; the star sprite is drawn at its own size times the scale.
+    private void scaleTo(int i, Vector3 size)
+    {
+        Sprite? s = _star[i];
+        if (s == null) return;
+        TweenScale.Begin(s.GameObject, SCALE_DURATION, new Vector3(size.X / _starUnit, size.Y / _starUnit, 1f));
+    }
+}

@@ -1,0 +1,74 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The settings: sound, the dart to throw, and on the desktop the language, the volume and the window mode, each
+/// kept the moment it changes; the privacy question where it applies; the version.
+/// </summary>
+public sealed class SettingPopup : UIPopup
+{
+    public const string VERSION_PREFIX = "v";
+
+    internal Sprite? _soundSprite;
+    internal GameObject? _android_ios, _tizen;
+    internal Label? _version;
+    internal GameObject? _reward_1, _reward_2, _reward_3;
+    internal GameObject? _gdprBtn;
+    internal Transform? _infoBtn;
+    internal Label? _soundState, _languageName, _volumeValue, _fullscreenState;
+
+    private static readonly string[] Percent = makePercent();
+
+    protected override void OnEnable()
+    {
+        changeSound();
+        if (_version != null) _version.Text = VERSION_PREFIX + versionText();
+        ResultPanel.show(_android_ios, true);
+        ResultPanel.show(_tizen, false);
+        int rewards = PlayerInfo.Instance.rewardCount;
+        if (rewards >= ConstantData.DART_REWARD_1) ResultPanel.show(_reward_1, false);
+        if (rewards >= ConstantData.DART_REWARD_2) ResultPanel.show(_reward_2, false);
+        if (rewards >= ConstantData.DART_REWARD_3) ResultPanel.show(_reward_3, false);
+        bool region = ConsentPromptManager.IsConsentRegion;
+        ResultPanel.show(_gdprBtn, region);
+        // Alone, the darts page sits in the middle of the card.
+        if (_infoBtn != null) _infoBtn.LocalPosition = new System.Numerics.Vector3(region ? 140f : 0f, _infoBtn.LocalPosition.Y, 0f);
+        showDesktopSettings();
+    }
+
+    public void changeSound()
+    {
+        bool on = PlayerInfo.Instance.isSound;
+        if (_soundSprite != null)
+        {
+            _soundSprite.SpriteName = on ? IconArt.SOUND_ON : IconArt.SOUND_OFF;
+            _soundSprite.MakePixelPerfect();
+        }
+        if (_soundState != null) _soundState.Text = PopupText.get(on ? PopupTextID.ON : PopupTextID.OFF);
+    }
+
+    /// <summary>The language, volume and window mode as they are now.</summary>
+    public void showDesktopSettings()
+    {
+        if (_languageName != null) _languageName.Text = PopupText.languageName(Strings.Language ?? "en");
+        if (_volumeValue != null) _volumeValue.Text = Percent[(int)System.MathF.Round(GameSettings.volume * 10f)];
+        if (_fullscreenState != null) _fullscreenState.Text = PopupText.get(Screen.FullScreen ? PopupTextID.ON : PopupTextID.OFF);
+        changeSound();
+    }
+
+    public override void backKey() => UIScreenController.Instance?.closePopup(popupName);
+
+    private static string versionText()
+    {
+        System.Version? v = typeof(SettingPopup).Assembly.GetName().Version;
+        return v == null ? "1.0" : v.Major + "." + v.Minor + "." + v.Build;
+    }
+
+    private static string[] makePercent()
+    {
+        var t = new string[11];
+        for (int i = 0; i <= 10; i++) t[i] = (i * 10) + "%";
+        return t;
+    }
+}

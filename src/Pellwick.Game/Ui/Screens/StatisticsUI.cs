@@ -1,0 +1,146 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The person's statistics per game: a line per opponent, the chart of the last matches and where the darts
+/// landed. Read from the history and drawn when the screen shows or the game changes, never per frame.
+/// </summary>
+public sealed class StatisticsUI : UIScreen
+{
+    /// <summary>Matches the chart goes back over.</summary>
+    public const int CHART_MATCHES = 30;
+
+    internal Label? _subtitle;
+    internal Label? _chartTitle;
+    internal Label? _chartTop;
+    internal Label? _heatTitle;
+    internal GameObject? _empty;
+    internal Label?[,] _cells = new Label?[0, 0];
+
+    private HistoryData _data = new HistoryData();
+    private readonly List<Game.GameType> _games = new List<Game.GameType>();
+    private int _shown;
+
+    /// <summary>The game whose figures are shown; none when nothing was recorded yet.</summary>
+    public Game.GameType? shownGame => _games.Count == 0 ? null : _games[_shown];
+
+    public override void init()
+    {
+        _data = HistoryStart.Read();
+        Game.GameType? before = shownGame;
+        _games.Clear();
+        foreach (MatchRecord m in _data.Matches)
+            if (m.GameType != Game.GameType.ZERO_ONE_STAGE && !_games.Contains(m.GameType)) _games.Add(m.GameType);
+        _games.Sort();
+        // The last game played comes first, unless one was being looked at.
+        int last = _data.Matches.Count - 1;
+        while (last >= 0 && _data.Matches[last].GameType == Game.GameType.ZERO_ONE_STAGE) last--;
+        Game.GameType? first = before != null && _games.Contains(before.Value) ? before : last >= 0 ? _data.Matches[last].GameType : null;
+        _shown = first == null ? 0 : Math.Max(0, _games.IndexOf(first.Value));
+        show();
+    }
+
+    public override void backKey() => UIScreenController.Instance?.pushScreen(UIScreens.MAIN_UI, false);
+
+    /// <summary>Shows the previous (−1) or next (+1) game that has matches.</summary>
+    public void step(int by)
+    {
+        if (_games.Count == 0) return;
+        _shown = ((_shown + by) % _games.Count + _games.Count) % _games.Count;
+        show();
+    }
+
+    private void show()
+    {
+        _empty?.SetActive(_games.Count == 0);
+        if (_games.Count == 0)
+        {
+            if (_empty != null) _empty.GetComponent<Label>()!.Text = "-";
+            set(_subtitle, "");
+            clearTable();
+            SpriteArt.Register(StatsArt.CHART, StatsArt.Chart(Array.Empty<double>()));
+            SpriteArt.Register(StatsArt.HEAT_MAP, StatsArt.HeatMap(Array.Empty<int>(), 0));
+            set(_chartTitle, "");
+            set(_chartTop, "");
+            set(_heatTitle, "");
+            return;
+        }
+        Game.GameType type = _games[_shown];
+        set(_subtitle, LevelSelectUI.gameTitle(type));
+        fillTable(type);
+
+        bool cricket = type == Game.GameType.CRICKET;
+        List<double> recent = HistoryStats.RecentFigures(_data, type, CHART_MATCHES);
+        SpriteArt.Register(StatsArt.CHART, StatsArt.Chart(recent));
+        set(_chartTitle, (cricket ? "Marks per round" : "3-dart average") + ", last " + recent.Count + " matches");
+        set(_chartTop, StatsArt.ChartTop(recent).ToString("0", CultureInfo.InvariantCulture));
+
+        int[] cells = StatsArt.Cells(points(type), out int most);
+        int darts = 0;
+        foreach (int n in cells) darts += n;
+        SpriteArt.Register(StatsArt.HEAT_MAP, StatsArt.HeatMap(cells, most));
+        set(_heatTitle, "Where " + darts + " darts landed");
+    }
+
+    private static readonly string[] HEADER = { "vs", "played", "won %", "avg", "first 9", "out %", "180s" };
+    private static readonly string[] COUNT_UP_HEADER = { "vs", "played", "won %", "avg", "", "", "180s" };
+    private static readonly string[] CRICKET_HEADER = { "vs", "played", "won %", "marks", "", "", "" };
+    private static readonly string[] OTHER_HEADER = { "vs", "played", "won %", "", "", "", "" };
+
+    private void fillTable(Game.GameType type)
+    {
+        clearTable();
+        bool zeroOne = HistoryStats.IsZeroOne(type);
+        bool points = zeroOne || type == Game.GameType.COUNT_UP;
+        string[] header = zeroOne ? HEADER : points ? COUNT_UP_HEADER : type == Game.GameType.CRICKET ? CRICKET_HEADER : OTHER_HEADER;
+        for (int c = 0; c < header.Length; c++) cell(0, c, header[c]);
+        int row = 1;
+        CultureInfo ci = CultureInfo.InvariantCulture;
+        foreach (StatsLine s in HistoryStats.Compute(_data))
+        {
+            if (s.GameType != type || row >= StatisticsLayout.ROWS) continue;
+            cell(row, 0, s.Opponent);
+            cell(row, 1, s.Matches.ToString(ci));
+            cell(row, 2, s.Matches == 0 ? "-" : (s.WinRate * 100).ToString("0", ci));
+            if (points) cell(row, 3, s.ThreeDartAverage.ToString("0.0", ci));
+            else if (type == Game.GameType.CRICKET) cell(row, 3, s.MarksPerRound.ToString("0.00", ci));
+            if (zeroOne)
+            {
+                cell(row, 4, s.FirstNineAverage.ToString("0.0", ci));
+                cell(row, 5, s.DoubleDarts == 0 ? "-" : (s.CheckoutRate * 100).ToString("0", ci));
+            }
+            if (points) cell(row, 6, s.Maximums.ToString(ci));
+            row++;
+        }
+    }
+
+    private IEnumerable<(float, float)> points(Game.GameType type)
+    {
+        for (int i = 0; i < _data.Matches.Count; i++)
+        {
+            if (_data.Matches[i].GameType != type) continue;
+            foreach (DartRecord d in _data.Darts[i])
+                if (d.Player == 0 && !d.Back) yield return (d.X, d.Y);
+        }
+    }
+
+    private void clearTable()
+    {
+        for (int r = 0; r < _cells.GetLength(0); r++)
+            for (int c = 0; c < _cells.GetLength(1); c++) cell(r, c, "");
+    }
+
+    private void cell(int row, int column, string text)
+    {
+        if (row < _cells.GetLength(0) && column < _cells.GetLength(1)) set(_cells[row, column], text);
+    }
+
+    private static void set(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}

@@ -1,0 +1,82 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using Pellwick.Engine;
+using Pellwick.Game.Tests.Ui;
+using Xunit;
+
+namespace Pellwick.Game.Tests.History;
+
+/// <summary>The statistics screen reached from the main menu, over a history written beforehand.</summary>
+public class StatisticsScreenTests : HistoryFixture
+{
+    private static void Record(Game.GameType type, Game.GameLevel level, int winner, params DartRecord[] darts)
+    {
+        using HistoryDatabase db = HistoryDatabase.Open(HistoryDatabase.DefaultPath);
+        var m = new MatchRecord { GameType = type, GameMode = Game.GameMode.SINGLE, GameLevel = level, Started = DateTime.UtcNow };
+        db.WriteTurn(m, new List<DartRecord>(darts), false);
+        m.Ended = DateTime.UtcNow;
+        m.Winner = winner;
+        db.WriteTurn(m, new List<DartRecord>(), true);
+    }
+
+    private static string Cell(MenuScene scene, int row, int column) =>
+        UiTree.find<Label>(scene.ScreenObject(UIScreens.STATISTICS_UI), StatisticsLayout.cellName(row, column))!.Text;
+
+    [Fact]
+    public void TheMenusChartButtonShowsTheFiguresChartAndHeatMapOfTheLastGamePlayed()
+    {
+        // Two 301 matches against hard (60 and 81 in three darts), then a Cricket match.
+        Record(Game.GameType.ZERO_ONE_3, Game.GameLevel.HARD, 0, Dart(0, 0, 1, 1, 120, -20, 281), Dart(0, 0, 1, 2, 120, -20, 261), Dart(0, 0, 1, 3, 120, -20, 241));
+        Record(Game.GameType.ZERO_ONE_3, Game.GameLevel.HARD, 1, Dart(0, 0, 1, 1, 320, -60, 241), Dart(0, 0, 1, 2, 107, -7, 234), Dart(0, 0, 1, 3, 114, -14, 220));
+        Record(Game.GameType.CRICKET, Game.GameLevel.EASY, 0, Dart(0, 0, 1, 1, 320, 0, 0), Dart(0, 0, 1, 2, 219, 0, 0), Dart(0, 0, 1, 3, 0, 0, 0));
+        var scene = new MenuScene();
+
+        scene.Click("Stats");
+        Assert.Equal(UIScreens.STATISTICS_UI, scene.Shown);
+        var ui = scene.ScreenObject(UIScreens.STATISTICS_UI).GetComponent<StatisticsUI>()!;
+        Assert.Equal(Game.GameType.CRICKET, ui.shownGame);
+        Assert.Equal(new[] { "easy", "1", "100", "5.00" }, new[] { Cell(scene, 1, 0), Cell(scene, 1, 1), Cell(scene, 1, 2), Cell(scene, 1, 3) });
+
+        scene.Click("Previous");
+        Assert.Equal(Game.GameType.ZERO_ONE_3, ui.shownGame);
+        Assert.Equal(new[] { "hard", "2", "50", "70.5" }, new[] { Cell(scene, 1, 0), Cell(scene, 1, 1), Cell(scene, 1, 2), Cell(scene, 1, 3) });
+        Assert.Equal("", Cell(scene, 2, 0));
+
+        // The chart holds a point per match, the heat map a cell per place darts landed.
+        Assert.True(SpriteArt.TryGet(StatsArt.CHART, out VectorArt chart));
+        Assert.Equal(2, chart.Shapes.Count(s => s.Kind == VectorShapeKind.Circle));
+        Assert.True(SpriteArt.TryGet(StatsArt.HEAT_MAP, out VectorArt heat));
+        Assert.Equal(3, heat.Shapes.Count(s => s.Kind == VectorShapeKind.RoundRect));
+
+        MenuScene.Escape();
+        Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
+    }
+
+    [Fact]
+    public void WithNoHistoryTheScreenOpensEmpty()
+    {
+        var scene = new MenuScene();
+        scene.Click("Stats");
+        Assert.Equal(UIScreens.STATISTICS_UI, scene.Shown);
+        Assert.Null(scene.ScreenObject(UIScreens.STATISTICS_UI).GetComponent<StatisticsUI>()!.shownGame);
+        Assert.Equal("", Cell(scene, 1, 0));
+        scene.Click("Back");
+        Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
+    }
+
+    [Fact]
+    public void TheHeatMapCountsEachDartInTheCellItStuckIn()
+    {
+        int[] cells = StatsArt.Cells(new[] { (0f, 0f), (0.001f, -0.001f), (0f, 0.7f), (float.NaN, 0f), (2f, 0f) }, out int most);
+        Assert.Equal(2, most);
+        int centre = StatsArt.HEAT_CELLS / 2 * StatsArt.HEAT_CELLS + StatsArt.HEAT_CELLS / 2;
+        Assert.Equal(2, cells[centre]);
+        // Up on the board is up in the picture: the treble 20 is in a row above the centre.
+        int top = (int)((StatsArt.HEAT_REACH - 0.7f) / (2 * StatsArt.HEAT_REACH) * StatsArt.HEAT_CELLS);
+        Assert.Equal(1, cells[top * StatsArt.HEAT_CELLS + StatsArt.HEAT_CELLS / 2]);
+        int total = 0;
+        foreach (int n in cells) total += n;
+        Assert.Equal(3, total);
+    }
+}

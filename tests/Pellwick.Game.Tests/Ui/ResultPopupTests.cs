@@ -1,0 +1,297 @@
+using Pellwick.Engine;
+using Xunit;
+
+namespace Pellwick.Game.Tests.Ui;
+
+/// <summary>The result popup as it closes a match: the panel, the outcome, the columns, the buttons and where they lead.</summary>
+public class ResultPopupTests
+{
+    private static MenuScene Ended(Game.GameMode mode, Game.GameType type, Game.GameLevel level, int isWin)
+    {
+        var scene = new MenuScene();
+        Game g = scene.Game;
+        g.gameMode = mode;
+        g.gameType = type;
+        g.gameLevel = level;
+        g.isWin = isWin;
+        return scene;
+    }
+
+    private static GameObject Popup(MenuScene scene) => scene.Manager._cachedPopup[UIScreens.POPUP_RESULT];
+
+    private static void Open(MenuScene scene)
+    {
+        scene.Manager.pushPopup(UIScreens.POPUP_RESULT);
+        MenuScene.Tick(2);
+    }
+
+    private static bool Shown(GameObject root, string name) => UiTree.find(root, name)!.ActiveInHierarchy;
+
+    [Theory]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_5, Game.GameLevel.HARD, ConstantData.WIN, "ZeroOne", "Win", true, true, "NameComputer")]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY, ConstantData.LOSE, "ZeroOne", "Lose", false, true, "NameComputer")]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.COUNT_UP, Game.GameLevel.PRACTICE, ConstantData.WIN, "CountUp", "Win", true, false, null)]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.NORMAL, ConstantData.DRAW, "Cricket", "Draw", false, true, "NameComputer")]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.ROUND_THE_CLOCK, Game.GameLevel.HARD, ConstantData.WIN, "RoundTheClock", "Win", true, true, "NameComputer")]
+    [InlineData(Game.GameMode.DUAL, Game.GameType.HARF_IT, Game.GameLevel.EASY, ConstantData.LOSE, "HalfIt", "Win", true, true, "NamePlayer2")]
+    [InlineData(Game.GameMode.DUAL, Game.GameType.ZERO_ONE_5, Game.GameLevel.EASY, ConstantData.WIN, "ZeroOne", "Win", true, true, "NamePlayer2")]
+    public void The_panel_of_the_game_type_shows_the_outcome_the_names_and_the_share_button(
+        Game.GameMode mode, Game.GameType type, Game.GameLevel level, int isWin, string panel, string outcome, bool share, bool opponent, string? rightName)
+    {
+        MenuScene scene = Ended(mode, type, level, isWin);
+        Open(scene);
+        GameObject root = Popup(scene);
+        foreach (string p in new[] { "ZeroOne", "CountUp", "Cricket", "RoundTheClock", "HalfIt", "Stage" })
+            Assert.Equal(p == panel, UiTree.find(root, p)!.ActiveSelf);
+        GameObject shown = UiTree.find(root, panel)!;
+        foreach (string o in new[] { "Win", "Lose", "Draw" }) Assert.Equal(o == outcome, Shown(shown, o));
+        Assert.Equal(share, Shown(shown, "Share"));
+        // A two-player match marks who won; a match against the computer marks nobody.
+        Assert.Equal(mode == Game.GameMode.DUAL && isWin == ConstantData.WIN, Shown(shown, "Mark1P"));
+        Assert.Equal(mode == Game.GameMode.DUAL && isWin == ConstantData.LOSE, Shown(shown, "Mark2P"));
+        foreach (string n in new[] { "NamePlayer2", "NameComputer", "NameMulti2P" }) Assert.Equal(n == rightName, Shown(shown, n));
+        Assert.True(Shown(shown, "NamePlayer1"));
+        Assert.True(Shown(root, "NormalSet"));
+        Assert.False(Shown(root, "StageSetWin"));
+        Assert.False(Shown(root, "StageSetLose"));
+        // The opponent's total sits on its column only when there is an opponent.
+        string total = panel == "ZeroOne" || panel == "RoundTheClock" ? "RoundsTheirs" : "TotalTheirs";
+        Assert.Equal(opponent, Shown(shown, total));
+    }
+
+    [Fact]
+    public void The_figures_of_each_side_are_the_matchs_own()
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_5, Game.GameLevel.HARD, ConstantData.LOSE);
+        Game g = scene.Game;
+        g.setThrowTurn(0, 14);
+        g.setThrowTurn(1, 13);
+        g.setPlayerScore(0, 32);
+        g.setPlayerScore(1, 0);
+        Open(scene);
+        GameObject panel = UiTree.find(Popup(scene), "ZeroOne")!;
+        Assert.Equal("14", UiTree.find<Label>(panel, "RoundsMine")!.Text);
+        Assert.Equal("13", UiTree.find<Label>(panel, "RoundsTheirs")!.Text);
+        Assert.Equal("32", UiTree.find<Label>(panel, "ScoreMine")!.Text);
+        Assert.Equal("0", UiTree.find<Label>(panel, "ScoreTheirs")!.Text);
+    }
+
+    [Fact]
+    public void Count_up_lists_the_eight_rounds_of_both_sides()
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.COUNT_UP, Game.GameLevel.NORMAL, ConstantData.WIN);
+        Game g = scene.Game;
+        for (int r = 0; r < 8; r++)
+        {
+            g.setRoundScore(0, r, 10 * r + 5);
+            g.setRoundScore(1, r, r);
+        }
+        g.setPlayerScore(0, 320);
+        g.setPlayerScore(1, 28);
+        Open(scene);
+        GameObject panel = UiTree.find(Popup(scene), "CountUp")!;
+        for (int r = 0; r < 8; r++)
+        {
+            Assert.Equal((10 * r + 5).ToString(), UiTree.find<Label>(panel, "Round" + r + "Mine")!.Text);
+            Assert.Equal(r.ToString(), UiTree.find<Label>(panel, "Round" + r + "Theirs")!.Text);
+        }
+        Assert.Equal("320", UiTree.find<Label>(panel, "TotalMine")!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, ResultArt.CHECK_1)]
+    [InlineData(2, ResultArt.CHECK_2)]
+    [InlineData(3, ResultArt.CHECK_3)]
+    [InlineData(4, null)]
+    public void Cricket_marks_are_a_picture_per_count_and_nothing_for_none(int marks, string? art)
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.PRACTICE, ConstantData.WIN);
+        scene.Game.setRoundScore(0, 6, marks);
+        Open(scene);
+        GameObject panel = UiTree.find(Popup(scene), "Cricket")!;
+        Sprite bull = UiTree.find<Sprite>(panel, "Target6Mine")!;
+        Assert.Equal(art != null, bull.GameObject.ActiveSelf);
+        if (art != null) Assert.Equal(art, bull.SpriteName);
+        // Alone, the opponent has no marks, so its column stays empty.
+        Assert.False(UiTree.find(panel, "Target6Theirs")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(-1, ResultArt.CHECK_2)]
+    [InlineData(0, ResultArt.CHECK_4)]
+    [InlineData(57, ResultArt.CHECK_4)]
+    public void Half_it_shows_a_cross_for_a_halved_round_and_a_tick_otherwise(int entry, string art)
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.HARF_IT, Game.GameLevel.EASY, ConstantData.WIN);
+        scene.Game.setRoundScore(0, 2, entry);
+        scene.Game.setRoundScore(1, 2, entry);
+        Open(scene);
+        GameObject panel = UiTree.find(Popup(scene), "HalfIt")!;
+        Assert.Equal(art, UiTree.find<Sprite>(panel, "Round2Mine")!.SpriteName);
+        Assert.Equal(art, UiTree.find<Sprite>(panel, "Round2Theirs")!.SpriteName);
+    }
+
+    [Fact]
+    public void A_second_match_of_another_type_shows_only_its_own_panel()
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.EASY, ConstantData.WIN);
+        Open(scene);
+        scene.Manager.closePopup(UIScreens.POPUP_RESULT);
+        MenuScene.Tick(2);
+        scene.Game.gameType = Game.GameType.ROUND_THE_CLOCK;
+        Open(scene);
+        Assert.False(UiTree.find(Popup(scene), "Cricket")!.ActiveSelf);
+        Assert.True(UiTree.find(Popup(scene), "RoundTheClock")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(12, ConstantData.WIN, "StageSetWin")]
+    [InlineData(600, ConstantData.WIN, "StageSetLose")]
+    [InlineData(12, ConstantData.LOSE, "StageSetLose")]
+    public void A_stage_shows_next_only_after_a_win_below_the_last(int stage, int isWin, string set)
+    {
+        MenuScene scene = Ended(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.EASY, isWin);
+        PlayerInfo.Instance.currentStage = stage;
+        Open(scene);
+        GameObject root = Popup(scene);
+        Assert.True(Shown(root, "Stage"));
+        Assert.False(Shown(root, "NormalSet"));
+        Assert.Equal(set == "StageSetWin", Shown(root, "StageSetWin"));
+        Assert.Equal(set == "StageSetLose", Shown(root, "StageSetLose"));
+        Assert.Equal(isWin == ConstantData.WIN, Shown(root, "Clear"));
+        Assert.Equal(isWin != ConstantData.WIN, Shown(root, "Fail"));
+    }
+
+    [Fact]
+    public void A_won_stage_records_the_clear_and_its_stars_pop_in()
+    {
+        MenuScene scene = Ended(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.EASY, ConstantData.WIN);
+        PlayerInfo info = PlayerInfo.Instance;
+        info.currentStage = 3;
+        MissionHandler.Instance.star3limit = 8;
+        MissionHandler.Instance.star2limit = 4;
+        info.currentScore = 5;
+        Open(scene);
+        Assert.Equal(3, info.clearStage);
+        Assert.Equal(2, info.getGrade(3));
+        GameObject stage = UiTree.find(Popup(scene), "Stage")!;
+        Assert.Equal("3", UiTree.find<Label>(stage, "StageNum")!.Text);
+        Assert.Equal("5", UiTree.find<Label>(stage, "DartsLeftMine")!.Text);
+        MenuScene.Tick(60);
+        // Two stars: the side stars grow, the centre one stays at nothing.
+        Assert.True(UiTree.find(stage, "Star0")!.Transform.LocalScale.X > 1f);
+        Assert.True(UiTree.find(stage, "Star1")!.Transform.LocalScale.X > 1f);
+        Assert.Equal(0f, UiTree.find(stage, "Star2")!.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void Retry_restarts_the_match_in_place_and_menu_leaves_it()
+    {
+        MenuScene scene = new MenuScene();
+        // No review prompt over the result: the two matches earn enough points for one.
+        PlayerInfo.Instance.isReview = true;
+        // A player who has thrown before: no throw tutorial after the start banner.
+        PlayerInfo.Instance.isShowClassicTutorial = true;
+        scene.Click("Single");
+        scene.Click("501");
+        scene.Click("Easy");
+        Assert.Equal(UIScreens.INGAME_UI, scene.Shown);
+        scene.Game.setPlayerScore(0, 40);
+        scene.Game.finishMatch(ConstantData.LOSE);
+        Open(scene);
+        scene.Click(ResultButton.RESULT_BTN.RETRY.ToString());
+        // The match starts again in place, with its start banner.
+        Assert.Equal(UIScreens.POPUP_GAMESTART, scene.Manager.getCurrentPopupName());
+        Assert.Equal(UIScreens.INGAME_UI, scene.Shown);
+        Assert.Equal(501, scene.Game.getPlayerScore(0));
+        Assert.Equal(Game.GameType.ZERO_ONE_5, scene.Game.gameType);
+        // The banner hands the match over, and the match is played again.
+        MenuScene.Tick(180);
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        Assert.Equal(Game.GameState.READY_FIRE, scene.Game.gameState);
+
+        scene.Game.finishMatch(ConstantData.WIN);
+        Open(scene);
+        scene.Click(ResultButton.RESULT_BTN.MENU.ToString());
+        MenuScene.Tick(60);
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
+    }
+
+    [Theory]
+    [InlineData(12, 13)]
+    [InlineData(600, 600)]
+    public void Next_goes_to_the_following_stage_and_never_past_the_last(int stage, int next)
+    {
+        MenuScene scene = Ended(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.EASY, ConstantData.WIN);
+        PlayerInfo.Instance.currentStage = stage;
+        Open(scene);
+        GameObject button = UiTree.find(Popup(scene), ResultButton.RESULT_BTN.NEXT.ToString())!;
+        button.GetComponent<ResultButton>()!.OnClick();
+        Assert.Equal(next, PlayerInfo.Instance.currentStage);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(41, false)]
+    public void The_reward_notice_comes_with_the_online_win_that_passes_a_threshold(int rewardsBefore, bool notice)
+    {
+        MenuScene scene = Ended(Game.GameMode.MULTI, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY, ConstantData.WIN);
+        PlayerInfo.Instance.rewardCount = rewardsBefore;
+        PlayerInfo.Instance.winCount = rewardsBefore;
+        Open(scene);
+        Assert.Equal(rewardsBefore + 1, PlayerInfo.Instance.rewardCount);
+        GameObject? reward = scene.Manager._rewardPopup;
+        Assert.Equal(notice, reward != null && reward.ActiveSelf);
+        if (!notice) return;
+        // The first win shows the pin; OK hides the notice and leaves the result in front.
+        Assert.Equal(ResultArt.PIN, UiTree.find<Sprite>(reward!, "Picture")!.SpriteName);
+        UiTree.find<SelectButton>(reward!, "Ok")!.OnClick();
+        Assert.False(reward!.ActiveSelf);
+        Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
+    }
+
+    [Fact]
+    public void An_online_loss_counts_a_loss_and_hides_the_share_button()
+    {
+        MenuScene scene = Ended(Game.GameMode.MULTI, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY, ConstantData.LOSE);
+        int losses = PlayerInfo.Instance.loseCount;
+        Open(scene);
+        Assert.Equal(losses + 1, PlayerInfo.Instance.loseCount);
+        GameObject panel = UiTree.find(Popup(scene), "ZeroOne")!;
+        Assert.False(Shown(panel, "Share"));
+        Assert.True(Shown(panel, "NameMulti1P"));
+        Assert.True(Shown(panel, "NameMulti2P"));
+        Assert.True(Shown(Popup(scene), "RewardProgress"));
+    }
+
+    [Fact]
+    public void The_review_prompt_comes_once_after_a_won_match_with_enough_points()
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_3, Game.GameLevel.HARD, ConstantData.WIN);
+        PlayerInfo.Instance.isReview = false;
+        scene.Game.adPoint = 10;
+        Open(scene);
+        Assert.True(scene.Manager._reviewPopup != null && scene.Manager._reviewPopup.ActiveSelf);
+        Assert.True(PlayerInfo.Instance.isReview);
+        scene.Manager._reviewPopup!.SetActive(false);
+        scene.Manager.closePopup(UIScreens.POPUP_RESULT);
+        MenuScene.Tick(2);
+        Open(scene);
+        Assert.False(scene.Manager._reviewPopup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_on_the_result_goes_to_the_main_menu()
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.EASY, ConstantData.WIN);
+        Open(scene);
+        MenuScene.Escape();
+        MenuScene.Tick(60);
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
+        Assert.True(scene.Game.dontShowPause);
+    }
+}
