@@ -15,9 +15,19 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene = new SceneRenderer();
     private readonly UiRenderer _ui;
     private readonly NativeText _pathText = new NativeText(512);
+    private readonly SmoothPass? _smooth;
     private string? _pendingScreenshot;
 
-    public FrameRenderer(TextFont font) => _ui = new UiRenderer(font);
+    /// <param name="smooth">Draw the scene through the smoothing pass (on renderers without multisampling).</param>
+    public FrameRenderer(TextFont font, bool smooth)
+    {
+        _ui = new UiRenderer(font);
+        if (!smooth) return;
+        _smooth = new SmoothPass();
+        if (_smooth.Valid) return;
+        _smooth.Dispose();
+        _smooth = null;
+    }
 
     public int UploadedMeshCount => _scene.UploadedMeshCount;
 
@@ -27,8 +37,19 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw()
     {
         _ui.Prepare();
-        Raylib.BeginDrawing();
-        _scene.Draw();
+        if (_smooth != null)
+        {
+            _smooth.Begin();
+            _scene.Draw();
+            _smooth.End();
+            Raylib.BeginDrawing();
+            _smooth.Present();
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            _scene.Draw();
+        }
         _ui.Draw();
         if (_pendingScreenshot != null)
         {
@@ -63,6 +84,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _smooth?.Dispose();
         _ui.Dispose();
         _pathText.Dispose();
     }

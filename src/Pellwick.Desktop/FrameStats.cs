@@ -5,7 +5,9 @@ namespace Pellwick.Desktop;
 
 /// <summary>
 /// Time and managed allocation of the frame work, measured once over a fixed run of frames after a warm-up and
-/// logged at debug level (--log-level debug), so a regression in either shows in any run long enough.
+/// logged at debug level (--log-level debug), so a regression in either shows in any run long enough. The processor
+/// time of the whole process (a software renderer's threads included) is logged too: on a busy machine it says more
+/// about the frame's cost than the time on the clock.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -17,6 +19,7 @@ internal sealed class FrameStats
     private long _ticks;
     private long _startBytes;
     private long _frameStart;
+    private System.TimeSpan _startCpu;
     private bool _done;
 
     public FrameStats(string label) => _label = label;
@@ -24,7 +27,12 @@ internal sealed class FrameStats
     public void BeginFrame()
     {
         if (_done) return;
-        if (_frames == 0 && Time.FrameCount == WarmUpFrames) _startBytes = System.GC.GetAllocatedBytesForCurrentThread();
+        if (_frames == 0 && Time.FrameCount == WarmUpFrames)
+        {
+            // Read before the allocation count starts, so asking for it is not counted.
+            _startCpu = Process.GetCurrentProcess().TotalProcessorTime;
+            _startBytes = System.GC.GetAllocatedBytesForCurrentThread();
+        }
         _frameStart = Stopwatch.GetTimestamp();
     }
 
@@ -35,8 +43,10 @@ internal sealed class FrameStats
         if (++_frames < MeasuredFrames) return;
         _done = true;
         long bytes = System.GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - _startCpu).TotalMilliseconds / _frames;
         double ms = _ticks * 1000.0 / Stopwatch.Frequency / _frames;
         Log.Debug(_label + " frame stats over " + _frames + " frames: " + ms.ToString("0.000") + " ms of work per frame, "
+            + cpu.ToString("0.000") + " ms of processor time per frame, "
             + (bytes / (double)_frames).ToString("0.0") + " bytes allocated per frame");
     }
 }

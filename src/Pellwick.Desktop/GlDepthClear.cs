@@ -1,5 +1,4 @@
 using System;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Pellwick.Engine;
 using Raylib_cs;
@@ -13,16 +12,11 @@ namespace Pellwick.Desktop;
 internal static class GlDepthClear
 {
     private const uint DepthBufferBit = 0x00000100;
-    private const string GlLibrary = "pellwick-gl";
-
     private static bool _unavailable;
 
-    static GlDepthClear()
-    {
-        NativeLibrary.SetDllImportResolver(typeof(GlDepthClear).Assembly, Resolve);
-    }
+    static GlDepthClear() => GlLibrary.Ensure();
 
-    [DllImport(GlLibrary, EntryPoint = "glClear")]
+    [DllImport(GlLibrary.Name, EntryPoint = "glClear")]
     private static extern void glClear(uint mask);
 
     /// <summary>Clears depth; where OpenGL cannot be reached, clears everything to <paramref name="fallback"/>.</summary>
@@ -43,18 +37,5 @@ internal static class GlDepthClear
             }
         }
         Raylib.ClearBackground(fallback);
-    }
-
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != GlLibrary) return IntPtr.Zero;
-        string[] candidates = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-            : new[] { "libGL.so.1", "libGL.so", "libOpenGL.so.0" };
-        foreach (string c in candidates)
-        {
-            if (NativeLibrary.TryLoad(c, out IntPtr handle)) return handle;
-        }
-        return IntPtr.Zero;
     }
 }

@@ -17,6 +17,27 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = 4;
 
+    // The lights are summed per vertex (the wall's grid is fine where the lamp's edge falls), so the per-pixel work
+    // on a software renderer is one grain read; only metal works out its highlight per pixel, where it is small.
+    // The lights and how much of light i reaches a point (direction to it in l): all of a directional light, and
+    // of a spot light what its cone's soft edge and the distance leave.
+    private const string Lights = @"uniform int lightCount;
+uniform vec3 lightDirection[4];
+uniform vec3 lightColor[4];
+uniform vec3 lightPosition[4];
+uniform vec3 lightCone[4];
+float lightAt(int i, vec3 position, out vec3 l)
+{
+    l = -lightDirection[i];
+    if (lightCone[i].z <= 0.0) return 1.0;
+    vec3 d = lightPosition[i] - position;
+    float dist = length(d);
+    l = d / dist;
+    float k = dist / lightCone[i].z;
+    return smoothstep(lightCone[i].x, lightCone[i].y, dot(-l, lightDirection[i])) / (1.0 + k * k);
+}
+";
+
     private const string VertexSource = @"#version 330
 in vec3 vertexPosition;
 in vec3 vertexNormal;
@@ -24,89 +45,90 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
-out vec3 fragPosition;
-out vec3 fragLocal;
+uniform vec3 viewPosition;
+uniform vec3 ambient;
+uniform int surface;
+" + Lights + @"out vec3 fragPosition;
+out vec2 fragLocal;
 out vec3 fragNormal;
 out vec4 fragColor;
+out vec3 fragLight;
+out vec3 fragShine;
 void main()
 {
-    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-    fragLocal = vertexPosition;
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    vec3 v = viewPosition - position;
+    if (dot(n, v) < 0.0) n = -n;
+    v = normalize(v);
+    float shine = surface == 0 ? 0.12 : surface == 4 ? 0.16 : 0.0;
+    vec3 light = ambient;
+    vec3 highlight = vec3(0.0);
+    for (int i = 0; i < lightCount; i++)
+    {
+        vec3 l;
+        float reach = lightAt(i, position, l);
+        float nl = max(0.0, dot(n, l));
+        light += lightColor[i] * nl * reach;
+        if (nl > 0.0 && shine > 0.0) highlight += lightColor[i] * reach * pow(max(0.0, dot(n, normalize(l + v))), 24.0);
+    }
+    fragPosition = position;
+    fragLocal = vertexPosition.xy;
+    fragNormal = n;
     fragColor = vertexColor;
+    fragLight = light;
+    fragShine = highlight * shine;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
 
     private const string FragmentSource = @"#version 330
 in vec3 fragPosition;
-in vec3 fragLocal;
+in vec2 fragLocal;
 in vec3 fragNormal;
 in vec4 fragColor;
+in vec3 fragLight;
+in vec3 fragShine;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec3 viewPosition;
-uniform vec3 ambient;
 uniform int surface;
-uniform int lightCount;
-uniform vec3 lightDirection[4];
-uniform vec3 lightColor[4];
-uniform vec3 lightPosition[4];
-uniform vec3 lightCone[4];
-out vec4 finalColor;
+" + Lights + @"out vec4 finalColor;
 void main()
 {
-    vec3 n = normalize(fragNormal);
-    vec3 v = viewPosition - fragPosition;
-    if (dot(n, v) < 0.0) n = -n;
-    v = normalize(v);
     vec4 albedo = fragColor * colDiffuse;
-    vec2 p = fragLocal.xy;
-    float shine = 0.12;
-    float power = 24.0;
-    if (surface == 1) { shine = 1.1; power = 60.0; }
-    else if (surface == 2)
+    vec3 c = albedo.rgb * fragLight + fragShine;
+    vec2 p = fragLocal;
+    if (surface == 2)
     {
-        // Sisal ends: a fine speckle over a slower unevenness.
-        float fine = texture(texture0, p * 1.9).r;
-        float slow = texture(texture0, p * 0.35 + 0.37).g;
-        albedo.rgb *= 0.74 + 0.42 * fine + 0.16 * (slow - 0.5);
-        shine = 0.03; power = 6.0;
+        // Sisal ends: a fine speckle over a slower unevenness, both in one read.
+        vec4 g = texture(texture0, p * 1.9);
+        c *= 0.76 + 0.36 * g.r + 0.14 * (g.g - 0.5);
     }
     else if (surface == 3)
     {
-        float slow = texture(texture0, p * 0.21).g;
-        float fine = texture(texture0, p * 1.3 + 0.5).r;
-        albedo.rgb *= 0.84 + 0.2 * slow + 0.08 * fine;
-        shine = 0.02; power = 4.0;
+        vec4 g = texture(texture0, p * 0.21);
+        c *= 0.86 + 0.2 * g.g + 0.06 * (g.r - 0.5);
     }
     else if (surface == 4)
     {
-        float grain = texture(texture0, vec2(p.x * 0.07 + p.y * 0.03, p.y * 2.3)).b;
-        float fine = texture(texture0, vec2(p.x * 0.4, p.y * 7.0)).r;
-        albedo.rgb *= 0.86 + 0.2 * grain + 0.06 * fine;
-        shine = 0.18; power = 28.0;
+        vec4 g = texture(texture0, vec2(p.x * 0.07 + p.y * 0.03, p.y * 2.3));
+        c *= 0.86 + 0.2 * g.b + 0.05 * (g.r - 0.5);
     }
-    vec3 diffuse = ambient;
-    vec3 highlight = vec3(0.0);
-    for (int i = 0; i < lightCount; i++)
+    else if (surface == 1)
     {
-        vec3 l = -lightDirection[i];
-        float reach = 1.0;
-        if (lightCone[i].z > 0.0)
+        vec3 n = normalize(fragNormal);
+        vec3 v = normalize(viewPosition - fragPosition);
+        vec3 highlight = vec3(0.0);
+        for (int i = 0; i < lightCount; i++)
         {
-            vec3 d = lightPosition[i] - fragPosition;
-            float dist = length(d);
-            l = d / dist;
-            float k = dist / lightCone[i].z;
-            reach = smoothstep(lightCone[i].x, lightCone[i].y, dot(-l, lightDirection[i])) / (1.0 + k * k);
+            vec3 l;
+            float reach = lightAt(i, fragPosition, l);
+            if (dot(n, l) > 0.0) highlight += lightColor[i] * reach * pow(max(0.0, dot(n, normalize(l + v))), 60.0);
         }
-        float nl = max(0.0, dot(n, l));
-        diffuse += lightColor[i] * nl * reach;
-        if (nl > 0.0) highlight += lightColor[i] * reach * pow(max(0.0, dot(n, normalize(l + v))), power);
+        c += highlight * 1.1 * (albedo.rgb * 0.7 + 0.3);
     }
-    vec3 tint = surface == 1 ? albedo.rgb * 0.7 + 0.3 : vec3(1.0);
-    finalColor = vec4(albedo.rgb * diffuse + highlight * shine * tint, albedo.a);
+    finalColor = vec4(c, albedo.a);
 }
 ";
 

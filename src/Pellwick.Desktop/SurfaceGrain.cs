@@ -37,7 +37,8 @@ internal sealed unsafe class SurfaceGrain : IDisposable
         Texture2D t = Texture;
         Raylib.GenTextureMipmaps(ref t);
         Texture = t;
-        Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mip level: a software renderer reads half as many texels as for trilinear.
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Repeat);
     }
 

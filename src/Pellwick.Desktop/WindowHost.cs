@@ -14,19 +14,42 @@ internal static class WindowHost
 {
     public const string Title = "Pellwick";
 
+    private static bool Open(int width, int height, bool multisample)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, Title);
+        return Raylib.IsWindowReady();
+    }
+
     public static int Run(LaunchOptions options, IReadOnlyList<ScriptCommand>? script)
     {
         int width = options.HasWindowSize ? options.WindowWidth : Screen.DefaultWidth;
         int height = options.HasWindowSize ? options.WindowHeight : Screen.DefaultHeight;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
+        AntiAliasing mode = options.AntiAliasing ?? AntiAliasingSetting.Stored;
+        if (!Open(width, height, mode == AntiAliasing.Multisample))
         {
             Log.Error("cannot open a window: a display with OpenGL 3.3 is needed (or run with --headless)");
             return 1;
         }
+        string gl = GlRenderer.Name();
+        bool software = GlRenderer.IsSoftware(gl);
+        bool multisample = mode == AntiAliasing.Multisample;
+        if (mode == AntiAliasing.Auto && !software)
+        {
+            // The renderer is known only once a window is open, and multisampling is chosen when it opens.
+            Raylib.CloseWindow();
+            multisample = Open(width, height, true);
+            if (!multisample && !Open(width, height, false))
+            {
+                Log.Error("cannot open the window again with multisampling, nor without");
+                return 1;
+            }
+        }
+        bool smooth = mode == AntiAliasing.Smooth || (mode == AntiAliasing.Auto && software);
+        Log.Info("renderer " + (gl.Length > 0 ? gl : "unknown") + (software ? " (software)" : "") + ": edges "
+            + (multisample ? "multisampled" : smooth ? "smoothed by a pass" : "not smoothed"));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(0);
@@ -37,7 +60,7 @@ internal static class WindowHost
         Clipboard.Backend = text => Raylib.SetClipboardText(text);
         var font = new TextFont(Application.ContentPath);
         Label.FontMetrics = font;
-        var renderer = new FrameRenderer(font);
+        var renderer = new FrameRenderer(font, smooth);
         var input = new RaylibInput(scripted: script != null);
         EngineLoop.InputPhase = input.Feed;
         EngineLoop.DrawPhase = renderer.Draw;

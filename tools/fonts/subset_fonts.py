@@ -1,8 +1,8 @@
 #!/usr/bin/python3
 """Cuts the shipped fonts in content/fonts down to the glyphs the game can draw.
 
-Reads every language file in content/language and the interface's own word tables (Ui/Look/MenuText.cs, PopupText.cs), keeps for each face the characters of the languages it serves
-plus the interface's own characters (digits, Latin letters for names, punctuation), and writes each subset with
+Reads every language file in content/language and the interface's word tables (MenuText, PopupText), keeps for
+each face the characters of the languages it serves plus the interface's own characters (digits, Latin letters for names, punctuation), and writes each subset with
 an extra cmap range that maps U+F0000 + glyph id to every glyph. Shaping gives glyph ids; the rasteriser the game
 uses looks glyphs up by code point, so that range lets it reach ligatures, conjuncts and positional forms too.
 
@@ -13,6 +13,7 @@ Needs python3-fonttools and the Debian packages fonts-noto-core and fonts-noto-c
 Run it again whenever a language file gains characters (a test fails when one is not covered).
 """
 import os
+import re
 import sys
 
 from fontTools import subset
@@ -69,37 +70,38 @@ LICENCES = [
 ]
 
 
-LOOK = os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look")
-# The interface's own word tables: one row per text, one column per language in MenuText.LANGUAGES order.
-WORD_TABLES = ["MenuText.cs", "PopupText.cs"]
-
-
-def menu_text(code):
-    """The interface's own words in one language: that language's column of each word table."""
-    import re
-    with open(os.path.join(LOOK, "MenuText.cs"), encoding="utf-8") as f:
-        order = re.search(r"LANGUAGES = \{(.*?)\}", f.read()).group(1)
-    columns = re.findall(r'"([^"]*)"', order)
-    if code not in columns:
-        return ""
-    column = columns.index(code)
-    out = []
-    for table in WORD_TABLES:
-        path = os.path.join(LOOK, table)
-        if not os.path.exists(path):
-            continue
-        with open(path, encoding="utf-8") as f:
-            source = f.read()
-        for row in re.findall(r"new\[\] \{ (.*?) \},", source):
-            cells = re.findall(r'"((?:[^"\\]|\\.)*)"', row)
-            if len(cells) == len(columns):
-                out.append(cells[column])
-    return "\n".join(out)
-
-
 def language_text(code):
     with open(os.path.join(LANGUAGES, code), encoding="utf-8") as f:
-        return f.read() + "\n" + menu_text(code)
+        return f.read() + interface_text().get(code, "")
+
+
+# The interface's own word tables: one row per text, one column per language in the order of MenuText.LANGUAGES,
+# and the languages' own names ("ko" => "...").
+TABLES = [os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look", f) for f in ("MenuText.cs", "PopupText.cs")]
+LITERAL = re.compile(r'"((?:[^"\\]|\\.)*)"')
+_interface = None
+
+
+def interface_text():
+    global _interface
+    if _interface is not None:
+        return _interface
+    order = None
+    texts = {}
+    for path in TABLES:
+        with open(path, encoding="utf-8") as f:
+            source = f.read()
+        m = re.search(r"LANGUAGES\s*=\s*\{([^}]*)\}", source)
+        if m:
+            order = LITERAL.findall(m.group(1))
+        for row in re.findall(r"new\[\]\s*\{([^}]*)\}", source):
+            for i, word in enumerate(LITERAL.findall(row)):
+                if order and i < len(order):
+                    texts[order[i]] = texts.get(order[i], "") + word + "\n"
+        for code, name in re.findall(r'"(\w+)"\s*=>\s*"([^"]*)"', source):
+            texts[code] = texts.get(code, "") + name + "\n"
+    _interface = texts
+    return texts
 
 
 # Characters the shaper splits into others before it looks for glyphs (Thai and Lao SARA AM).

@@ -13,20 +13,21 @@ public static class TextAssets
 {
     public const string Extension = ".txt";
 
+    /// <summary>Largest asset read; the stage table, the biggest, is a few tens of kilobytes.</summary>
+    public const int MaxAssetBytes = 8 * 1024 * 1024;
+
     /// <summary>The asset's text (UTF-8, byte order mark removed), or null with a log line when missing or unreadable.</summary>
     public static string? Load(string? name)
     {
         string? path = Resolve(name);
         if (path == null) return null;
-        try
+        if (BoundedFile.Read(path, MaxAssetBytes, out byte[] bytes, out string problem) != FileReadResult.Read)
         {
-            return File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            Log.Error("text asset '" + name + "' cannot be read: " + e.Message);
+            Log.Error("text asset '" + name + "' cannot be read: " + problem);
             return null;
         }
+        using var reader = new StreamReader(new MemoryStream(bytes, writable: false), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     public static bool Exists(string? name) => IsValidName(name) && FindFile(name!) != null;

@@ -108,6 +108,9 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => GameObject = owner;
 
+    // Only the frame passes' empty-slot marker is made dead without ever living.
+    internal void MarkVacated() => IsDestroyed = true;
+
     internal void WakeAndEnable()
     {
         if (IsDestroyed) return;
@@ -115,7 +118,8 @@ public abstract class Component
         {
             Awoken = true;
             World.Register(this);
-            Guard("Awake", AwakeCall);
+            try { Awake(); }
+            catch (Exception e) { LogFailure("Awake", e); }
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (_enabled && !_enableCalled) CallEnable();
@@ -135,7 +139,8 @@ public abstract class Component
         IsDestroyed = true;
         if (Awoken)
         {
-            Guard("OnDestroy", DestroyCall);
+            try { OnDestroy(); }
+            catch (Exception e) { LogFailure("OnDestroy", e); }
             World.Unregister(this);
         }
     }
@@ -151,24 +156,19 @@ public abstract class Component
     {
         _enableCalled = true;
         if (!Started) World.QueueStart(this);
-        Guard("OnEnable", EnableCall);
+        try { OnEnable(); }
+        catch (Exception e) { LogFailure("OnEnable", e); }
     }
 
     private void CallDisable()
     {
         _enableCalled = false;
-        Guard("OnDisable", DisableCall);
+        try { OnDisable(); }
+        catch (Exception e) { LogFailure("OnDisable", e); }
     }
 
-    private void AwakeCall() => Awake();
-    private void EnableCall() => OnEnable();
-    private void DisableCall() => OnDisable();
-    private void DestroyCall() => OnDestroy();
-
-    /// <summary>One failing callback is logged; it never takes the frame loop down.</summary>
-    internal void Guard(string what, Action call)
-    {
-        try { call(); }
-        catch (Exception e) { Log.Error(GetType().Name + "." + what + " on '" + GameObject.Name + "' failed: " + e); }
-    }
+    // One failing callback is logged; it never takes the frame loop down. Called directly, with no delegate, so
+    // enabling and disabling allocate nothing.
+    private void LogFailure(string what, Exception e) =>
+        Log.Error(GetType().Name + "." + what + " on '" + GameObject.Name + "' failed: " + e);
 }

@@ -58,12 +58,12 @@ public static class EngineLoop
     /// <summary>Tells every awake component that the app was paused (focus lost, minimised) or resumed.</summary>
     public static void NotifyPause(bool paused) => World.BroadcastPause(paused);
 
-    /// <summary>Forgets every object, scene, prefab and clock; tests start each case from here.</summary>
     // One per singleton type in use; kept across resets, since a type registers once.
     private static readonly List<Action> _singletonResets = new List<Action>();
 
     internal static void AddSingletonReset(Action reset) => _singletonResets.Add(reset);
 
+    /// <summary>Forgets every object, scene, prefab and clock; tests start each case from here.</summary>
     public static void Reset()
     {
         RoutineScheduler.Clear();

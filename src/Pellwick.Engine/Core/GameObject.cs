@@ -35,6 +35,9 @@ public sealed class GameObject
     internal bool DestroyPending { get; private set; }
     internal bool Persistent { get; set; }
 
+    /// <summary>Parked in a <see cref="GameObjectPool"/>: not alive until taken again.</summary>
+    internal bool Parked { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy
@@ -52,8 +55,12 @@ public sealed class GameObject
     public int ComponentCount => _components.Count;
     public Component GetComponentAt(int index) => _components[index];
 
-    /// <summary>True when <paramref name="o"/> is set and not destroyed (or about to be).</summary>
-    public static bool IsAlive(GameObject? o) => o != null && !o.IsDestroyed && !o.DestroyPending;
+    /// <summary>True when <paramref name="o"/> is set and not destroyed (or about to be), nor back in its pool.</summary>
+    public static bool IsAlive(GameObject? o) => o != null && !o.IsDestroyed && !o.DestroyPending && !o.Parked;
+
+    // A release is pending exactly as a destroy is: the object is not alive for the rest of the frame.
+    internal void MarkReleasePending() => DestroyPending = true;
+    internal void ClearReleasePending() => DestroyPending = false;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

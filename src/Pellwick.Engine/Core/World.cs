@@ -9,15 +9,25 @@ internal static class World
     private static readonly List<GameObject> _sceneRoots = new List<GameObject>();
     private static readonly List<GameObject> _persistentRoots = new List<GameObject>();
     private static readonly List<Component> _live = new List<Component>();
+    // The live components whose type overrides Update or LateUpdate, in the order they woke.
+    private static readonly List<Component> _updating = new List<Component>();
+    private static readonly List<Component> _lateUpdating = new List<Component>();
     private static readonly List<Component> _pendingStart = new List<Component>();
     private static readonly List<Component> _starting = new List<Component>();
     private static readonly List<GameObject> _destroyObjects = new List<GameObject>();
     private static readonly List<Component> _destroyComponents = new List<Component>();
+    private static readonly List<GameObject> _releaseObjects = new List<GameObject>();
     private static bool _liveDirty;
+    // Passes over the live lists under way; they must not shift under them.
+    private static int _walking;
 
     public static List<GameObject> SceneRoots => _sceneRoots;
     public static List<GameObject> PersistentRoots => _persistentRoots;
     public static List<Component> Live => _live;
+
+    /// <summary>How many live components the Update and LateUpdate passes walk.</summary>
+    public static int UpdatingCount => _updating.Count;
+    public static int LateUpdatingCount => _lateUpdating.Count;
 
     public static void AddRoot(GameObject o)
     {
@@ -30,13 +40,56 @@ internal static class World
         if (!_sceneRoots.Remove(o)) _persistentRoots.Remove(o);
     }
 
-    public static void Register(Component c) => _live.Add(c);
+    public static void Register(Component c)
+    {
+        _live.Add(c);
+        FrameMethods m = FrameMethodsOf.Get(c.GetType());
+        if ((m & FrameMethods.Update) != 0) _updating.Add(c);
+        if ((m & FrameMethods.LateUpdate) != 0) _lateUpdating.Add(c);
+    }
 
     public static void Unregister(Component c) => _liveDirty = true;
+
+    // Stands in the old slot of a component moved to the end; dropped at the next compaction.
+    private static readonly Component _vacated = VacatedSlot.Make();
+
+    private sealed class VacatedSlot : Component
+    {
+        public static Component Make()
+        {
+            var v = new VacatedSlot();
+            v.MarkVacated();
+            return v;
+        }
+    }
+
+    /// <summary>
+    /// Moves a component to the end of the frame passes, where a new one would be: a pooled object taken again runs
+    /// its callbacks in the order a new copy would. Its old slot is left empty, so a pass under way skips nothing.
+    /// </summary>
+    public static void MoveToEnd(Component c)
+    {
+        // Between passes the empty slots can go first, so the lists keep their length.
+        if (_walking == 0) CompactLive();
+        if (Vacate(_live, c)) _live.Add(c);
+        if (Vacate(_updating, c)) _updating.Add(c);
+        if (Vacate(_lateUpdating, c)) _lateUpdating.Add(c);
+    }
+
+    private static bool Vacate(List<Component> list, Component c)
+    {
+        int i = list.IndexOf(c);
+        if (i < 0) return false;
+        list[i] = _vacated;
+        _liveDirty = true;
+        return true;
+    }
 
     public static void QueueStart(Component c) => _pendingStart.Add(c);
 
     public static void QueueDestroy(GameObject o) => _destroyObjects.Add(o);
+
+    public static void QueueRelease(GameObject o) => _releaseObjects.Add(o);
 
     public static void QueueDestroy(Component c)
     {
@@ -63,31 +116,36 @@ internal static class World
 
     public static void RunUpdates()
     {
-        int n = _live.Count;
+        int n = _updating.Count;
+        _walking++;
         for (int i = 0; i < n; i++)
         {
-            Component c = _live[i];
+            Component c = _updating[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             try { c.Update(); }
             catch (Exception e) { Log.Error(c.GetType().Name + ".Update on '" + c.GameObject.Name + "' failed: " + e); }
         }
+        _walking--;
     }
 
     public static void RunLateUpdates()
     {
-        int n = _live.Count;
+        int n = _lateUpdating.Count;
+        _walking++;
         for (int i = 0; i < n; i++)
         {
-            Component c = _live[i];
+            Component c = _lateUpdating[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { Log.Error(c.GetType().Name + ".LateUpdate on '" + c.GameObject.Name + "' failed: " + e); }
         }
+        _walking--;
     }
 
     public static void BroadcastPause(bool paused)
     {
         int n = _live.Count;
+        _walking++;
         for (int i = 0; i < n; i++)
         {
             Component c = _live[i];
@@ -95,6 +153,7 @@ internal static class World
             try { c.OnApplicationPause(paused); }
             catch (Exception e) { Log.Error(c.GetType().Name + ".OnApplicationPause failed: " + e); }
         }
+        _walking--;
     }
 
     /// <summary>Applies the destroys requested during the frame, then drops dead entries from the live list.</summary>
@@ -109,19 +168,32 @@ internal static class World
         _destroyComponents.Clear();
         for (int i = 0; i < _destroyObjects.Count; i++) _destroyObjects[i].DestroyNow();
         _destroyObjects.Clear();
+        // Pooled objects go back where a destroy would have removed them; one destroyed meanwhile stays destroyed.
+        for (int i = 0; i < _releaseObjects.Count; i++)
+        {
+            if (!_releaseObjects[i].IsDestroyed) GameObjectPool.Park(_releaseObjects[i]);
+        }
+        _releaseObjects.Clear();
         CompactLive();
     }
 
     public static void CompactLive()
     {
         if (!_liveDirty) return;
-        int w = 0;
-        for (int i = 0; i < _live.Count; i++)
-        {
-            if (!_live[i].IsDestroyed) _live[w++] = _live[i];
-        }
-        _live.RemoveRange(w, _live.Count - w);
+        Compact(_live);
+        Compact(_updating);
+        Compact(_lateUpdating);
         _liveDirty = false;
+    }
+
+    private static void Compact(List<Component> list)
+    {
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!list[i].IsDestroyed) list[w++] = list[i];
+        }
+        list.RemoveRange(w, list.Count - w);
     }
 
     /// <summary>Destroys every object that does not survive scene loads, at once.</summary>
@@ -147,10 +219,14 @@ internal static class World
         }
         UnloadScene();
         _live.Clear();
+        _updating.Clear();
+        _lateUpdating.Clear();
         _pendingStart.Clear();
         _destroyObjects.Clear();
         _destroyComponents.Clear();
+        _releaseObjects.Clear();
         _liveDirty = false;
+        _walking = 0;
     }
 
     public static GameObject? Find(string? name, string? tag)

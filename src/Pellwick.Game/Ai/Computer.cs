@@ -41,6 +41,10 @@ public class Computer : Component
     private Game? _game;
     private bool _warnedNoTemplate;
 
+    // The pause before each throw, one body reused every dart.
+    private DelayedCall? _fireCall;
+    private RoutineHandle _fire;
+
 
     /// <summary>Raised when a dart leaves: thrower, encoded hit it carries.</summary>
     public event Action<int, int>? dartLaunched;
@@ -82,7 +86,7 @@ public class Computer : Component
 
         if (g.gameMode == Game.GameMode.SINGLE)
         {
-            if (_isUseComputer) StartRoutine(fireDart(), FIRE_ROUTINE);
+            if (_isUseComputer) startFire();
             return;
         }
         if (_multiDartQueue.Count == 0) return;
@@ -92,11 +96,15 @@ public class Computer : Component
     }
 
     /// <summary>The computer's throw: a pause, the dice, the dart.</summary>
-    internal IEnumerator fireDart()
+    private void startFire()
     {
         _isDartControl = true;
-        if (!_isUseComputer) yield break;
-        yield return Wait.Seconds(FIRE_DELAY);
+        DelayedCall body = _fireCall != null && !_fire.IsRunning ? _fireCall : _fireCall = new DelayedCall(fire);
+        _fire = StartRoutine(body.After(FIRE_DELAY), FIRE_ROUTINE);
+    }
+
+    private void fire()
+    {
         Game? g = game;
         if (g != null)
         {
@@ -435,7 +443,8 @@ public class Computer : Component
         GameObject dart;
         if (template != null)
         {
-            dart = GameObject.Instantiate(template, point, Quaternion.Identity);
+            Game? g = game;
+            dart = g != null ? g.dartPool.Take(template, point, Quaternion.Identity) : GameObject.Instantiate(template, point, Quaternion.Identity);
         }
         else
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Pellwick.Engine;
 
@@ -18,6 +17,11 @@ public class AutoPlayer : Component
 
     private bool _isDartControl;
 
+    // The pause before each throw, one body reused every dart.
+    private DelayedCall? _throwCall;
+    private RoutineHandle _throw;
+    private int _player;
+
     public Game.GameLevel level => _level;
 
     /// <summary>Drops a throw still waiting, as a new match does with the computer's.</summary>
@@ -32,17 +36,24 @@ public class AutoPlayer : Component
         Game? g = _game;
         if (g == null || _computer == null || _isDartControl) return;
         if (g.gameState != Game.GameState.READY_FIRE || !isPersonsTurn(g)) return;
-        StartRoutine(throwDart(g.currentPlayer), THROW_ROUTINE);
+        startThrow(g.currentPlayer);
     }
 
     /// <summary>Whose darts a person throws: player 0 always; player 1 only when two people share the device.</summary>
     internal static bool isPersonsTurn(Game g) => g.currentPlayer == 0 || g.gameMode == Game.GameMode.DUAL;
 
-    private IEnumerator throwDart(int player)
+    private void startThrow(int player)
     {
         _isDartControl = true;
+        _player = player;
+        DelayedCall body = _throwCall != null && !_throw.IsRunning ? _throwCall : _throwCall = new DelayedCall(throwDart);
         // The same pause as the computer's, so a watched demo reads as throws.
-        yield return Wait.Seconds(Computer.FIRE_DELAY);
+        _throw = StartRoutine(body.After(Computer.FIRE_DELAY), THROW_ROUTINE);
+    }
+
+    private void throwDart()
+    {
+        int player = _player;
         Game? g = _game;
         Computer? c = _computer;
         if (g != null && c != null && g.gameState == Game.GameState.READY_FIRE && g.currentPlayer == player)

@@ -21,6 +21,7 @@ public static class GameReset
         Shoot.ResetStatics();
         SoundClips.ResetStatics();
         DartModelFactory.ResetStatics();
+        DartFlightLook.ResetStatics();
         TargetEffectBuilder.ResetStatics();
         MatchLauncher.ResetStatics();
         StageLauncher.ResetStatics();

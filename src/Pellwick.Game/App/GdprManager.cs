@@ -13,6 +13,11 @@ public sealed class GdprManager : SingletonComponent<GdprManager>
     public const string KEY_AGREE = "GDPR_AGREE";
     public const string KEY_CHECK_ON = "GDPR_CHECK_ON";
 
+    /// <summary>The consent server's address is a setting; the detail page's path is fixed.</summary>
+    public const string KEY_SERVER = "GDPR_SERVER";
+    public const string DEFAULT_SERVER = "https://consent.quarvex.example";
+    public const string DETAIL_PATH = "/GdprServer/aosdesc.html";
+
     private static readonly string[] eu_country =
     {
         "AT", "BE", "BG", "CY", "CZ", "DE", "DK", "EE", "ES", "FI", "FR", "GB", "GR", "HR", "HU", "IE", "IT",
@@ -88,6 +93,14 @@ public sealed class GdprManager : SingletonComponent<GdprManager>
     {
         string code = DesktopPlugin.Instance().GetNationalCode();
         return code == "none" ? "" : code;
+    }
+
+    /// <summary>Opens the consent detail page in the system browser.</summary>
+    public void goDetailView()
+    {
+        // The browser opens only web addresses, so a bad setting is refused and logged there.
+        string server = Prefs.GetString(KEY_SERVER, DEFAULT_SERVER).TrimEnd('/');
+        Browser.OpenUrl(server + DETAIL_PATH);
     }
 
     internal static bool inRegion(string? country)

@@ -102,6 +102,9 @@ public sealed class LaunchOptions
     /// <summary>--text-sample: the folder to save a picture of each shipped language's texts in, then exit.</summary>
     public string? TextSampleDirectory { get; private set; }
 
+    /// <summary>--anti-aliasing: how the window smooths edges for this run; none leaves the stored setting.</summary>
+    public AntiAliasing? AntiAliasing { get; private set; }
+
     /// <summary>--log-level: the least important log line still written.</summary>
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;
 
@@ -167,7 +170,7 @@ public sealed class LaunchOptions
             o._hasVersus = true;
             return null;
         }),
-        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES, MatchPlan.LEVEL_NAMES, (o, v) =>
+        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES + " (in a --stage, a simulated player of that skill throws real flights)", MatchPlan.LEVEL_NAMES, (o, v) =>
         {
             if (!MatchPlan.TryParseLevel(v, out Game.GameLevel level)) return "expected one of " + MatchPlan.LEVEL_NAMES;
             o.AutoplayLevel = level;
@@ -198,13 +201,13 @@ public sealed class LaunchOptions
                 o.HostPort = OnlineProtocol.DEFAULT_PORT;
                 return null;
             }
-            if (!TryParsePort(v, 0, out int port)) return "expected a port from 0 to 65535";
+            if (!OnlineProtocol.tryParsePort(v, 0, out int port)) return "expected a port from 0 to 65535";
             o.HostPort = port;
             return null;
         }),
         Value("--join", "HOST:PORT", "join the online 301 hosted at HOST:PORT (e.g. 192.168.1.20:" + OnlineProtocol.DEFAULT_PORT + ")", null, (o, v) =>
         {
-            if (!TryParseEndPoint(v, out string host, out int port)) return "expected HOST:PORT with a port from 1 to 65535";
+            if (!OnlineProtocol.tryParseEndPoint(v, out string host, out int port)) return "expected HOST:PORT with a port from 1 to 65535";
             o.JoinAddress = host;
             o.JoinPort = port;
             return null;
@@ -229,6 +232,14 @@ public sealed class LaunchOptions
         {
             if (!TryParseLogLevel(v, out LogLevel level)) return "expected one of " + LOG_LEVEL_NAMES;
             o.LogLevel = level;
+            return null;
+        }),
+        Value("--anti-aliasing", "MODE", "smooth the scene's edges by " + AntiAliasingSetting.NAMES
+            + " for this run (default: the ANTI_ALIASING setting, auto: multisampling on a graphics card, the smoothing pass on a software renderer)",
+            "auto|multisample|smooth|off", (o, v) =>
+        {
+            if (!AntiAliasingSetting.TryParse(v, out AntiAliasing mode)) return "expected one of " + AntiAliasingSetting.NAMES;
+            o.AntiAliasing = mode;
             return null;
         }),
         Flag("--consent-region", "count this computer as inside the consent region: the start asks for consent", o => o.ConsentRegion = true),
@@ -458,29 +469,6 @@ public sealed class LaunchOptions
         return true;
     }
 
-    internal static bool TryParsePort(string text, int lowest, out int port) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port >= lowest && port <= 65535;
-
-    /// <summary>HOST:PORT, the host a name or an address ([...] around an IPv6 one).</summary>
-    internal static bool TryParseEndPoint(string text, out string host, out int port)
-    {
-        host = "";
-        port = 0;
-        int colon = text.LastIndexOf(':');
-        if (colon <= 0 || !TryParsePort(text.Substring(colon + 1), 1, out port)) return false;
-        string h = text.Substring(0, colon);
-        if (h.StartsWith('[') && h.EndsWith(']')) h = h.Substring(1, h.Length - 2);
-        else if (h.Contains(':')) return false;
-        if (h.Length == 0 || h.Length > 253) return false;
-        for (int i = 0; i < h.Length; i++)
-        {
-            char c = h[i];
-            bool ok = char.IsAsciiLetterOrDigit(c) || c == '.' || c == '-' || c == ':' || c == '%' || c == '_';
-            if (!ok) return false;
-        }
-        host = h;
-        return true;
-    }
 
     internal static bool TryParseLogLevel(string text, out LogLevel level)
     {

@@ -61,7 +61,7 @@ public class MatchLauncher : Component
     private int _dartNumber;
     private bool _dartValueSeen;
     private int _dartValue;
-    private DartScore? _scoreBefore;
+    private int _scoresBefore;
 
     public int match => _match;
 
@@ -423,7 +423,7 @@ public class MatchLauncher : Component
         _dartNumber = g.getThrowCount(player);
         _dartValueSeen = false;
         _dartValue = 0;
-        _scoreBefore = g._lastDartScore;
+        _scoresBefore = g._dartScoreCount;
     }
 
     private void onPanelInfo(int player, int count, int score)
@@ -439,7 +439,7 @@ public class MatchLauncher : Component
         _dartPending = false;
         DartScore? score = g._lastDartScore;
         // No new score: the dart left the play area and the throw was given back.
-        bool back = score == null || score == _scoreBefore;
+        bool back = score == null || g._dartScoreCount == _scoresBefore;
         int code = back ? 0 : score!.hitCode;
         bool bust = !back && score!.isBurst;
         _log?.writeDart(_match, g, _dartPlayer, _dartRound, _dartNumber, code, back ? 0 : _dartValue, bust, back);

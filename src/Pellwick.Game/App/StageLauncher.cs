@@ -60,6 +60,16 @@ public class StageLauncher : Component
         return true;
     }
 
+    /// <summary>The in-game screen's answer to a stage it cannot set up: back to the stage screen with a toast.</summary>
+    public static void refuse(int stage)
+    {
+        Toast.Message(Strings.Get(StringID.ERROR));
+        Game? game = Game.Instance;
+        if (game != null) game.leaveMatch();
+        UIScreenController.Instance?.pushScreen(UIScreens.STAGE_SELECT_UI, false);
+        Log.Warning("stage " + stage + " not started: back to the stage screen");
+    }
+
     /// <summary>
     /// The in-game screen's set-up in stage mode: the current stage's line read and applied (board, motion,
     /// obstacles, game, darts), the match restarted alone (with the intro's fly-in when <paramref name="flyIn"/>).
@@ -110,8 +120,9 @@ public class StageLauncher : Component
         _started = true;
         Game g = MatchObjects.ensure();
         _game = g;
-        PlayerInfo.Instance.currentStage = _stageNumber;
-        if (!prepareMatch(g, flyIn: true))
+        // With the screens in the scene the stage goes through them, as a tap on the stage screen sends it.
+        bool started = UIScreenController.Instance != null ? play(_stageNumber) : startAlone(g);
+        if (!started)
         {
             // The stage screen would stay up with a toast; from the command line there is nothing to play.
             Log.Error("stage " + _stageNumber + " cannot be played");
@@ -121,6 +132,12 @@ public class StageLauncher : Component
         }
         if (_autoplayLevel is Game.GameLevel level) StagePlayer.Attach(GameObject, g, StagePlayer.skillOf(level), _stageNumber);
         Log.Info("stage " + _stageNumber + " started");
+    }
+
+    private bool startAlone(Game g)
+    {
+        PlayerInfo.Instance.currentStage = _stageNumber;
+        return prepareMatch(g, flyIn: true);
     }
 
     private void end(Game g)

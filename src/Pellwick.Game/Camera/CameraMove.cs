@@ -37,6 +37,10 @@ public class CameraMove : Component
     private const string RETURN_ROUTINE = "setGrowAway";
     private const float CAM_PITCH = 3f;
 
+    // The wait before the camera goes back, one body reused every turn.
+    private DelayedCall? _returnCall;
+    private RoutineHandle _return;
+
     /// <summary>The narrowest view, the one the game was laid out for (a 9:16 window); wider windows keep it.</summary>
     public const float LEAST_FIELD_OF_VIEW = GameSceneBuilder.CAMERA_FIELD_OF_VIEW;
 
@@ -278,7 +282,9 @@ public class CameraMove : Component
         }
         if (_isAutoAproach)
         {
-            StartRoutine(setGrowAway(), RETURN_ROUTINE);
+            // A return still pending from an earlier close-up keeps its own body.
+            DelayedCall body = _returnCall != null && !_return.IsRunning ? _returnCall : _returnCall = new DelayedCall(setGrowAway);
+            _return = StartRoutine(body.After(AUTO_RETURN_WAIT), RETURN_ROUTINE);
             _isAutoAproach = false;
         }
     }
@@ -356,11 +362,7 @@ public class CameraMove : Component
         _time += addTime;
     }
 
-    private IEnumerator setGrowAway()
-    {
-        yield return Wait.Seconds(AUTO_RETURN_WAIT);
-        growAway = true;
-    }
+    private void setGrowAway() => growAway = true;
 
     private void beginReturn()
     {

@@ -15,22 +15,23 @@ public static class HistoryStats
     /// <summary>One line per game type and opponent that has matches, in game then opponent order.</summary>
     public static List<StatsLine> Compute(HistoryData data, int player = 0)
     {
-        var lines = new List<StatsLine>();
         var byKey = new Dictionary<(Game.GameType, string), StatsLine>();
-        for (int i = 0; i < data.Matches.Count; i++)
-        {
-            MatchRecord m = data.Matches[i];
-            var key = (m.GameType, OpponentName(m));
-            if (!byKey.TryGetValue(key, out StatsLine? line))
-            {
-                line = new StatsLine { GameType = m.GameType, Opponent = key.Item2 };
-                byKey[key] = line;
-                lines.Add(line);
-            }
-            Add(line, m, data.Darts[i], player);
-        }
+        for (int i = 0; i < data.Matches.Count; i++) Add(LineFor(byKey, data.Matches[i]), data.Matches[i], data.Darts[i], player);
+        var lines = new List<StatsLine>(byKey.Values);
         lines.Sort((a, b) => a.GameType != b.GameType ? a.GameType.CompareTo(b.GameType) : OpponentOrder(a.Opponent).CompareTo(OpponentOrder(b.Opponent)));
         return lines;
+    }
+
+    /// <summary>The line of <paramref name="m"/>'s game and opponent in <paramref name="byKey"/>, made when missing.</summary>
+    public static StatsLine LineFor(Dictionary<(Game.GameType, string), StatsLine> byKey, MatchRecord m)
+    {
+        var key = (m.GameType, OpponentName(m));
+        if (!byKey.TryGetValue(key, out StatsLine? line))
+        {
+            line = new StatsLine { GameType = m.GameType, Opponent = key.Item2 };
+            byKey[key] = line;
+        }
+        return line;
     }
 
     public static string OpponentName(MatchRecord m) => m.GameMode switch

@@ -19,6 +19,7 @@ public sealed class MatchRecorder : Component
     private MatchRecord? _match;
     private int _turnNumber;
     private readonly List<DartRecord> _turn = new List<DartRecord>(16);
+    private readonly List<DartRecord> _matchDarts = new List<DartRecord>(128);
     private readonly Action _onMatchStarted;
     private readonly Game.DartDone _onDartDone;
 
@@ -27,6 +28,9 @@ public sealed class MatchRecorder : Component
         _onMatchStarted = OnMatchStarted;
         _onDartDone = OnDartDone;
     }
+
+    /// <summary>A match was decided and its last turn handed to the sink: the match and all its darts.</summary>
+    public event Action<MatchRecord, List<DartRecord>>? matchRecorded;
 
     /// <summary>The match being recorded; none between matches.</summary>
     public MatchRecord? Match => _match;
@@ -97,6 +101,7 @@ public sealed class MatchRecorder : Component
     private void Forget()
     {
         _turn.Clear();
+        _matchDarts.Clear();
         _turnNumber = 0;
         _match = null;
     }
@@ -156,6 +161,10 @@ public sealed class MatchRecorder : Component
         if (_turn.Count > 0) _turnNumber++;
         try { _sink?.WriteTurn(m, _turn, matchOver); }
         catch (Exception e) { Log.Error("history: " + e.Message); }
+        _matchDarts.AddRange(_turn);
         _turn.Clear();
+        if (!matchOver || matchRecorded == null) return;
+        try { matchRecorded(m, _matchDarts); }
+        catch (Exception e) { Log.Error("history: " + e.Message); }
     }
 }

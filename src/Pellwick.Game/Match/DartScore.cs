@@ -17,7 +17,7 @@ public sealed class DartScore
     public const int EFFECT_MISS = -2;
     public const int EFFECT_BURST = -1;
 
-    private readonly Game _game;
+    private Game _game;
 
     // The judged dart, as the match applied it; the geometry's ring check leaves its miss here first.
     internal ThrowResult _result = ThrowResult.Unjudged;
@@ -25,7 +25,16 @@ public sealed class DartScore
     public DartScore(Game game)
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
-        game._lastDartScore = this;
+        game.noteDartScore(this);
+    }
+
+    /// <summary>This object as a new score of a dart of <paramref name="game"/>: a reused dart keeps its score object.</summary>
+    internal DartScore renew(Game game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        _result = ThrowResult.Unjudged;
+        game.noteDartScore(this);
+        return this;
     }
 
     public bool isBurst => _result.isBurst;

@@ -142,6 +142,13 @@ public class Game : Component
 
     /// <summary>The score of the dart that stuck last, for whoever reports the match.</summary>
     internal DartScore? _lastDartScore;
+
+    /// <summary>Dart scores made so far; a reused score object still counts as a new score.</summary>
+    internal int _dartScoreCount;
+
+    // The darts of both players, made once and reused turn after turn.
+    private GameObjectPool? _dartPool;
+    private const int DARTS_PER_TURN = 3;
     private int _boardType = 1;
 
     /// <summary>The dart last taken in hand; a press while it is still held takes no other.</summary>
@@ -545,8 +552,24 @@ public class Game : Component
 
     public void removeDart()
     {
-        destroyChildren(_dartSet_board);
-        destroyChildren(_dartSet_wall);
+        releaseChildren(_dartSet_board);
+        releaseChildren(_dartSet_wall);
+    }
+
+    internal void noteDartScore(DartScore score)
+    {
+        _lastDartScore = score;
+        _dartScoreCount++;
+    }
+
+    /// <summary>Where the darts come from: parked copies under this match, made on first use.</summary>
+    internal GameObjectPool dartPool
+    {
+        get
+        {
+            if (_dartPool == null || !_dartPool.IsAlive) _dartPool = new GameObjectPool("DartPool", Transform);
+            return _dartPool;
+        }
     }
 
     public void resetIngamePlayerPanel() => changePanelInfo?.Invoke(-1, 0, 0);
@@ -801,7 +824,7 @@ public class Game : Component
             Log.Warning("no dart created: dart template " + t + " is not set");
             return;
         }
-        GameObject dart = GameObject.Instantiate(template, pos, Quaternion.Identity);
+        GameObject dart = dartPool.Take(template, pos, Quaternion.Identity);
         Vector3 euler = dart.Transform.EulerAngles;
         dart.Transform.EulerAngles = new Vector3(yy * -10f, (xx - 0.5f) * 8f, euler.Z);
         Shoot? shoot = dart.GetComponent<Shoot>();
@@ -812,6 +835,22 @@ public class Game : Component
         }
         _heldDart = shoot;
         dart.Transform.SetParent(_dartSet_wall?.Transform, true);
+    }
+
+    /// <summary>A turn's darts for each side made before the first throw, so no turn of the match makes any.</summary>
+    private void prepareDarts()
+    {
+        int t = chosenDartType();
+        prepare(_dart[t]);
+        prepare(_dart_b[t]);
+        // An online opponent throws the darts it chose.
+        int enemy = (int)PlayerInfo.Instance.dartTypeEnemy;
+        if (_gameMode == GameMode.MULTI && enemy >= 0 && enemy < _dart_b.Length) prepare(_dart_b[enemy]);
+    }
+
+    private void prepare(GameObject? template)
+    {
+        if (template != null) dartPool.Prewarm(template, DARTS_PER_TURN);
     }
 
     // Out-of-range values from an old profile fall back to the normal dart rather than an empty slot.
@@ -836,6 +875,7 @@ public class Game : Component
         missions.missionIndexCom = 0;
         _computer?.reset();
         removeDart();
+        prepareDarts();
         _tempScore = 0;
         _gameRound = 0;
         // A match left in the middle of a turn must not carry its points into the next match's first bust.
@@ -930,10 +970,10 @@ public class Game : Component
         return Camera.Main?.GetComponent<CameraMove>();
     }
 
-    private static void destroyChildren(GameObject? container)
+    private static void releaseChildren(GameObject? container)
     {
         if (container == null) return;
         Transform t = container.Transform;
-        for (int i = t.ChildCount - 1; i >= 0; i--) GameObject.Destroy(t.GetChild(i).GameObject);
+        for (int i = t.ChildCount - 1; i >= 0; i--) GameObjectPool.Release(t.GetChild(i).GameObject);
     }
 }

@@ -20,7 +20,7 @@ public sealed class LocalServicesStore
     public const string FILE_NAME = "services.json";
     public const string PLAYER_NAME = "Local player";
     private const int VERSION = 1;
-    private const long MAX_FILE_BYTES = 4L * 1024 * 1024;
+    private const int MAX_FILE_BYTES = 4 * 1024 * 1024;
 
     /// <summary>Test hook: runs with the temp file's path once it is written and flushed, before the rename.</summary>
     internal static Action<string>? beforeReplace;
@@ -106,18 +106,15 @@ public sealed class LocalServicesStore
     private void load()
     {
         ProfileFile.RemoveStaleTemp(filePath);
-        byte[] bytes;
-        try
+        switch (BoundedFile.Read(filePath, MAX_FILE_BYTES, out byte[] bytes, out string problem))
         {
-            var info = new FileInfo(filePath);
-            if (!info.Exists) return;
-            if (info.Length > MAX_FILE_BYTES) throw new InvalidDataException("file of " + info.Length + " bytes");
-            bytes = File.ReadAllBytes(filePath);
-        }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
-        {
-            Log.Error("game services records unreadable: " + e.Message);
-            return;
+            case FileReadResult.Read: break;
+            case FileReadResult.Missing: return;
+            default:
+                // A pipe, a device, a huge or unreadable file: left alone, and nothing saved over it this run.
+                Log.Error("game services records unreadable: " + problem + "; not saved this run");
+                _keepOff = true;
+                return;
         }
         try
         {

@@ -97,7 +97,7 @@ public static class GameSceneBuilder
         shadow.Transform.SetParent(wall.Transform, false);
         shadow.Transform.LocalPosition = new Vector3(0.07f, -WALL_CENTER_Y - 0.12f, -WALL_THICKNESS * 0.5f - 0.002f);
         var sb = new MeshBuilder("cabinet shadow");
-        RaisedWire.AddSoftRect(sb, Vector3.Zero, new Vector2(CABINET_SIZE - 0.1f, CABINET_SIZE - 0.1f), 0.3f, SHADOW_COLOR);
+        RaisedWire.AddSoftRect(sb, Vector3.Zero, new Vector2(CABINET_SIZE - 0.1f, CABINET_SIZE - 0.1f), 0.3f, 0.25f, SHADOW_COLOR);
         shadow.AddComponent<MeshRenderer>().Mesh = sb.Build();
     }
 
@@ -159,8 +159,8 @@ public static class GameSceneBuilder
         Part(classic.Transform, NUMBER_RING_NAME, ClassicBoardMesh.BuildNumberRing(), Surface.Metal);
         // The board's own shadow on the cabinet's face, soft, below and right of it.
         var shadow = new MeshBuilder("board shadow");
-        RaisedWire.AddSoftDisc(shadow, new Vector3(0.035f, -0.08f, ClassicBoardMesh.SURROUND_DEPTH - 0.002f),
-            ClassicBoardMesh.SURROUND_RADIUS - 0.06f, ClassicBoardMesh.SURROUND_RADIUS + 0.1f, 64, SHADOW_COLOR);
+        RaisedWire.AddSoftRing(shadow, new Vector3(0.035f, -0.08f, ClassicBoardMesh.SURROUND_DEPTH - 0.002f),
+            ClassicBoardMesh.SURROUND_RADIUS - 0.12f, ClassicBoardMesh.SURROUND_RADIUS + 0.1f, 64, SHADOW_COLOR);
         Part(classic.Transform, "BoardShadow", shadow.Build(), Surface.Paint);
 
         var cabinet = new GameObject("Cabinet");

@@ -55,10 +55,13 @@ public static class RaisedWire
         b.AddTriangleFacing(a + 1, c + 2, c + 1, -Vector3.UnitZ);
     }
 
-    /// <summary>A soft round shadow: <paramref name="color"/> inside <paramref name="inner"/>, fading out by <paramref name="outer"/>.</summary>
-    public static void AddSoftDisc(MeshBuilder b, Vector3 center, float inner, float outer, int segments, Color color)
+    /// <summary>
+    /// A soft round shadow round something standing in front of it: <paramref name="color"/> at <paramref name="inner"/>,
+    /// fading out by <paramref name="outer"/>; the middle, hidden behind what casts it, is left out (blending costs
+    /// every pixel it covers on a software renderer).
+    /// </summary>
+    public static void AddSoftRing(MeshBuilder b, Vector3 center, float inner, float outer, int segments, Color color)
     {
-        int middle = b.AddVertex(center, -Vector3.UnitZ, color);
         Color clear = color.WithAlpha(0f);
         int previous = -1;
         for (int i = 0; i <= segments; i++)
@@ -69,7 +72,6 @@ public static class RaisedWire
             b.AddVertex(center + radial * outer, -Vector3.UnitZ, clear);
             if (previous >= 0)
             {
-                b.AddTriangleFacing(middle, previous, p, -Vector3.UnitZ);
                 b.AddTriangleFacing(previous, previous + 1, p + 1, -Vector3.UnitZ);
                 b.AddTriangleFacing(previous, p + 1, p, -Vector3.UnitZ);
             }
@@ -77,26 +79,32 @@ public static class RaisedWire
         }
     }
 
-    /// <summary>A soft rectangular shadow: solid over <paramref name="size"/>, fading out over <paramref name="soft"/> round it.</summary>
-    public static void AddSoftRect(MeshBuilder b, Vector3 center, Vector2 size, float soft, Color color)
+    /// <summary>
+    /// A soft rectangular shadow round something in front of it: solid at the edge of <paramref name="size"/>, fading
+    /// out over <paramref name="soft"/> round it; the middle, <paramref name="hidden"/> inside the solid edge, is left
+    /// out, as for the ring.
+    /// </summary>
+    public static void AddSoftRect(MeshBuilder b, Vector3 center, Vector2 size, float soft, float hidden, Color color)
     {
         Color clear = color.WithAlpha(0f);
-        float[] xs = { -size.X * 0.5f - soft, -size.X * 0.5f, size.X * 0.5f, size.X * 0.5f + soft };
-        float[] ys = { -size.Y * 0.5f - soft, -size.Y * 0.5f, size.Y * 0.5f, size.Y * 0.5f + soft };
-        var index = new int[16];
-        for (int j = 0; j < 4; j++)
+        // Lines across: the fade's outer edge, the solid edge, the hidden middle's edge, and the same on the far side.
+        float[] xs = { -size.X * 0.5f - soft, -size.X * 0.5f, -size.X * 0.5f + hidden, size.X * 0.5f - hidden, size.X * 0.5f, size.X * 0.5f + soft };
+        float[] ys = { -size.Y * 0.5f - soft, -size.Y * 0.5f, -size.Y * 0.5f + hidden, size.Y * 0.5f - hidden, size.Y * 0.5f, size.Y * 0.5f + soft };
+        var index = new int[36];
+        for (int j = 0; j < 6; j++)
         {
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < 6; i++)
             {
-                bool solid = i is 1 or 2 && j is 1 or 2;
-                index[j * 4 + i] = b.AddVertex(center + new Vector3(xs[i], ys[j], 0f), -Vector3.UnitZ, solid ? color : clear);
+                bool solid = i > 0 && i < 5 && j > 0 && j < 5;
+                index[j * 6 + i] = b.AddVertex(center + new Vector3(xs[i], ys[j], 0f), -Vector3.UnitZ, solid ? color : clear);
             }
         }
-        for (int j = 0; j < 3; j++)
+        for (int j = 0; j < 5; j++)
         {
-            for (int i = 0; i < 3; i++)
+            for (int i = 0; i < 5; i++)
             {
-                int a = index[j * 4 + i], c = index[j * 4 + i + 1], d = index[(j + 1) * 4 + i], e = index[(j + 1) * 4 + i + 1];
+                if (i == 2 && j == 2) continue;
+                int a = index[j * 6 + i], c = index[j * 6 + i + 1], d = index[(j + 1) * 6 + i], e = index[(j + 1) * 6 + i + 1];
                 b.AddTriangleFacing(a, d, e, -Vector3.UnitZ);
                 b.AddTriangleFacing(a, e, c, -Vector3.UnitZ);
             }

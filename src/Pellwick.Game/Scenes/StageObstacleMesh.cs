@@ -13,6 +13,10 @@ public static class StageObstacleMesh
     public const float RAIL_WIDTH = 0.06f;
     public const float RAIL_DEPTH = 0.03f;
 
+    /// <summary>The guides of a rail run either side of it, just outside the largest round board's rim.</summary>
+    public const float GUIDE_OFFSET = StageBoardMesh.RING_BOARD_RADIUS + 0.03f;
+    public const float GUIDE_WIDTH = 0.022f;
+
     public const float POST_RADIUS = 0.05f;
     public const float POST_LENGTH = 1.1f;
     public const float BAR_LENGTH = 1.3f;
@@ -69,6 +73,14 @@ public static class StageObstacleMesh
         // Dark lips top and bottom, so the bar reads as a track against the wall.
         b.AddBox(new Vector3(0f, RAIL_WIDTH * 0.5f, -RAIL_DEPTH * 0.5f), new Vector3(1f, 0.012f, 0.008f), RAIL_EDGE);
         b.AddBox(new Vector3(0f, -RAIL_WIDTH * 0.5f, -RAIL_DEPTH * 0.5f), new Vector3(1f, 0.012f, 0.008f), RAIL_EDGE);
+        // The bar itself is hidden behind the board it carries; the guides either side, just clear of the board's
+        // rim, show where it runs.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float y = side * GUIDE_OFFSET;
+            b.AddBox(new Vector3(0f, y + side * 0.006f, 0.004f), new Vector3(1f, GUIDE_WIDTH + 0.012f, RAIL_DEPTH * 0.5f), RAIL_EDGE);
+            b.AddBox(new Vector3(0f, y, 0f), new Vector3(1f, GUIDE_WIDTH, RAIL_DEPTH * 0.6f), RAIL);
+        }
         return b.Build();
     }
 

@@ -92,7 +92,10 @@ public static class StageSceneParts
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
-        go.AddComponent<MeshRenderer>().Mesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        // The classic board's fibre face and lamp; the wire is in the same mesh, so it takes the grain too.
+        r.Surface = Surface.Fibre;
         go.SetActive(false);
         return go;
     }

@@ -16,6 +16,9 @@ public class StagePlayer : Component
     public static readonly float[] SKILL_SIGMA = { 0.04f, 0.075f, 0.13f };
     public static readonly string[] SKILL_NAMES = { "good", "average", "weak" };
 
+    /// <summary>How far off, in seconds, each skill judges the moment a moving board will be where it leads it to.</summary>
+    public static readonly float[] SKILL_TIMING = { 0.03f, 0.06f, 0.1f };
+
     /// <summary>Forward speed of the throw, world units per second: a brisk flick.</summary>
     public const float THROW_SPEED = 42f;
 
@@ -23,8 +26,15 @@ public class StagePlayer : Component
     public const float HAND_X = 0.5f;
     public const float HAND_Y = 0.15f;
 
+    /// <summary>Longest wait, in seconds, for an obstacle to clear the target before throwing anyway.</summary>
+    public const float MAX_WAIT = 2f;
+
+    // Where across a wedge the player may aim, as parts of its width from the middle, the middle first.
+    private static readonly float[] ACROSS = { 0f, -0.28f, 0.28f };
+
     internal Game? _game;
     internal float _sigma = SKILL_SIGMA[1];
+    internal float _timing = SKILL_TIMING[1];
     internal System.Random _random = new System.Random(1);
 
     private Vector3 _lastBoardPos;
@@ -34,7 +44,9 @@ public class StagePlayer : Component
     private bool _seenBoard;
 
     // Candidate points of a target, reused every throw.
-    private readonly Vector2[] _candidates = new Vector2[16];
+    private readonly Vector2[] _candidates = new Vector2[24];
+    private float _waited;
+    private readonly System.Collections.Generic.List<RaycastHit> _hits = new System.Collections.Generic.List<RaycastHit>();
 
     public static StagePlayer Attach(GameObject host, Game game, int skill, int seed)
     {
@@ -47,11 +59,14 @@ public class StagePlayer : Component
     /// <summary>A new skill and a fresh random source, and no memory of the board's motion.</summary>
     public void reset(int skill, int seed)
     {
-        _sigma = SKILL_SIGMA[Math.Clamp(skill, 0, SKILL_SIGMA.Length - 1)];
+        int k = Math.Clamp(skill, 0, SKILL_SIGMA.Length - 1);
+        _sigma = SKILL_SIGMA[k];
+        _timing = SKILL_TIMING[k];
         _random = new System.Random(seed);
         _seenBoard = false;
         _boardVelocity = Vector3.Zero;
         _boardSpin = 0f;
+        _waited = 0f;
     }
 
     /// <summary>The skill of a computer strength: easy throws like the weak player, hard like the good one.</summary>
@@ -94,18 +109,29 @@ public class StagePlayer : Component
     {
         Camera? cam = Camera.Main;
         if (cam == null || g._dartSet_wall == null) return;
+        // Where the dart will be taken in hand, as the match places it.
+        float depth = board.Position.Z - cam.Transform.Position.Z - ConstantData.DART_DISTANCE;
+        Vector3 start = cam.ViewportToWorldPoint(new Vector3(HAND_X, HAND_Y, depth));
+        float flight = MathF.Max(0.05f, (board.Position.Z - start.Z) / THROW_SPEED);
+        // Where the board will be when the dart gets there, if it keeps moving as it did in the last frame; a person
+        // judges that moment a little early or late.
+        float lead = flight + gauss() * _timing;
+        Vector3 centre = board.Position + _boardVelocity * lead;
+        float turn = board.EulerAngles.Z + _boardSpin * lead;
+        // With every point of the target behind an obstacle, a person waits for it to pass, for a while.
+        if (!chooseAim(g, start, centre, turn, out Vector2 local) && _waited < MAX_WAIT)
+        {
+            _waited += Time.DeltaTime;
+            return;
+        }
+        _waited = 0f;
+
         g.createDart(HAND_X, HAND_Y);
         Transform set = g._dartSet_wall.Transform;
         if (set.ChildCount == 0) return;
         Shoot? dart = set.GetChild(set.ChildCount - 1).GameObject.GetComponent<Shoot>();
         if (dart == null || dart.isShoot) return;
-
-        Vector3 start = dart.Transform.Position;
-        float flight = MathF.Max(0.05f, (board.Position.Z - start.Z) / THROW_SPEED);
-        // Where the board will be when the dart gets there, if it keeps moving as it did in the last frame.
-        Vector3 centre = board.Position + _boardVelocity * flight;
-        float turn = board.EulerAngles.Z + _boardSpin * flight;
-        Vector2 local = chooseAim(g, cam.Transform.Position, centre, turn);
+        start = dart.Transform.Position;
         float a = turn * MathF.PI / 180f;
         float c = MathF.Cos(a), s = MathF.Sin(a);
         var aim = new Vector3(centre.X + local.X * c - local.Y * s, centre.Y + local.X * s + local.Y * c, board.Position.Z);
@@ -124,8 +150,11 @@ public class StagePlayer : Component
         return new Vector3(vx, vy, (target.Z - start.Z) / flight);
     }
 
-    /// <summary>A point of the target in the board's own frame that is not behind an obstacle from the camera.</summary>
-    private Vector2 chooseAim(Game g, Vector3 eye, Vector3 centre, float turn)
+    /// <summary>
+    /// A point of the target in the board's own frame with a clear line from the hand; false (and the best point)
+    /// when every point is behind an obstacle.
+    /// </summary>
+    private bool chooseAim(Game g, Vector3 hand, Vector3 centre, float turn, out Vector2 aim)
     {
         int code = targetCode(g);
         int n = fillCandidates(g.boardType, code);
@@ -135,17 +164,25 @@ public class StagePlayer : Component
         {
             Vector2 p = _candidates[i];
             var world = new Vector3(centre.X + p.X * c - p.Y * s, centre.Y + p.X * s + p.Y * c, centre.Z - 0.01f);
-            if (!blocked(eye, world)) return p;
+            if (blocked(hand, world)) continue;
+            aim = p;
+            return true;
         }
-        return n > 0 ? _candidates[0] : Vector2.Zero;
+        aim = n > 0 ? _candidates[0] : Vector2.Zero;
+        return false;
     }
 
-    private static bool blocked(Vector3 eye, Vector3 point)
+    /// <summary>Whether an obstacle stands on the line; darts already stuck on it do not hide one behind them.</summary>
+    private bool blocked(Vector3 hand, Vector3 point)
     {
-        Vector3 d = point - eye;
-        if (!Physics.Raycast(eye, d, out RaycastHit hit, d.Length())) return false;
-        string tag = hit.GameObject.Tag;
-        return tag == Shoot.TAG_OBSTACLE || tag == Shoot.TAG_OBSTACLE_MOVE;
+        Vector3 d = point - hand;
+        int n = Physics.RaycastAll(hand, d, _hits, d.Length());
+        for (int i = 0; i < n; i++)
+        {
+            string tag = _hits[i].GameObject.Tag;
+            if (tag == Shoot.TAG_OBSTACLE || tag == Shoot.TAG_OBSTACLE_MOVE) return true;
+        }
+        return false;
     }
 
     /// <summary>What the player aims at: an encoded hit, or a plain number for any ring.</summary>
@@ -208,12 +245,17 @@ public class StagePlayer : Component
                 radius2 = (g.TripleMax + g.DoubleMin) * 0.5f;
                 break;
         }
-        for (int k = 0; k < g.WedgeCount && count + 2 <= _candidates.Length; k++)
+        for (int j = 0; j < ACROSS.Length; j++)
         {
-            if (g.Number(k) != number) continue;
-            float mid = g.CenterDegrees(k);
-            _candidates[count++] = polar(mid, radius1);
-            _candidates[count++] = polar(mid, radius2);
+            for (int k = 0; k < g.WedgeCount && count + 2 <= _candidates.Length; k++)
+            {
+                if (g.Number(k) != number) continue;
+                float start = g.StartDegrees(k), end = g.EndDegrees(k);
+                float span = end < start ? end + 360f - start : end - start;
+                float at = g.CenterDegrees(k) + ACROSS[j] * span;
+                _candidates[count++] = polar(at, radius1);
+                _candidates[count++] = polar(at, radius2);
+            }
         }
         return count;
     }

@@ -52,6 +52,8 @@ public sealed class StageReport
             Log.Error("stage report: the game scene has no match");
             return false;
         }
+        // The scene's first frame: its components start (and set the match to rest) before any stage is set up.
+        EngineLoop.Tick(STEP);
         StagePlayer player = StagePlayer.Attach(new GameObject("StagePlayer"), g, 0, seed);
         var watch = Stopwatch.StartNew();
         for (int stage = firstStage; stage <= lastStage; stage++)
@@ -68,6 +70,8 @@ public sealed class StageReport
                     _stars[stage - 1, skill] += StageProgress.starsFor(dartsLeft, MissionHandler.Instance.star3limit, MissionHandler.Instance.star2limit);
                 }
             }
+            Log.Debug("stage report: stage " + stage + " cleared " + _cleared[stage - 1, 0] + " / " + _cleared[stage - 1, 1] + " / "
+                      + _cleared[stage - 1, 2] + " of " + runs);
             if (stage % BLOCK == 0) Log.Info("stage report: " + stage + " stages in " + watch.Elapsed.TotalSeconds.ToString("0", CultureInfo.InvariantCulture) + " s");
         }
         Log.Info("stage report: " + _frames + " frames in " + watch.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");

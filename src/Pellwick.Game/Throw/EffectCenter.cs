@@ -23,9 +23,26 @@ public class EffectCenter : Component
     /// <summary>Screen size in interface units: (0, 0, w, h).</summary>
     internal Vector4 _screen;
 
+    // The popups, made once and shown again; and the texts of the points a dart can make.
+    private GameObjectPool? _popups;
+    private const int POINT_TEXTS = 201;
+    private static readonly string[] _pointTexts = pointTexts();
+    private const int POPUPS_AT_ONCE = 2;
+
+    private GameObjectPool popups
+    {
+        get
+        {
+            if (_popups == null || !_popups.IsAlive) _popups = new GameObjectPool("ScorePopups", Transform);
+            return _popups;
+        }
+    }
+
     protected override void Start()
     {
         updateScreen();
+        // Two popups can overlap when darts come quickly; both are made before the first throw.
+        if (_scoreEffect != null) popups.Prewarm(_scoreEffect, POPUPS_AT_ONCE);
         // A match built after the effects still gets them.
         Game? game = _game ??= GameObject.FindObjectOfType<Game>();
         if (game != null && game._effectCenter == null) game._effectCenter = this;
@@ -43,7 +60,7 @@ public class EffectCenter : Component
 
         updateScreen();
         Vector3 v = cam.WorldToViewportPoint(game.lastDartPos);
-        GameObject popup = GameObject.Instantiate(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
+        GameObject popup = popups.Take(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
         popup.Transform.LocalPosition = new Vector3(_screen.Z * v.X, _screen.W * v.Y, 0f);
         popup.Transform.LocalRotation = Quaternion.Identity;
         popup.SetActive(true);
@@ -56,8 +73,19 @@ public class EffectCenter : Component
         DartScore.EFFECT_HIT => "H",
         DartScore.EFFECT_MISS => "M",
         DartScore.EFFECT_BURST => "B",
-        _ => score.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => pointText(score),
     };
+
+    private static string pointText(int score) =>
+        score >= 0 && score < POINT_TEXTS ? _pointTexts[score] : score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Made up front, so a value shown for the first time in a match makes no string.
+    private static string[] pointTexts()
+    {
+        var texts = new string[POINT_TEXTS];
+        for (int i = 0; i < POINT_TEXTS; i++) texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
+    }
 
     // The interface's origin is the screen's centre; the desktop window can be resized, so this is redone per popup.
     private void updateScreen()

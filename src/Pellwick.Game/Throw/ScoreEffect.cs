@@ -86,7 +86,7 @@ public class ScoreEffect : Component
                     break;
                 }
                 setAlpha(0f);
-                GameObject.Destroy(GameObject);
+                GameObjectPool.Release(GameObject);
                 break;
         }
     }

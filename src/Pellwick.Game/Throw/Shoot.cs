@@ -11,7 +11,7 @@ namespace Pellwick.Game;
 /// pre-scored along a short curve. Each frame it casts one ray along its step; where it meets the board, the wall or
 /// an obstacle it sticks, is scored and ends the throw.
 /// </summary>
-public class Shoot : Component
+public class Shoot : Component, IPooled
 {
     public const string TAG_BOARD = "Board";
     public const string TAG_WALL = "Wall";
@@ -77,6 +77,8 @@ public class Shoot : Component
     public float rotateDegree = 684f;
 
     private DartScore? _score;
+    // Kept for the dart's next use from the pool, so sticking again makes no new object.
+    private DartScore? _ownScore;
     private bool _subscribed;
     private bool _removing;
     private int _endReached;
@@ -119,7 +121,7 @@ public class Shoot : Component
     protected override void OnApplicationPause(bool paused)
     {
         // A dart still in the hand goes; the throw was never counted. Templates are kept inactive and stay.
-        if (paused && !_isShoot && GameObject.ActiveInHierarchy) GameObject.Destroy(GameObject);
+        if (paused && !_isShoot && GameObject.ActiveInHierarchy) GameObjectPool.Release(GameObject);
     }
 
     protected override void OnTriggerEnter(Collider other) => onContact(other);
@@ -129,7 +131,7 @@ public class Shoot : Component
     {
         if (!_needCheckObtacle) return;
         GameObject o = other.GameObject;
-        if (o.Tag == TAG_OBSTACLE_MOVE && o != _hitObtacle) GameObject.Destroy(GameObject);
+        if (o.Tag == TAG_OBSTACLE_MOVE && o != _hitObtacle) GameObjectPool.Release(GameObject);
     }
 
     private void unsubscribe()
@@ -219,7 +221,7 @@ public class Shoot : Component
         // Until the player has once thrown, a tap that threw nothing shows how.
         Game? game = Game.Instance;
         if (game != null && showsTutorial(game.gameMode)) UIScreenController.Instance?.pushPopup(UIScreens.POPUP_TUTORIAL);
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Release(GameObject);
     }
 
     private static bool showsTutorial(Game.GameMode mode) => mode switch
@@ -471,7 +473,7 @@ public class Shoot : Component
         }
         game.lastDartPos = at;
 
-        var dart = new DartScore(game);
+        DartScore dart = _ownScore != null ? _ownScore.renew(game) : _ownScore = new DartScore(game);
         _score = dart;
         if (isObstacle(tag) && hitObject != null)
         {
@@ -522,7 +524,7 @@ public class Shoot : Component
         // Missed everything: the throw is given back and the same player throws again.
         Game? game = Game.Instance;
         game?.dartGivenBack();
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Release(GameObject);
     }
 
     /// <summary>Marks the dart as stuck without scoring it.</summary>
@@ -532,7 +534,7 @@ public class Shoot : Component
     public IEnumerator removeSelf()
     {
         yield return Wait.Seconds(1f);
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Release(GameObject);
     }
 
     private void setChildrenLayer()
@@ -558,6 +560,39 @@ public class Shoot : Component
         c._deltaList = new List<Vector2>(DELTA_COUNT + 1);
         c._shadow = null;
         c._score = null;
+        c._ownScore = null;
         return c;
+    }
+
+    // ---- pooling --------------------------------------------------------------------------------------------------
+
+    void IPooled.OnPoolRelease() => unsubscribe();
+
+    /// <summary>Every field as a new dart has it; the shadow and the kept score object stay.</summary>
+    void IPooled.OnPoolTake()
+    {
+        force = new Vector3(0f, 0f, 1f);
+        _isShoot = false;
+        _isHit = false;
+        _moveDistance = Vector3.Zero;
+        _lastPos = Vector3.Zero;
+        _deltaList.Clear();
+        _dartBoard = null;
+        _dartSet_board = null;
+        _needCheckObtacle = false;
+        _hitObtacle = null;
+        _isBezier = false;
+        _startPosition = Vector3.Zero;
+        _waypoint1 = Vector3.Zero;
+        _waypoint2 = Vector3.Zero;
+        _targetPosition = Vector3.Zero;
+        _time = 0.3f;
+        _flyingTime = 0f;
+        rotateZ = 0f;
+        rotateDegree = 684f;
+        _score = null;
+        _removing = false;
+        _endReached = 0;
+        bezierScore = 0;
     }
 }

@@ -12,5 +12,6 @@ public static class PopupAssets
         UiAssets.popup(UIScreens.POPUP_REWARD, RewardPopupLayout.build);
         UiAssets.popup(UIScreens.POPUP_SETTING, SettingPopupLayout.build);
         UiAssets.popup(UIScreens.POPUP_GPLUS, GPlusPopupLayout.build);
+        UiAssets.popup(UIScreens.POPUP_GDPR, GdprPopupLayout.build);
     }
 }

@@ -63,6 +63,8 @@ public class UIScreenController : Component
 
     protected override void Start() => showMainmenu();
 
+    protected override void OnDisable() => _endOfFrameRunning = false;
+
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
@@ -152,13 +154,18 @@ public class UIScreenController : Component
     private void switchScreen(string screenName)
     {
         _currentScreen = screenName;
-        StartRoutine(setScreen(), nameof(setScreen));
+        setScreen();
     }
 
-    private IEnumerator setScreen()
+    // Shows the current screen now; the others go at the end of the frame.
+    private void setScreen()
     {
         if (_cachedScreen.TryGetValue(_currentScreen, out GameObject? shown)) shown.SetActive(true);
-        yield return Wait.EndOfFrame;
+        atEndOfFrame(Step.HIDE_OTHER_SCREENS, "");
+    }
+
+    private void hideOtherScreens()
+    {
         foreach (KeyValuePair<string, GameObject> entry in _cachedScreen)
         {
             if (entry.Key != _currentScreen && entry.Value.ActiveSelf) entry.Value.SetActive(false);
@@ -170,14 +177,14 @@ public class UIScreenController : Component
     /// <summary>Brings the popup to the front; the one that was there waits on the stack.</summary>
     public void pushPopup(string popupName)
     {
-        if (_cachedPopup.ContainsKey(popupName)) StartRoutine(showPopupRoutine(popupName), nameof(showPopupRoutine));
+        if (_cachedPopup.ContainsKey(popupName)) showPopupRoutine(popupName);
         else loadPopupfromResources(popupName, true);
     }
 
     /// <summary>Brings the popup to the front in place of the one there, which is hidden and not remembered.</summary>
     public void switchPopup(string popupName)
     {
-        if (_cachedPopup.ContainsKey(popupName)) StartRoutine(switchPopupRoutine(popupName), nameof(switchPopupRoutine));
+        if (_cachedPopup.ContainsKey(popupName)) switchPopupRoutine(popupName);
         else loadPopupfromResources(popupName, false);
     }
 
@@ -185,7 +192,9 @@ public class UIScreenController : Component
     public void closePopup(string popupName)
     {
         if (_currentPopup == popupName) _currentPopup = "";
-        StartRoutine(_closePopup(popupName), nameof(_closePopup));
+        // A popup never loaded has nothing to hide (the camera closes its popup every turn).
+        if (!_cachedPopup.ContainsKey(popupName)) return;
+        atEndOfFrame(Step.CLOSE_POPUP, popupName);
     }
 
     /// <summary>Forgets the stack and hides the popup in front.</summary>
@@ -225,31 +234,40 @@ public class UIScreenController : Component
             if (ui.isEmptyDelegate()) ui.popupClosedEvent += popupClosed;
         }
         _cachedPopup[popupName] = popup;
-        if (isPush) StartRoutine(showPopupRoutine(popupName), nameof(showPopupRoutine));
-        else StartRoutine(switchPopupRoutine(popupName), nameof(switchPopupRoutine));
+        if (isPush) showPopupRoutine(popupName);
+        else switchPopupRoutine(popupName);
     }
 
-    private IEnumerator showPopupRoutine(string popupName)
+    // Up to the end of the frame both popups show; then the one it covers waits on the stack.
+    private void showPopupRoutine(string popupName)
     {
         if (_currentPopup.Length == 0)
         {
             activate(popupName);
             _currentPopup = popupName;
-            yield break;
+            return;
         }
-        if (_currentPopup == popupName) yield break;
+        if (_currentPopup == popupName) return;
         if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && !popup.ActiveSelf) popup.SetActive(true);
-        yield return Wait.EndOfFrame;
+        atEndOfFrame(Step.COVER_POPUP, popupName);
+    }
+
+    private void coverPopup(string popupName)
+    {
         string covered = _currentPopup;
         _popupStack.Push(covered);
         if (_cachedPopup.TryGetValue(covered, out GameObject? old) && old.ActiveSelf) old.SetActive(false);
         _currentPopup = popupName;
     }
 
-    private IEnumerator switchPopupRoutine(string popupName)
+    private void switchPopupRoutine(string popupName)
     {
         activate(popupName);
-        yield return Wait.EndOfFrame;
+        atEndOfFrame(Step.REPLACE_POPUP, popupName);
+    }
+
+    private void replacePopup(string popupName)
+    {
         if (_currentPopup.Length > 0 && _currentPopup != popupName
             && _cachedPopup.TryGetValue(_currentPopup, out GameObject? old) && old.ActiveSelf)
         {
@@ -258,11 +276,54 @@ public class UIScreenController : Component
         _currentPopup = popupName;
     }
 
-    private IEnumerator _closePopup(string popupName)
+    private void hidePopup(string popupName)
     {
-        if (string.IsNullOrEmpty(popupName)) yield break;
-        yield return Wait.EndOfFrame;
         if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && GameObject.IsAlive(popup)) popup.SetActive(false);
+    }
+
+    // ---- the end of the frame -----------------------------------------------------------------------------------
+
+    // What a change leaves for the end of the frame, in the order asked, taking the names current then. One routine
+    // runs them for the life of the manager, so changes made every turn (the close-up popup) allocate nothing.
+    private enum Step
+    {
+        HIDE_OTHER_SCREENS,
+        COVER_POPUP,
+        REPLACE_POPUP,
+        CLOSE_POPUP,
+    }
+
+    private readonly List<(Step step, string name)> _endOfFrame = new List<(Step, string)>();
+    private bool _endOfFrameRunning;
+
+    private void atEndOfFrame(Step step, string name)
+    {
+        _endOfFrame.Add((step, name));
+        if (_endOfFrameRunning) return;
+        _endOfFrameRunning = true;
+        StartRoutine(endOfFrameLoop(), nameof(endOfFrameLoop));
+    }
+
+    private IEnumerator endOfFrameLoop()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            // Steps asked while these run wait for the next frame's end, as a routine started now would.
+            int n = _endOfFrame.Count;
+            for (int i = 0; i < n; i++)
+            {
+                (Step step, string name) = _endOfFrame[i];
+                switch (step)
+                {
+                    case Step.HIDE_OTHER_SCREENS: hideOtherScreens(); break;
+                    case Step.COVER_POPUP: coverPopup(name); break;
+                    case Step.REPLACE_POPUP: replacePopup(name); break;
+                    case Step.CLOSE_POPUP: hidePopup(name); break;
+                }
+            }
+            _endOfFrame.RemoveRange(0, n);
+        }
     }
 
     /// <summary>A managed popup became inactive: the popup it covered, if any, comes back to the front.</summary>

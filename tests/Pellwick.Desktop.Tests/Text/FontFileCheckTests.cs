@@ -29,7 +29,8 @@ public class FontFileCheckTests
     [InlineData(11)]
     [InlineData(100)]
     [InlineData(5000)]
-    [InlineData(-1)]
+    // Four bytes off the end always reach into the last table: its padding is at most three.
+    [InlineData(-4)]
     public void A_cut_short_file_is_refused(int keep)
     {
         byte[] bytes = File.ReadAllBytes(ShippedFonts.PathOf(LanguageFonts.Thai));

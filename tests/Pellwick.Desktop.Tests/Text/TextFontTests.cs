@@ -55,8 +55,8 @@ public class TextFontTests : IDisposable
     [Theory]
     [InlineData(LanguageFonts.Latin, 0)]
     [InlineData(LanguageFonts.Latin, 1000)]
-    [InlineData(LanguageFonts.Korean, -3)]
-    [InlineData(LanguageFonts.Thai, -1)]
+    [InlineData(LanguageFonts.Korean, -4)]
+    [InlineData(LanguageFonts.Thai, -4)]
     public void A_cut_short_font_is_left_out_and_the_next_face_draws(string file, int keep)
     {
         byte[] bytes = File.ReadAllBytes(FontPath(file));

@@ -92,6 +92,31 @@ public class TextShaperTests
         Assert.True(fromFirst * 2 > glyphs, language + ": " + fromFirst + " of " + glyphs + " glyphs from " + first);
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_word_of_the_menus_and_popups_has_its_glyphs_in_the_shipped_fonts(string language, string first)
+    {
+        using TextShaper shaper = ShippedFonts.ShaperFor(language);
+        Assert.Equal(first, shaper.Chain[0].Name);
+        string? before = Pellwick.Game.Strings.Language;
+        try
+        {
+            Pellwick.Game.Strings.Load(language);
+            var words = new System.Collections.Generic.List<string> { Pellwick.Game.PopupText.languageName(language) };
+            foreach (Pellwick.Game.MenuTextID id in System.Enum.GetValues<Pellwick.Game.MenuTextID>()) words.Add(Pellwick.Game.MenuText.get(id));
+            foreach (Pellwick.Game.PopupTextID id in System.Enum.GetValues<Pellwick.Game.PopupTextID>()) words.Add(Pellwick.Game.PopupText.get(id));
+            foreach (string word in words)
+            {
+                ShapedRun run = shaper.Shape(word);
+                for (int g = 0; g < run.Count; g++) Assert.True(run.Glyphs[g] != 0, language + ": no glyph in \"" + word + "\"");
+            }
+        }
+        finally
+        {
+            Pellwick.Game.Strings.Load(before);
+        }
+    }
+
     [Fact]
     public void Each_character_goes_to_the_first_face_that_has_it()
     {

@@ -83,4 +83,21 @@ public sealed class TextAssetsTests : IDisposable
         string rel = Path.GetRelativePath(_content.Path, _outside.File("secret")).Replace('\\', '/');
         Assert.Null(TextAssets.Load(rel));
     }
+
+    [Fact]
+    public async System.Threading.Tasks.Task A_language_file_replaced_by_a_pipe_or_a_link_to_zero_is_refused_at_once()
+    {
+        File.Delete(_content.File("language/en.txt"));
+        Storage.SpecialFiles.MakePipe(_content.File("language/en.txt"));
+        File.Delete(_content.File("language/ko"));
+        Storage.SpecialFiles.LinkToZero(_content.File("language/ko"));
+        using var log = new LogCapture();
+
+        string? en = await System.Threading.Tasks.Task.Run(() => TextAssets.Load("language/en")).WaitAsync(TimeSpan.FromSeconds(10));
+        string? ko = await System.Threading.Tasks.Task.Run(() => TextAssets.Load("language/ko")).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(en);
+        Assert.Null(ko);
+        Assert.Equal(2, log.Count(LogLevel.Error));
+    }
 }

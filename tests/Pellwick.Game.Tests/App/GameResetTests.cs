@@ -27,6 +27,8 @@ public class GameResetTests
         "Pellwick.Engine.Audio._nextVoice",
         // The reset hooks of the singleton types in use: each type registers once, when first used.
         "Pellwick.Engine.EngineLoop._singletonResets",
+        // What each component type overrides, found once per type; a type's methods never change.
+        "Pellwick.Engine.FrameMethodsOf._found",
     };
 
     private static string clip(string s) => s.Length <= 160 ? s : s.Substring(0, 160) + "…";

@@ -84,9 +84,21 @@ public class LaunchOptionsTests
     [InlineData("--windowed=450x800x2", "bad value")]
     [InlineData("--data-dir=", "must not be empty")]
     [InlineData("--script= ", "must not be empty")]
+    [InlineData("--stage=0", "bad value '0' for --stage: expected a whole number from 1 to 600")]
+    [InlineData("--stage=601", "expected a whole number from 1 to 600")]
+    [InlineData("--stage=+3", "bad value '+3' for --stage")]
+    [InlineData("--stage=two", "bad value 'two' for --stage")]
+    [InlineData("--stage-report= ", "must not be empty")]
     public void Bad_input_is_refused_with_a_clear_reason(string arg, string expected)
     {
         Assert.Contains(expected, Fail(arg));
+    }
+
+    [Fact]
+    public void A_bad_value_behind_a_directive_is_refused_not_thrown()
+    {
+        Assert.False(LaunchOptions.TryParse(new[] { "[suggest:3]", "--log-level=dual" }, out _, out string error));
+        Assert.Contains("--log-level", error);
     }
 
     [Theory]
@@ -162,9 +174,25 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--version" }, "unknown option '--version'")]
     [InlineData(new[] { "--text-sample", "shots", "--play", "301" }, "--text-sample draws in a window of its own: not with --headless, --play or --script")]
     [InlineData(new[] { "--text-sample=shots", "--headless" }, "--text-sample draws in a window of its own: not with --headless, --play or --script")]
+    [InlineData(new[] { "--stage", "3", "--play", "301" }, "--stage and --play do not go together")]
+    [InlineData(new[] { "--stage", "3", "--vs", "hard" }, "--vs needs --play")]
+    [InlineData(new[] { "--headless", "--stage", "3" }, "--headless --stage needs --autoplay or --script")]
+    [InlineData(new[] { "--stage-report", "table.md", "--stage", "2" }, "--stage-report goes alone")]
+    [InlineData(new[] { "--stage-report", "table.md", "--play", "301" }, "--stage-report goes alone")]
     public void Runs_that_could_do_nothing_or_read_more_than_asked_are_refused(string[] args, string expected)
     {
         Assert.Equal(expected, Fail(args));
+    }
+
+    [Fact]
+    public void A_stage_of_the_command_line_is_read_and_a_headless_one_runs_on_the_fixed_step()
+    {
+        LaunchOptions o = Parse("--stage", "12", "--autoplay", "hard", "--headless");
+        Assert.Equal(12, o.Stage);
+        Assert.Equal(Game.GameLevel.HARD, o.AutoplayLevel);
+        Assert.True(o.FixedStep);
+        Assert.Null(o.PlayType);
+        Assert.Equal("t.md", Parse("--stage-report=t.md", "--seed", "4").StageReportPath);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Pellwick.Engine;
 using Xunit;
 
@@ -29,5 +30,33 @@ public class LevelMeasureTests : HistoryFixture
         StatsLine a = new LevelMeasure { matchesPerLevel = 3, seed = 9 }.Measure(Game.GameLevel.NORMAL);
         StatsLine b = new LevelMeasure { matchesPerLevel = 3, seed = 9 }.Measure(Game.GameLevel.NORMAL);
         Assert.Equal((a.Darts, a.Points, a.Checkouts), (b.Darts, b.Points, b.Checkouts));
+    }
+}
+
+public class LevelStrengthTests : HistoryFixture
+{
+    [Fact]
+    public void ThePublishedAveragesAreWhatAFreshMeasurementFinds()
+    {
+        List<StatsLine> lines = new LevelMeasure { matchesPerLevel = 25, seed = 77 }.Run();
+        for (int i = 0; i < LevelMeasure.LEVELS.Length; i++)
+        {
+            double published = LevelStrength.Average(LevelMeasure.LEVELS[i]);
+            Assert.InRange(lines[i].ThreeDartAverage, published * 0.85, published * 1.15);
+        }
+    }
+
+    [Theory]
+    [InlineData("501", new[] { "about 33 average", "about 49 average", "about 91 average" })]
+    [InlineData("301", new[] { "about 33 average", "about 49 average", "about 91 average" })]
+    [InlineData("Cricket", new[] { "", "", "" })]
+    public void TheStrengthScreenSaysWhatEachLevelAverages(string game, string[] expected)
+    {
+        var scene = new Pellwick.Game.Tests.Ui.MenuScene();
+        scene.Click("Single");
+        scene.Click(game);
+        Assert.Equal(UIScreens.LEVEL_SELECT_UI, scene.Shown);
+        GameObject screen = scene.ScreenObject(UIScreens.LEVEL_SELECT_UI);
+        Assert.Equal(expected, new[] { "EasyStrength", "NormalStrength", "HardStrength" }.Select(n => UiTree.find<Label>(screen, n)!.Text).ToArray());
     }
 }

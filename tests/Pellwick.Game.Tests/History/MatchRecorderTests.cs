@@ -125,3 +125,50 @@ public class MatchRecorderTests : HistoryFixture
         Assert.Null(memory.Data.Matches[0].Ended);
     }
 }
+
+/// <summary>What recording costs the frame loop.</summary>
+public class MatchRecorderFrameTests : HistoryFixture
+{
+    private sealed class NoSink : IHistorySink
+    {
+        public int Turns;
+        public void WriteTurn(MatchRecord match, IReadOnlyList<DartRecord> darts, bool matchOver) => Turns++;
+    }
+
+    /// <summary>Bytes allocated by each of <paramref name="frames"/> frames of a seeded 501 match, with or without the recorder.</summary>
+    private static long[] FrameBytes(bool record, int frames, out int turns)
+    {
+        EngineLoop.Reset();
+        RandomSource.Seed(21);
+        GameSceneBuilder.Register();
+        SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
+        var sink = new NoSink();
+        if (record) MatchRecorder.Attach(sink);
+        MatchLauncher.attach(new MatchPlan
+        {
+            type = Game.GameType.ZERO_ONE_5, mode = Game.GameMode.SINGLE, level = Game.GameLevel.HARD, autoplay = Game.GameLevel.HARD, matches = 1,
+        }, null);
+        for (int i = 0; i < 120; i++) EngineLoop.Tick(1 / 60.0);
+        var bytes = new long[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            long before = System.GC.GetAllocatedBytesForCurrentThread();
+            EngineLoop.Tick(1 / 60.0);
+            bytes[i] = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        turns = sink.Turns;
+        return bytes;
+    }
+
+    [Fact]
+    public void RecordingAddsNoAllocationToAnyFrame()
+    {
+        // A first pass pays what a run pays once (types made ready, pictures and texts cached): both measured runs start warm.
+        FrameBytes(false, 3000, out _);
+        long[] without = FrameBytes(false, 3000, out _);
+        long[] with = FrameBytes(true, 3000, out int turns);
+        Assert.True(turns >= 4, "only " + turns + " turns recorded");
+        // The same seeded frames: recording must not add a byte to any of them, turn ends included.
+        for (int i = 0; i < with.Length; i++) Assert.True(with[i] == without[i], "frame " + i + ": " + without[i] + " B without, " + with[i] + " B with the recorder");
+    }
+}

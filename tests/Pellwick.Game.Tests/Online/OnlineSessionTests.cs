@@ -162,6 +162,10 @@ public sealed class OnlineSessionTests : IDisposable
         Assert.True(p.Pump(() => G.gameState == Game.GameState.FINISH, 4.0), "the match did not end");
         Assert.Equal(ConstantData.WIN, G.isWin);
         Assert.Contains("ReceiveMessage 106", _delivered);
+        // The player is told why: the network for a game that fell silent, the opponent for one that closed.
+        p.PumpFor(0.1);
+        Assert.NotNull(ToastOverlay.Instance.current);
+        Assert.Equal(Strings.Get(vanishes ? StringID.NETWORK_DISCONNECT : StringID.ENEMY_LEFT_ROOM), ToastOverlay.Instance.current);
         // The host waits for someone else.
         Assert.Equal(OnlineSession.Status.HOSTING, _session.status);
     }
@@ -270,5 +274,113 @@ public sealed class OnlineSessionTests : IDisposable
         Assert.True(host.Pump(() => G.gameMode == Game.GameMode.MULTI));
         Assert.True(Adapter.Instance.isFirst);
         Assert.Equal(0, G.currentPlayer);
+    }
+
+    public static TheoryData<string, byte[]> RefusedOnTheWire()
+    {
+        var data = new TheoryData<string, byte[]>();
+        foreach (object[] row in PeerGuardTests.Packets)
+        {
+            // The rows a host refuses on the peer's turn, each sent over the wire alone (an empty one never arrives).
+            var packet = (byte[])row[1];
+            if ((PeerGuardTests.Setup)row[2] == PeerGuardTests.Setup.PEER_TURN && (bool)row[3] && packet.Length > 0) data.Add((string)row[0], packet);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusedOnTheWire))]
+    public void Each_bad_message_from_the_other_game_is_logged_dropped_and_the_match_goes_on(string name, byte[] packet)
+    {
+        var lines = new List<string>();
+        Action<LogLevel, string> listen = (_, line) => lines.Add(line);
+        TestPeer p = connected();
+        peersTurn();
+        int before = _delivered.Count;
+        Log.Written += listen;
+        try
+        {
+            p.Send(packet);
+            Assert.True(p.Pump(() => _session.refused == 1), name + " was not refused");
+            p.PumpFor(0.1);
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+        Assert.Contains(lines, l => l.Contains("refused from the other player"));
+        Assert.Equal(before, _delivered.Count);
+        Assert.Empty(G._computer!._multiDartQueue);
+        Assert.NotEqual(Game.GameState.FINISH, G.gameState);
+        Assert.True(p.Connected);
+        Assert.Equal(0, _session.disconnects);
+    }
+
+    [Fact]
+    public void A_miss_arrives_as_a_miss_whatever_its_multiple()
+    {
+        TestPeer p = connected();
+        peersTurn();
+        p.Send(PeerGuardTests.dart(0f, 1f, 0, 1));
+        Assert.True(p.Pump(() => G._computer!._multiDartQueue.Count == 1));
+        Assert.Equal(0f, G._computer!._multiDartQueue.Peek().W);
+    }
+
+    [Fact]
+    public void A_peer_that_says_it_leaves_is_read_to_the_end_first()
+    {
+        TestPeer p = connected();
+        peersTurn();
+        p.Send(PeerGuardTests.dart(0f, 0.46f, 20, 3));
+        p.Send(Adapter.GAMECLEAR);
+        p.Send(OnlineProtocol.LEAVE);
+        p.PumpFor(0.2);
+        // Its dart waits for its turn to be ready; what came after waits behind it.
+        Assert.True(p.Connected);
+        G.putInState(Game.GameState.READY_FIRE);
+        Assert.True(p.Pump(() => !p.Connected && _session.status == OnlineSession.Status.HOSTING), "the leaving peer was not let go");
+        Assert.Contains("ReceiveMessageByteArray 3,0,0,0,0,62,235,133,31,20,3", _delivered);
+        // Its result was read before it left: a loss here, not a win by its leaving.
+        Assert.Equal(ConstantData.LOSE, G.isWin);
+        Assert.DoesNotContain("ReceiveMessage 106", _delivered);
+    }
+
+    [Fact]
+    public void Leaving_waits_until_the_other_game_has_read_everything()
+    {
+        TestPeer p = connected();
+        int before = p.Received.Count;
+        Adapter.Instance.sendDartInfo(new Vector3(0f, 0.46f, 0f), 20, 3);
+        _session.leftRoom();
+        Assert.True(_session.isLeaving);
+        // The other game reads the dart, then the leave, then closes: the leaving side is done at once.
+        Assert.True(p.Pump(() => p.Received.Count == before + 2));
+        Assert.Equal(Adapter.DATA, p.Received[before][0]);
+        Assert.Equal(new byte[] { OnlineProtocol.LEAVE }, p.Received[before + 1]);
+        p.Transport.disconnect();
+        Assert.True(p.Pump(() => !_session.isLeaving, 1.5), "the leave waited for its time limit");
+        Assert.False(_session.isConnected);
+    }
+
+    [Fact]
+    public void Joining_from_typed_text_reaches_the_host_or_says_what_is_wrong()
+    {
+        Assert.False(_session.join("somewhere"));
+        Assert.Equal(OnlineSession.Status.FAILED, _session.status);
+        Assert.Contains("is not an address and port", _session.statusText);
+
+        TestPeer host = peer();
+        Assert.True(host.Transport.host(0));
+        Assert.True(_session.join(" 127.0.0.1:" + host.Transport.localPort + " "));
+        Assert.True(host.Pump(() => host.Connected && _session.isConnected));
+    }
+
+    [Fact]
+    public void A_host_has_an_address_with_its_port_to_give()
+    {
+        Assert.True(_session.host(0));
+        System.Collections.Generic.List<string> given = _session.addressesToGive();
+        Assert.NotEmpty(given);
+        Assert.All(given, a => Assert.EndsWith(":" + _session.localPort, a));
     }
 }

@@ -82,6 +82,7 @@ public class PeerGuardTests
         { "dart outside an online match", dart(0f, 0.46f, 20, 3), Setup.DUAL_MATCH, true },
         { "dart after the end", dart(0f, 0.46f, 20, 3), Setup.FINISHED, true },
         { "rematch during a match", new byte[] { 8 }, Setup.PEER_TURN, true },
+        { "leave with a tail", new byte[] { 201, 0 }, Setup.PEER_TURN, true },
     };
 
     [Theory]

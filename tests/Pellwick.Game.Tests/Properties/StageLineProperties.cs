@@ -55,7 +55,13 @@ public sealed class StageLineProperties
                 return;
             }
             Assert.InRange(line.darts, 1, StageLine.MAX_DARTS);
-            foreach (int t in line.targets) Assert.True(StageLine.onBoard(line.boardType, t), "target " + t + " is not on board " + line.boardType);
+            // Round the Clock plays its targets; a 01 or Cricket stage does not read them.
+            if (line.gameCode == StageLine.CODE_ROUND_THE_CLOCK)
+            {
+                Assert.NotEmpty(line.targets);
+                foreach (int t in line.targets) Assert.True(StageLine.onBoard(line.boardType, t), "target " + t + " is not on board " + line.boardType);
+            }
+            if (line.gameCode == StageLine.CODE_CRICKET) Assert.Equal(1, line.boardType);
         });
     }
 

@@ -171,4 +171,20 @@ public class ServicesStoreTests : ServicesFixture
         Assert.Contains(GameServicesIds.achievement_get_3_stars, File.ReadAllText(real));
         AssertRecordedSurvived();
     }
+
+    [Fact]
+    public async System.Threading.Tasks.Task Records_that_are_a_pipe_are_not_waited_on_nor_saved_over()
+    {
+        using (var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", StorePath) { UseShellExecute = false })!)
+        {
+            p.WaitForExit();
+        }
+        // Opening a pipe with no writer blocks for ever.
+        LocalServicesStore store = await System.Threading.Tasks.Task.Run(NewStore).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(store.unlock(GameServicesIds.achievement_get_3_stars));
+        Assert.Contains(Errors, e => e.Contains("not a regular file"));
+        Assert.Equal(0, new FileInfo(StorePath).Length); // no records were written in its place
+        Assert.False(File.Exists(StorePath + ".tmp"));
+    }
 }

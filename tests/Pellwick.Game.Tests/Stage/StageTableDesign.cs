@@ -48,13 +48,14 @@ internal static class StageTableDesign
         Motion(stage, block, ramp, out int action, out int length, out int period);
         int blockType = ObstaclesOf(stage, block);
 
+        // Motion and obstacles earn a few more darts, never as many as they cost.
         float hardship = 1f;
-        if (action == 2) hardship += period >= 9 ? 0.25f : 0.5f;
-        else if (action >= 3) hardship += period >= 10 ? 0.35f : 0.7f;
-        if (blockType >= 2) hardship += blockType <= 4 ? 0.3f : 0.5f;
+        if (action == 2) hardship += period >= 9 ? 0.1f : 0.2f;
+        else if (action >= 3) hardship += period >= 10 ? 0.1f : 0.2f;
+        if (blockType >= 2) hardship += blockType <= 4 ? 0.1f : 0.15f;
 
-        // Spare darts shrink over the tower: generous at first, tight at the top.
-        float slack = 2.2f - 0.9f * ((stage - 1) / (float)(STAGES - 1));
+        // Spare darts shrink over the tower: generous at first, hardly any at the top.
+        float slack = 2.0f - 1.2f * ((stage - 1) / (float)(STAGES - 1));
 
         int code, start = 0;
         var targets = new List<int>();
@@ -167,7 +168,9 @@ internal static class StageTableDesign
             int code = Code(board, kind, h >> 8, previous);
             previous = code;
             targets.Add(code);
-            need += board == 3 ? (code == 10 ? 2.4f : 1.8f) + 0.6f * kind / 5f : Cost[kind];
+            // Wider wedges are easier to find: the five-number board's are half again as wide, the quadrants five times.
+            float wedge = kind == BULL || kind == INNER_BULL ? 1f : board == 2 ? 0.8f : board == 4 ? 0.65f : 1f;
+            need += board == 3 ? (code == 10 ? 2.4f : 1.8f) + 0.6f * kind / 5f : Cost[kind] * wedge;
         }
         return need;
     }

@@ -127,7 +127,7 @@ public class DartFlightTests
         dart.force = new Vector3(30f, 0f, 40f);
         int frames = ThrowScene.FlyUntilDone(dart);
         Assert.True(frames > 0);
-        Assert.True(dart.IsDestroyed);
+        Assert.True(ThrowScene.Gone(dart));
         Assert.Equal(0, scene.Game.getThrowCount(0));
         Assert.Equal(Game.GameState.READY_FIRE, scene.Game.gameState);
         Assert.Equal(301, scene.Game.getPlayerScore(0));
@@ -153,8 +153,8 @@ public class DartFlightTests
         Shoot inWall = scene.Launch(new Vector3(0f, 0.3f, -10f), new Vector3(10f, 3f, 40f));
         ThrowScene.FlyUntilDone(inWall);
         ThrowScene.Tick();
-        Assert.True(onBoard.IsDestroyed);
-        Assert.True(inWall.IsDestroyed);
+        Assert.True(ThrowScene.Gone(onBoard));
+        Assert.True(ThrowScene.Gone(inWall));
     }
 
     [Fact]
@@ -166,9 +166,9 @@ public class DartFlightTests
         ThrowScene.FlyUntilDone(dart);
         Assert.True(dart.isHit);
         ThrowScene.Tick(55);
-        Assert.False(dart.IsDestroyed);
+        Assert.True(GameObject.IsAlive(dart.GameObject));
         ThrowScene.Tick(10);
-        Assert.True(dart.IsDestroyed);
+        Assert.True(ThrowScene.Gone(dart));
     }
 
     [Fact]

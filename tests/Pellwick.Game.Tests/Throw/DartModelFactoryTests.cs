@@ -45,7 +45,7 @@ public class DartModelFactoryTests
         float minZ = 0f, maxZ = float.MinValue;
         foreach (MeshRenderer r in Renderers(dart))
         {
-            if (r.GameObject.Name == Shoot.SHADOW_NAME) continue;
+            if (r.GameObject.Name == Shoot.SHADOW_NAME || r.GameObject.Name == DartFlightLook.TRAIL_NAME) continue;
             minZ = System.MathF.Min(minZ, r.Mesh!.BoundsMin.Z);
             maxZ = System.MathF.Max(maxZ, r.Mesh.BoundsMax.Z);
         }

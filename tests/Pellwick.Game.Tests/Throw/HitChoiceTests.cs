@@ -78,7 +78,7 @@ public class HitChoiceTests
         Vector3 offset = dart.Transform.Position - block.Transform.Position;
         block.Transform.Position += new Vector3(0.5f, 0f, 0f);
         ThrowScene.Tick(3);
-        Assert.False(dart.IsDestroyed);
+        Assert.True(GameObject.IsAlive(dart.GameObject));
         Assert.Equal(offset.X, (dart.Transform.Position - block.Transform.Position).X, 4);
     }
 
@@ -97,14 +97,14 @@ public class HitChoiceTests
         // A fixed obstacle does not knock it off.
         still.Transform.Position = new Vector3(0f, dart.Transform.Position.Y, -0.2f);
         ThrowScene.Tick(2);
-        Assert.False(dart.IsDestroyed);
+        Assert.True(GameObject.IsAlive(dart.GameObject));
         still.Transform.Position = new Vector3(-3f, 0f, 0f);
 
-        for (int i = 0; i < 60 && !dart.IsDestroyed; i++)
+        for (int i = 0; i < 60 && !ThrowScene.Gone(dart); i++)
         {
             block.Transform.Position += new Vector3(-0.1f, 0f, 0f);
             ThrowScene.Tick();
         }
-        Assert.True(dart.IsDestroyed);
+        Assert.True(ThrowScene.Gone(dart));
     }
 }

@@ -96,7 +96,7 @@ public class ThrowGestureTests
         if (dy != 0f) ThrowScene.Drag(0.5f, 0.5f, (dx, dy), (dx, dy));
         ThrowScene.Release();
         ThrowScene.Tick();
-        Assert.True(dart.IsDestroyed);
+        Assert.True(ThrowScene.Gone(dart));
         Assert.Equal(0, scene.Game.getThrowCount(0));
         Assert.Equal(Game.GameState.READY_FIRE, scene.Game.gameState);
         // The next touch takes a new dart.
@@ -112,7 +112,7 @@ public class ThrowGestureTests
         Shoot held = scene.Press(0.5f, 0.2f)!;
         EngineLoop.NotifyPause(true);
         ThrowScene.Tick();
-        Assert.True(held.IsDestroyed);
+        Assert.True(ThrowScene.Gone(held));
         Assert.Equal(0, scene.Game.getThrowCount(0));
         // The templates are darts too, never started: they stay.
         Assert.All(scene.Game._dart, t => Assert.True(GameObject.IsAlive(t)));
@@ -124,7 +124,7 @@ public class ThrowGestureTests
         ThrowScene.Release();
         EngineLoop.NotifyPause(true);
         ThrowScene.Tick();
-        Assert.False(thrown.IsDestroyed);
+        Assert.True(GameObject.IsAlive(thrown.GameObject));
         Assert.Equal(1, scene.Game.getThrowCount(0));
     }
 

@@ -18,6 +18,9 @@ internal sealed class ThrowScene
     public readonly Camera Camera;
     public readonly RecordingEffectCenter Effects;
 
+    /// <summary>Out of play: destroyed, or parked back in the match's dart pool.</summary>
+    public static bool Gone(Shoot dart) => !GameObject.IsAlive(dart.GameObject) && !dart.GameObject.ActiveInHierarchy;
+
     public ThrowScene(bool withBoard = true, bool withWall = true)
     {
         Screen.SetSize(450, 800);
@@ -142,7 +145,7 @@ internal sealed class ThrowScene
         for (int i = 1; i <= limit; i++)
         {
             Tick();
-            if (dart.IsDestroyed || dart.isHit) return i;
+            if (Gone(dart) || dart.isHit) return i;
         }
         return -1;
     }

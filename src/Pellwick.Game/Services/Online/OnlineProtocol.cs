@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
@@ -59,5 +60,30 @@ public static class OnlineProtocol
         string key = Prefs.GetString(KEY_SETTING, DEFAULT_KEY);
         if (string.IsNullOrEmpty(key) || key.Length > MAX_KEY_LENGTH) return DEFAULT_KEY;
         return key;
+    }
+    /// <summary>A port number from <paramref name="lowest"/> to 65535.</summary>
+    public static bool tryParsePort(string text, int lowest, out int port) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out port) && port >= lowest && port <= 65535;
+
+    /// <summary>HOST:PORT as a player types it: the host a name or an address ([...] around an IPv6 one).</summary>
+    public static bool tryParseEndPoint(string text, out string host, out int port)
+    {
+        host = "";
+        port = 0;
+        text = text.Trim();
+        int colon = text.LastIndexOf(':');
+        if (colon <= 0 || !tryParsePort(text.Substring(colon + 1), 1, out port)) return false;
+        string h = text.Substring(0, colon);
+        if (h.StartsWith('[') && h.EndsWith(']')) h = h.Substring(1, h.Length - 2);
+        else if (h.Contains(':')) return false;
+        if (h.Length == 0 || h.Length > 253) return false;
+        for (int i = 0; i < h.Length; i++)
+        {
+            char c = h[i];
+            bool ok = char.IsAsciiLetterOrDigit(c) || c == '.' || c == '-' || c == ':' || c == '%' || c == '_';
+            if (!ok) return false;
+        }
+        host = h;
+        return true;
     }
 }

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
 using System.Text;
 using Pellwick.Engine;
 
@@ -138,6 +140,42 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
         }
         setStatus(Status.JOINING, "joining " + address + ":" + port);
         return true;
+    }
+
+    /// <summary>Joins the game at an address as the player typed it, HOST:PORT; false (and why, in the status) when it is not one.</summary>
+    public bool join(string hostAndPort)
+    {
+        if (OnlineProtocol.tryParseEndPoint(hostAndPort ?? "", out string address, out int port)) return join(address, port);
+        close();
+        setStatus(Status.FAILED, "'" + hostAndPort + "' is not an address and port such as 192.168.1.20:" + OnlineProtocol.DEFAULT_PORT);
+        return false;
+    }
+
+    /// <summary>
+    /// What the host tells the other player to type: this machine's addresses on its networks with the port hosted
+    /// (the loopback address when it has none). Across the internet the router's address and a forwarded port serve.
+    /// </summary>
+    public List<string> addressesToGive()
+    {
+        var list = new List<string>();
+        int port = localPort;
+        try
+        {
+            foreach (NetworkInterface nic in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus != OperationalStatus.Up || nic.NetworkInterfaceType == NetworkInterfaceType.Loopback) continue;
+                foreach (UnicastIPAddressInformation a in nic.GetIPProperties().UnicastAddresses)
+                {
+                    if (a.Address.AddressFamily == AddressFamily.InterNetwork) list.Add(a.Address + ":" + port);
+                }
+            }
+        }
+        catch (NetworkInformationException e)
+        {
+            Log.Warning("online: cannot list this machine's addresses: " + e.Message);
+        }
+        if (list.Count == 0) list.Add("127.0.0.1:" + port);
+        return list;
     }
 
     /// <summary>Leaves the opponent and stops listening.</summary>
@@ -388,6 +426,8 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
         {
             Log.Info("online: the match ends as a win: " + reason);
             _deliver(MatchMessageText.RECEIVE_MESSAGE, MatchMessageText.formatCode(Adapter.ENEMY_LEFT));
+            bool network = _transport != null && _transport.lastLossWasNetwork;
+            Toast.Message(Strings.Get(network ? StringID.NETWORK_DISCONNECT : StringID.ENEMY_LEFT_ROOM));
         }
         OnlineTransport? t = _transport;
         if (t != null && t.isHost)

@@ -58,6 +58,9 @@ public sealed class OnlineTransport : INetEventListener, IDisposable
     }
 
     public bool isHost => _isHost;
+
+    /// <summary>The last disconnection was the network's (silence, unreachable), not the other game closing.</summary>
+    public bool lastLossWasNetwork { get; private set; }
     public bool isRunning => _net.IsRunning;
     public bool isConnected => _peer != null && _peer.ConnectionState == ConnectionState.Connected;
 
@@ -251,6 +254,8 @@ public sealed class OnlineTransport : INetEventListener, IDisposable
             _ => "the connection was lost (" + info.Reason + ")",
         };
         Log.Info("online: disconnected: " + reason);
+        lastLossWasNetwork = info.Reason == DisconnectReason.Timeout || info.Reason == DisconnectReason.NetworkUnreachable
+                             || info.Reason == DisconnectReason.HostUnreachable;
         _listener.onDisconnected(reason, info.Reason != DisconnectReason.ConnectionRejected
                                          && info.Reason != DisconnectReason.ConnectionFailed);
     }

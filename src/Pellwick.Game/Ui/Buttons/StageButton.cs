@@ -46,8 +46,8 @@ public sealed class StageButton : Component, IUiClickHandler
         switch (_btnType)
         {
             case stageBtn.STAGE_BTN:
-                PlayerInfo.Instance.currentStage = System.Math.Min(_index, ConstantData.MAX_STAGE);
-                ui.pushScreen(UIScreens.INGAME_UI, false);
+                // A stage whose line cannot be played is refused with a toast; the tower stays up.
+                StageLauncher.play(System.Math.Min(_index, ConstantData.MAX_STAGE));
                 break;
             case stageBtn.BACK:
                 ui.pushScreen(UIScreens.MAIN_UI, false);

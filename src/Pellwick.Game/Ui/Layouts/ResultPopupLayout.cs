@@ -51,6 +51,7 @@ public static class ResultPopupLayout
                 },
                 Set = (c, o) => c._progressSlider = UiTree.find<FilledSprite>(o, "Fill"),
             },
+            new TextNode { Name = "HistoryLine", Y = BUTTONS_Y + 110f, W = CARD_W - 60f, H = 40f, Size = UiLook.SMALL_SIZE - 2f, Color = UiLook.INK, Hidden = true },
             buttonSet("NormalSet", (ResultButton.RESULT_BTN.RETRY, StringID.RETRY, PopupTextID.NONE, ButtonLook.RED),
                 (ResultButton.RESULT_BTN.MENU, StringID.NULL, PopupTextID.MENU, ButtonLook.DARK)),
             buttonSet("StageSetWin", (ResultButton.RESULT_BTN.NEXT, StringID.NULL, PopupTextID.NEXT, ButtonLook.RED),
@@ -73,6 +74,7 @@ public static class ResultPopupLayout
             p._harfIt = UiTree.find(o, "HalfIt");
             p._stage = UiTree.find(o, "Stage");
             p._rewardProgress = UiTree.find(o, "RewardProgress");
+            p._historyLine = UiTree.find<Label>(o, "HistoryLine");
         },
     }.Build(null);
 

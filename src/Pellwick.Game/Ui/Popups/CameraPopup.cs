@@ -71,7 +71,8 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
         if (_scoreLabel != null)
         {
             _scoreLabel.Enabled = !special;
-            if (!special) _scoreLabel.Text = NumberText.of(score);
+            // A 01 turn's points come as a negative sum (what was taken off); the player reads what was scored.
+            if (!special) _scoreLabel.Text = NumberText.of(score < 0 ? -score : score);
         }
         if (_pointSprite != null) _pointSprite.Enabled = !special;
     }

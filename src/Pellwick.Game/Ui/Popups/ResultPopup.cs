@@ -11,6 +11,7 @@ public sealed class ResultPopup : UIPopup
     internal GameObject? _stageSet_win, _stageSet_lose, _normalSet;
     internal GameObject? _zeroOne, _criket, _countUp, _RTC, _harfIt, _stage;
     internal GameObject? _rewardProgress;
+    internal Label? _historyLine;
 
     protected override void OnEnable()
     {
@@ -56,6 +57,9 @@ public sealed class ResultPopup : UIPopup
             ResultPanel.show(_normalSet, false);
             return;
         }
+        string figures = ResultFigures.Line(game);
+        if (_historyLine != null) _historyLine.Text = figures;
+        ResultPanel.show(_historyLine?.GameObject, figures.Length > 0);
         ResultPanel.show(panelOf(game.gameType), true);
         ResultPanel.show(_stageSet_win, false);
         ResultPanel.show(_stageSet_lose, false);

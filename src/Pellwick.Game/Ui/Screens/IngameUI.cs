@@ -36,6 +36,7 @@ public sealed class IngameUI : UIScreen
     internal GameObject? _criketStrip;
     internal GameObject? _harfitStrip;
     private int _shownRound = -1;
+    private string[]? _roundTexts;
     private string _shownLanguage = "";
 
     private Game? _subscribed;
@@ -70,10 +71,18 @@ public sealed class IngameUI : UIScreen
         }
         setBoardType(game);
         refreshPlayerBoard(game.currentPlayer, game.getThrowCount(), game.getRoundScore());
-        // A stage brings its own board, motion, obstacles and game; one whose line cannot be played gets the plain board.
-        if (!stage || !StageLauncher.prepareMatch(game))
+        // A stage brings its own board, motion, obstacles and game. One whose line cannot be played (the next stage
+        // from the result, say) goes back to the tower with a toast instead of a board nobody set up.
+        if (stage)
         {
-            if (stage) plainBoard(game);
+            if (!StageLauncher.prepareMatch(game))
+            {
+                StageLauncher.refuse(PlayerInfo.Instance.currentStage);
+                return;
+            }
+        }
+        else
+        {
             Game.GameMode mode = game.gameMode;
             game.restartGame();
             game.setComputer(mode == Game.GameMode.SINGLE);
@@ -86,14 +95,26 @@ public sealed class IngameUI : UIScreen
     {
         Game? game = Game.Instance;
         if (game == null || _round == null) return;
-        // Made only when the round or the language changes, not each frame.
         int round = game.gameRound;
         string language = Strings.Language ?? "";
         if (round == _shownRound && ReferenceEquals(language, _shownLanguage)) return;
         _shownRound = round;
-        _shownLanguage = language;
+        if (!ReferenceEquals(language, _shownLanguage) || _roundTexts == null || _roundTexts.Length != roundLimit(game))
+        {
+            _shownLanguage = language;
+            _roundTexts = roundTexts(roundLimit(game));
+        }
         bool stage = game.gameMode == Game.GameMode.STAGE;
-        _round.Text = stage ? "" : MenuText.get(MenuTextID.ROUND) + " " + NumberText.of(round + 1) + " / " + NumberText.of(roundLimit(game));
+        _round.Text = stage || round < 0 || round >= _roundTexts.Length ? "" : _roundTexts[round];
+    }
+
+    // "Round 3 / 8" for every round of the game, made when the game or the language changes, not each round.
+    private static string[] roundTexts(int limit)
+    {
+        var texts = new string[limit];
+        string word = MenuText.get(MenuTextID.ROUND);
+        for (int i = 0; i < limit; i++) texts[i] = word + " " + NumberText.of(i + 1) + " / " + NumberText.of(limit);
+        return texts;
     }
 
     private static int roundLimit(Game game) => game.gameType switch

@@ -6,12 +6,21 @@ namespace Pellwick.Game;
 public sealed class LevelSelectUI : UIScreen
 {
     internal Label? _subtitle;
+    internal Label?[] _strength = new Label?[0];
+
+    private static readonly Game.GameLevel[] STRENGTH_LEVELS = { Game.GameLevel.EASY, Game.GameLevel.NORMAL, Game.GameLevel.HARD };
 
     public override void init()
     {
         Adapter.Instance.sendScreenName(ConstantData.SCREEN_CLASSIC_LEVEL);
         Game? game = Game.Instance;
         if (_subtitle != null && game != null) _subtitle.Text = gameTitle(game.gameType);
+        // Measured in 501; the other games' dice differ, so the figure is shown only for the 01 games.
+        bool zeroOne = game != null && HistoryStats.IsZeroOne(game.gameType);
+        for (int i = 0; i < _strength.Length && i < STRENGTH_LEVELS.Length; i++)
+        {
+            if (_strength[i] != null) _strength[i]!.Text = zeroOne ? LevelStrength.Text(STRENGTH_LEVELS[i]) : "";
+        }
     }
 
     public override void backKey() => UIScreenController.Instance?.pushScreen(UIScreens.MODE_SELECT_UI, false);

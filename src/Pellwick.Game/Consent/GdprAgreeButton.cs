@@ -1,0 +1,11 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>The consent popup's agree action, bound to its button by the layout.</summary>
+public sealed class GdprAgreeButton : Component, IUiClickHandler
+{
+    internal GdprPopup? _popup;
+
+    public void OnClick() => _popup?.setAgree();
+}
