@@ -29,6 +29,9 @@ internal sealed class FrameRenderer : IDisposable
         _smooth = null;
     }
 
+    /// <summary>The F3 frame overlay, drawn over everything (and into screenshots).</summary>
+    public FrameOverlay Overlay { get; } = new FrameOverlay();
+
     public int UploadedMeshCount => _scene.UploadedMeshCount;
 
     /// <summary>Asks for the frame being made to be saved to <paramref name="path"/> once drawn.</summary>
@@ -36,6 +39,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        Overlay.FollowKey();
         _ui.Prepare();
         if (_smooth != null)
         {
@@ -51,6 +55,8 @@ internal sealed class FrameRenderer : IDisposable
             _scene.Draw();
         }
         _ui.Draw();
+        Overlay.SetDrawCalls(_scene.DrawCalls + _ui.DrawCalls);
+        Overlay.Draw();
         if (_pendingScreenshot != null)
         {
             SaveScreenshot(_pendingScreenshot);
@@ -86,6 +92,7 @@ internal sealed class FrameRenderer : IDisposable
         _scene.Dispose();
         _smooth?.Dispose();
         _ui.Dispose();
+        Overlay.Dispose();
         _pathText.Dispose();
     }
 }

@@ -52,7 +52,7 @@ internal sealed class RaylibInput
             (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Enter, KeyCode.Enter), (KeyboardKey.Space, KeyCode.Space),
             (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.Left, KeyCode.Left),
             (KeyboardKey.Right, KeyCode.Right), (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down),
-            (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F11, KeyCode.F11),
+            (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F3, KeyCode.F3), (KeyboardKey.F11, KeyCode.F11),
         };
         var all = new (KeyboardKey, KeyCode)[table.Length + 26 + 10];
         table.CopyTo(all, 0);

@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw()
     {
+        DrawCalls = 0;
         IReadOnlyList<Camera> cameras = Camera.AllCameras;
         if (cameras.Count == 0 || !cameras[0].ClearsColor) Raylib.ClearBackground(RColor.Black);
         Rlgl.DisableBackfaceCulling();
@@ -66,6 +67,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
     private void DrawRenderers(int cullingMask, bool translucentPass)
     {
         IReadOnlyList<MeshRenderer> renderers = MeshRenderer.All;
@@ -80,6 +84,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _material.Maps[0].Color = RaylibColors.ToRaylib(tint);
             _shader.SetSurface(r.Surface);
             Raylib.DrawMesh(gpu, _material, Coordinates.ToGlModel(r.Transform.LocalToWorld));
+            DrawCalls++;
         }
     }
 

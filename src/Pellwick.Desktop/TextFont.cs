@@ -18,7 +18,7 @@ namespace Pellwick.Desktop;
 internal sealed unsafe class TextFont : IFontMetrics, IDisposable
 {
     /// <summary>Atlas em sizes in pixels; a line uses the smallest that is not much smaller than it.</summary>
-    private static readonly int[] EmSizes = { 20, 40, 80 };
+    private static readonly int[] _emSizes = { 20, 40, 80 };
 
     private const string InterfaceCharacters =
         " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
@@ -42,7 +42,7 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
                 continue;
             }
             _faces.Add(face);
-            _glyphs.Add(face, new FaceGlyphs(face, EmSizes.Length));
+            _glyphs.Add(face, new FaceGlyphs(face, _emSizes.Length));
         }
         if (_faces.Count == 0)
         {
@@ -72,7 +72,7 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
             if (_chain[i].Stale)
             {
                 Rlgl.DrawRenderBatchActive();
-                _chain[i].RebuildStale(EmSizes, _text);
+                _chain[i].RebuildStale(_emSizes, _text);
             }
         }
     }
@@ -147,7 +147,7 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
                 continue;
             }
             GlyphAtlas? atlas = glyphs.Atlas(sizeIndex);
-            if (atlas == null) atlas = glyphs.Build(sizeIndex, EmSizes[sizeIndex], _text);
+            if (atlas == null) atlas = glyphs.Build(sizeIndex, _emSizes[sizeIndex], _text);
             int index = atlas.IndexOf(glyph);
             if (index < 0) continue;
             Font font = atlas.Font;
@@ -168,8 +168,8 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
 
     private static int SizeIndex(float em)
     {
-        for (int i = 0; i < EmSizes.Length; i++) if (EmSizes[i] >= em * 0.85f) return i;
-        return EmSizes.Length - 1;
+        for (int i = 0; i < _emSizes.Length; i++) if (_emSizes[i] >= em * 0.85f) return i;
+        return _emSizes.Length - 1;
     }
 
     /// <summary>Width of one line (no '\n').</summary>

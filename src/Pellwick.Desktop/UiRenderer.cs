@@ -32,9 +32,13 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Renders pictures that changed; before the frame's drawing begins.</summary>
     public void Prepare() => _art.Prepare();
 
+    /// <summary>Interface items drawn in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
     public void Draw()
     {
         _font.BeginFrame();
+        DrawCalls = 0;
         UiRoot.BuildDrawList(_items);
         for (int i = 0; i < _items.Count; i++)
         {
@@ -42,6 +46,7 @@ internal sealed class UiRenderer : IDisposable
             SetClip(item);
             RColor color = RaylibColors.ToRaylib(item.Color);
             if (color.A == 0) continue;
+            DrawCalls++;
             switch (item.Kind)
             {
                 case UiDrawKind.Sprite:

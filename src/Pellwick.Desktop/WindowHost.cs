@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using Pellwick.Engine;
 using Pellwick.Game;
 using Raylib_cs;
@@ -79,8 +81,11 @@ internal static class WindowHost
             double elapsed = clock.NextFrame();
             FollowFullScreen();
             stats.BeginFrame();
+            long start = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             EngineLoop.Tick(elapsed);
             Audio.Update();
+            renderer.Overlay.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
             stats.EndFrame();
             double left = clock.SecondsLeft();
             if (left > 0.0005) Raylib.WaitTime(left);

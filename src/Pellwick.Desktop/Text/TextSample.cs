@@ -19,9 +19,9 @@ internal static class TextSample
 
     private const int MeasuredFrames = 300;
 
-    private static readonly Raylib_cs.Color Ink = new Raylib_cs.Color(238, 230, 210, 255);
-    private static readonly Raylib_cs.Color Red = new Raylib_cs.Color(214, 64, 52, 255);
-    private static readonly Raylib_cs.Color Wall = new Raylib_cs.Color(24, 28, 30, 255);
+    private static readonly Raylib_cs.Color _ink = new Raylib_cs.Color(238, 230, 210, 255);
+    private static readonly Raylib_cs.Color _red = new Raylib_cs.Color(214, 64, 52, 255);
+    private static readonly Raylib_cs.Color _wall = new Raylib_cs.Color(24, 28, 30, 255);
 
     public static int Run(string folder, int width, int height)
     {
@@ -86,19 +86,19 @@ internal static class TextSample
     private static void Frame(TextFont font, string[] page, int width, int height, string? picture, NativeText path)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Wall);
+        Raylib.ClearBackground(_wall);
         font.BeginFrame();
-        font.DrawLine(page[0], new Vector2(12f, 12f), 40f, 0f, Vector2.Zero, Red);
+        font.DrawLine(page[0], new Vector2(12f, 12f), 40f, 0f, Vector2.Zero, _red);
         float y = 64f;
         for (int i = 1; i < page.Length - 1 && y < height - 120f; i++)
         {
             float size = i % 3 == 0 ? 30f : 22f;
-            font.DrawLine(page[i], new Vector2(12f, y), size, 0f, Vector2.Zero, Ink);
+            font.DrawLine(page[i], new Vector2(12f, y), size, 0f, Vector2.Zero, _ink);
             y += size * 1.25f;
         }
         string last = page[page.Length - 1];
-        font.DrawLine(last, new Vector2(12f, height - 90f), 64f, 0f, Vector2.Zero, Ink);
-        font.DrawLine(last, new Vector2(width - 330f, height - 170f), 26f, -12f, new Vector2(width - 200f, height - 150f), Red);
+        font.DrawLine(last, new Vector2(12f, height - 90f), 64f, 0f, Vector2.Zero, _ink);
+        font.DrawLine(last, new Vector2(width - 330f, height - 170f), 26f, -12f, new Vector2(width - 200f, height - 150f), _red);
         if (picture != null)
         {
             Rlgl.DrawRenderBatchActive();

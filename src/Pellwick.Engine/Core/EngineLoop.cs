@@ -85,6 +85,7 @@ public static class EngineLoop
         UiRoot.ResetForTests();
         Audio.ResetForTests();
         Prefs.ResetForTests();
+        AtomicFile.Reset();
         BetweenFramesPhase = null;
         NativeMessages.Reset();
         Clipboard.Reset();

@@ -109,10 +109,15 @@ public static class Physics
         _triggers.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
-            Collider c = _colliders[i];
-            c.RefreshWorldShape();
-            if (c.IsTrigger) _triggers.Add(c);
+            if (_colliders[i].IsTrigger) _triggers.Add(_colliders[i]);
         }
+        // With no trigger there is no contact to find, and only this pass reads the world shapes.
+        if (_triggers.Count == 0)
+        {
+            _touching.Clear();
+            return;
+        }
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshWorldShape();
 
         _touchingNext.Clear();
         _entered.Clear();

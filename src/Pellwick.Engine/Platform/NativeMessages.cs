@@ -27,7 +27,7 @@ public static class NativeMessages
         public Action? Call { get; }
     }
 
-    private static readonly object Gate = new object();
+    private static readonly object _gate = new object();
     private static List<Message> _queued = new List<Message>();
     private static List<Message> _delivering = new List<Message>();
     private static int _count;
@@ -37,13 +37,13 @@ public static class NativeMessages
     {
         get
         {
-            lock (Gate) return _count;
+            lock (_gate) return _count;
         }
     }
 
     public static void Post(string target, string method, string? text)
     {
-        lock (Gate)
+        lock (_gate)
         {
             _queued.Add(new Message(target ?? "", method ?? "", text ?? "", null));
             _count = _queued.Count;
@@ -53,7 +53,7 @@ public static class NativeMessages
     /// <summary>A platform callback, run at the start of the next frame in order with the messages.</summary>
     public static void PostCall(string what, Action call)
     {
-        lock (Gate)
+        lock (_gate)
         {
             _queued.Add(new Message("", what ?? "", "", call));
             _count = _queued.Count;
@@ -63,7 +63,7 @@ public static class NativeMessages
     /// <summary>Delivers what was posted before this call; messages posted while delivering wait for the next frame.</summary>
     internal static void Deliver()
     {
-        lock (Gate)
+        lock (_gate)
         {
             if (_count == 0) return;
             (_queued, _delivering) = (_delivering, _queued);
@@ -105,7 +105,7 @@ public static class NativeMessages
 
     internal static void Reset()
     {
-        lock (Gate)
+        lock (_gate)
         {
             _queued.Clear();
             _delivering.Clear();

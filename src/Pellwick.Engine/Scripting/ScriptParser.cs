@@ -19,7 +19,7 @@ namespace Pellwick.Engine;
 /// </summary>
 public static class ScriptParser
 {
-    private static readonly UTF8Encoding Utf8 = new UTF8Encoding(false, false);
+    private static readonly UTF8Encoding _utf8 = new UTF8Encoding(false, false);
 
     /// <summary>Longest real-time wait a script may ask for; more is surely a typo.</summary>
     public const double MaxWaitSeconds = 86400.0;
@@ -43,7 +43,7 @@ public static class ScriptParser
     {
         FileReadResult read = BoundedFile.Read(path, MaxScriptBytes, out byte[] bytes, out string problem);
         if (read != FileReadResult.Read) throw new ScriptParseException(path, 0, "cannot read the script: " + problem);
-        string text = Utf8.GetString(bytes);
+        string text = _utf8.GetString(bytes);
         // An editor's byte-order mark is not part of the first command.
         if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
         return Parse(text, path);

@@ -9,6 +9,10 @@ public static class AtomicFile
     /// <summary>Flushes a folder after a rename into it; false when the system refused. Tests replace it to see when it runs.</summary>
     public static Func<string, bool> FlushFolder { get; set; } = NativeFiles.FlushFolder;
 
+    private static bool _flushWarned;
+
+    internal static void Reset() => _flushWarned = false;
+
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>; false (logged) when it failed, the old file untouched.</summary>
     public static bool WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
@@ -68,6 +72,9 @@ public static class AtomicFile
     {
         File.Move(temp, path, overwrite: true);
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null && !FlushFolder(folder)) Log.Warning("cannot flush folder " + folder + " after writing " + path);
+        if (folder == null || FlushFolder(folder) || _flushWarned) return;
+        // Some file systems refuse to flush a folder; the write itself stands, so this is said once.
+        _flushWarned = true;
+        Log.Warning("cannot flush folder " + folder + " after writing " + path + "; a power loss right now could undo the rename");
     }
 }

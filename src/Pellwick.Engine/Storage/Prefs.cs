@@ -27,7 +27,7 @@ public static class Prefs
     // Far beyond any settings this game keeps.
     private const int MaxFileBytes = 1024 * 1024;
 
-    private static readonly UTF8Encoding Utf8 = new UTF8Encoding(false, false);
+    private static readonly UTF8Encoding _utf8 = new UTF8Encoding(false, false);
 
     /// <summary>Test hook: runs after the temp file is written and flushed, before it is renamed over the store.</summary>
     internal static Action<string>? BeforeReplace { get; set; }
@@ -161,7 +161,7 @@ public static class Prefs
                 Log.Error("prefs: cannot read the store " + path + " (" + why + "), starting empty and saving nothing over it");
                 return;
         }
-        string text = Utf8.GetString(bytes);
+        string text = _utf8.GetString(bytes);
         if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
         if (!Parse(text, _values, out string problem))
         {

@@ -170,7 +170,7 @@ public sealed class LaunchOptions
             o._hasVersus = true;
             return null;
         }),
-        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES + " (in a --stage, a simulated player of that skill throws real flights)", MatchPlan.LEVEL_NAMES, (o, v) =>
+        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES + " (in a stage, from --stage or from the stage screen in a --script, a simulated player of that skill throws real flights)", MatchPlan.LEVEL_NAMES, (o, v) =>
         {
             if (!MatchPlan.TryParseLevel(v, out Game.GameLevel level)) return "expected one of " + MatchPlan.LEVEL_NAMES;
             o.AutoplayLevel = level;
@@ -335,7 +335,8 @@ public sealed class LaunchOptions
         if (PlayType == null)
         {
             if (_hasVersus) return "--vs needs --play";
-            if (AutoplayLevel != null) return "--autoplay needs --play or --stage";
+            // With a script that goes through the menus, --autoplay plays the stages the script starts there.
+            if (AutoplayLevel != null && ScriptPath == null) return "--autoplay needs --play, --stage or --script";
             if (_hasMatches) return "--matches needs --play";
             if (MatchLogPath != null) return "--match-log needs --play";
             // Without a window, a script or a match there is nothing to do: it would run for ever.

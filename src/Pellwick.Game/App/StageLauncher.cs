@@ -16,6 +16,15 @@ public class StageLauncher : Component
     /// <summary>Game seconds the ended stage stays on show before a headless run quits.</summary>
     public const double END_HOLD = 2.0;
 
+    /// <summary>Game seconds after a clear before the result is shown, when the screens show none by then.</summary>
+    public const double RESULT_WAIT = 1.5;
+
+    /// <summary>Seconds a watched simulated player takes before each throw.</summary>
+    public const float WATCHED_PAUSE = 0.7f;
+
+    /// <summary>The stage number of a launcher that starts nothing and only plays the stages the screens start.</summary>
+    public const int WATCH = -1;
+
     /// <summary>The command line's stage, or 0 for none.</summary>
     private static int _installedStage;
     private static Game.GameLevel? _installedAutoplay;
@@ -36,6 +45,7 @@ public class StageLauncher : Component
     private bool _started;
     private bool _ended;
     private double _endedAt;
+    private bool _resultAsked;
 
     public bool isEnded => _ended;
 
@@ -91,8 +101,10 @@ public class StageLauncher : Component
     /// <summary>Arranges for the command line's stage to start whenever the game scene loads.</summary>
     public static void Install(LaunchOptions options)
     {
-        if (options.Stage is not int stage) return;
-        _installedStage = stage;
+        // --autoplay with a script and no match or stage: a simulated player throws in the stages the screens start.
+        bool watch = options.Stage == null && options.PlayType == null && options.AutoplayLevel != null;
+        if (options.Stage is not int stage && !watch) return;
+        _installedStage = options.Stage ?? WATCH;
         _installedAutoplay = options.AutoplayLevel;
         _installedQuit = options.Headless;
         SceneManager.SceneLoaded += name =>
@@ -110,9 +122,56 @@ public class StageLauncher : Component
         if (!_started) begin();
         Game? g = _game;
         if (g == null || g.IsDestroyed) return;
+        if (_stageNumber == WATCH)
+        {
+            watch(g);
+            return;
+        }
         if (!_ended && (g.gameState == Game.GameState.INIT_GAME || g.gameState == Game.GameState.INIT_GAME_NOCAM) && (g._introCam == null || g._introCam.IsDestroyed)) g.introDone();
         if (!_ended && g.gameState == Game.GameState.FINISH) end(g);
+        if (_ended) standInForResult(g);
         if (_ended && _quit && Time.GameTime - _endedAt >= END_HOLD) Application.Quit();
+    }
+
+    private void watch(Game g)
+    {
+        StagePlayer? player = GetComponent<StagePlayer>();
+        if (g.gameMode != Game.GameMode.STAGE)
+        {
+            // Matches of the other modes are the person's own.
+            if (player != null) Destroy(player);
+            return;
+        }
+        if (!_ended && g.gameState == Game.GameState.FINISH)
+        {
+            _stageNumberWatched = PlayerInfo.Instance.currentStage;
+            end(g);
+        }
+        else if (g.gameState != Game.GameState.FINISH && g.gameState != Game.GameState.NONE)
+        {
+            // A stage (the next one, or a retry) is on.
+            _ended = false;
+            _resultAsked = false;
+            if (player == null && _autoplayLevel is Game.GameLevel level)
+            {
+                StagePlayer.Attach(GameObject, g, StagePlayer.skillOf(level), PlayerInfo.Instance.currentStage, WATCHED_PAUSE);
+            }
+        }
+        if (_ended) standInForResult(g);
+    }
+
+    private int _stageNumberWatched;
+
+    /// <summary>Until the screens have their end banner, a clear goes to the result popup after a moment.</summary>
+    private void standInForResult(Game g)
+    {
+        if (_resultAsked || g.isWin != ConstantData.WIN || Time.GameTime - _endedAt < RESULT_WAIT) return;
+        _resultAsked = true;
+        UIScreenController? ui = UIScreenController.Instance;
+        // The end banner (or the continue offer) leads to the result itself.
+        string current = ui?.getCurrentPopupName() ?? "";
+        if (ui == null || current == UIScreens.POPUP_RESULT || current == UIScreens.POPUP_GAMESHOT || current == UIScreens.POPUP_CONTINUE) return;
+        ui.pushPopup(UIScreens.POPUP_RESULT);
     }
 
     private void begin()
@@ -120,6 +179,7 @@ public class StageLauncher : Component
         _started = true;
         Game g = MatchObjects.ensure();
         _game = g;
+        if (_stageNumber == WATCH) return;
         // With the screens in the scene the stage goes through them, as a tap on the stage screen sends it.
         bool started = UIScreenController.Instance != null ? play(_stageNumber) : startAlone(g);
         if (!started)
@@ -130,7 +190,10 @@ public class StageLauncher : Component
             _endedAt = Time.GameTime;
             return;
         }
-        if (_autoplayLevel is Game.GameLevel level) StagePlayer.Attach(GameObject, g, StagePlayer.skillOf(level), _stageNumber);
+        if (_autoplayLevel is Game.GameLevel level)
+        {
+            StagePlayer.Attach(GameObject, g, StagePlayer.skillOf(level), _stageNumber, _quit ? 0f : WATCHED_PAUSE);
+        }
         Log.Info("stage " + _stageNumber + " started");
     }
 
@@ -144,15 +207,20 @@ public class StageLauncher : Component
     {
         _ended = true;
         _endedAt = Time.GameTime;
+        int stage = _stageNumber == WATCH ? _stageNumberWatched : _stageNumber;
         StagePlayer? player = GetComponent<StagePlayer>();
         if (player != null) Destroy(player);
         if (g.isWin != ConstantData.WIN)
         {
-            Log.Info("stage " + _stageNumber + " lost");
+            Log.Info("stage " + stage + " lost");
             return;
         }
-        int stars = StageProgress.recordClear();
-        Log.Info("stage " + _stageNumber + " cleared with " + PlayerInfo.Instance.currentScore + " darts left: " + stars
-                 + " star(s), best " + StageProgress.bestOf(_stageNumber) + "; stage " + StageProgress.nextOpenStage() + " is open");
+        PlayerInfo info = PlayerInfo.Instance;
+        MissionHandler m = MissionHandler.Instance;
+        // With the screens, the result panel records the clear as it shows it; without them it is recorded here.
+        int stars = UIScreenController.Instance != null ? StageProgress.starsFor(info.currentScore, m.star3limit, m.star2limit)
+            : StageProgress.recordClear();
+        Log.Info("stage " + stage + " cleared with " + info.currentScore + " darts left: " + stars + " star(s), best "
+                 + StageProgress.bestOf(stage));
     }
 }

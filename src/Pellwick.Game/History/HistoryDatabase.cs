@@ -60,6 +60,9 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
     private SqliteParameter[] _dartParams = Array.Empty<SqliteParameter>();
     private bool _warnedClosed;
 
+    // Counts the files this history has written to: one set aside mid-match makes the match's row id stale.
+    private int _file = 1;
+
     private HistoryDatabase(string path) => _path = path;
 
     public string Path => _path;
@@ -193,6 +196,7 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
         try
         {
             using SqliteTransaction t = db.BeginTransaction();
+            if (match.Id != 0 && match.File != _file) match.Id = 0;
             if (match.Id == 0)
             {
                 SqliteCommand insert = _insertMatch!;
@@ -235,7 +239,11 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
                 end.ExecuteNonQuery();
             }
             t.Commit();
-            if (newId != 0) match.Id = newId;
+            if (newId != 0)
+            {
+                match.Id = newId;
+                match.File = _file;
+            }
         }
         catch (SqliteException e)
         {
@@ -245,8 +253,9 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
         }
     }
 
-    private void ReopenAfterDamage()
+    internal void ReopenAfterDamage()
     {
+        _file++;
         CloseConnection();
         SetAside(_path);
         if (!TryOpen(out string problem)) Log.Error("history: cannot start a new one (" + problem + ")");

@@ -24,4 +24,7 @@ public sealed class MatchRecord
     public int? Winner { get; set; }
 
     public const int DRAW = -1;
+
+    /// <summary>Which file of the history <see cref="Id"/> belongs to; a file started anew stores the match again.</summary>
+    internal int File { get; set; }
 }

@@ -15,10 +15,11 @@ public static class ResultFigures
         if (match.GameType == Game.GameType.CRICKET)
         {
             if (match.Turns == 0) return "";
-            return "Marks per round " + match.MarksPerRound.ToString("0.00", c) + "  ·  your average " + (all ?? match).MarksPerRound.ToString("0.00", c);
+            return string.Format(c, MenuText.get(MenuTextID.RESULT_MARKS), match.MarksPerRound.ToString("0.00", c), (all ?? match).MarksPerRound.ToString("0.00", c));
         }
         if (match.Darts == 0) return "";
-        return "3-dart average " + match.ThreeDartAverage.ToString("0.0", c) + "  ·  yours " + (all ?? match).ThreeDartAverage.ToString("0.0", c)
-            + " over " + (all ?? match).Matches.ToString(c);
+        StatsLine over = all ?? match;
+        return string.Format(c, MenuText.get(MenuTextID.RESULT_AVERAGE), match.ThreeDartAverage.ToString("0.0", c), over.ThreeDartAverage.ToString("0.0", c),
+            over.Matches.ToString(c));
     }
 }

@@ -46,11 +46,16 @@ public class StagePlayer : Component
     // Candidate points of a target, reused every throw.
     private readonly Vector2[] _candidates = new Vector2[24];
     private float _waited;
+
+    /// <summary>Seconds the player takes between being ready and the throw: none for measuring, a person's pace to watch.</summary>
+    internal float _pause;
+    private float _ready;
     private readonly System.Collections.Generic.List<RaycastHit> _hits = new System.Collections.Generic.List<RaycastHit>();
 
-    public static StagePlayer Attach(GameObject host, Game game, int skill, int seed)
+    public static StagePlayer Attach(GameObject host, Game game, int skill, int seed, float pause = 0f)
     {
         var p = host.AddComponent<StagePlayer>();
+        p._pause = pause;
         p._game = game;
         p.reset(skill, seed);
         return p;
@@ -83,7 +88,13 @@ public class StagePlayer : Component
         if (g == null || g._dartPanel == null) return;
         Transform board = g._dartPanel.Transform;
         trackBoard(board);
-        if (g.gameState != Game.GameState.READY_FIRE || g.currentPlayer != 0) return;
+        if (g.gameState != Game.GameState.READY_FIRE || g.currentPlayer != 0)
+        {
+            _ready = 0f;
+            return;
+        }
+        _ready += Time.DeltaTime;
+        if (_ready < _pause) return;
         throwAt(g, board);
     }
 

@@ -73,4 +73,20 @@ public sealed class AtomicFileTests : IDisposable
         Assert.False(File.Exists(pipe + ".tmp"));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("not a regular file"));
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_flushed_keeps_the_write_and_says_so_once()
+    {
+        using var folder = new TempFolder();
+        EngineLoop.Reset();
+        AtomicFile.FlushFolder = _ => false;
+        using var log = new LogCapture();
+
+        Assert.True(AtomicFile.WriteAllBytes(folder.File("a"), "1"u8));
+        Assert.True(AtomicFile.WriteAllBytes(folder.File("a"), "2"u8));
+
+        Assert.Equal("2", File.ReadAllText(folder.File("a")));
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+        Assert.Equal(0, log.Count(LogLevel.Error));
+    }
 }

@@ -193,6 +193,8 @@ public class LaunchOptionsTests
         Assert.True(o.FixedStep);
         Assert.Null(o.PlayType);
         Assert.Equal("t.md", Parse("--stage-report=t.md", "--seed", "4").StageReportPath);
+        // A script through the menus with a simulated player for the stages it starts.
+        Assert.Equal(Game.GameLevel.NORMAL, Parse("--autoplay", "normal", "--script", "run.txt").AutoplayLevel);
     }
 
     [Fact]

@@ -151,3 +151,26 @@ public class HistoryDatabaseTests : HistoryFixture
         Assert.NotEmpty(Logged);
     }
 }
+
+public class HistoryDamageMidMatchTests : HistoryFixture
+{
+    [Fact]
+    public void AMatchWhoseFileWasSetAsideGoesOnInTheNewOne()
+    {
+        var m = new MatchRecord { GameType = Game.GameType.ZERO_ONE_3, GameMode = Game.GameMode.SINGLE, GameLevel = Game.GameLevel.EASY, Started = DateTime.UtcNow };
+        using HistoryDatabase db = HistoryDatabase.Open(DbPath);
+        db.WriteTurn(m, new List<DartRecord> { Dart(0, 0, 1, 1, 120, -20, 281) }, false);
+        // What a write that finds the file damaged does: the file goes aside, a new one starts.
+        db.ReopenAfterDamage();
+        m.Ended = DateTime.UtcNow;
+        m.Winner = 0;
+        db.WriteTurn(m, new List<DartRecord> { Dart(1, 0, 2, 1, 120, -20, 281) }, true);
+
+        HistoryData data = db.ReadAll();
+        MatchRecord kept = Assert.Single(data.Matches);
+        Assert.Equal(0, kept.Winner);
+        Assert.Equal(1, Assert.Single(data.Darts[0]).Player);
+        Assert.Single(Directory.GetFiles(DataDir, HistoryDatabase.FILE_NAME + ".damaged-*"));
+        Assert.DoesNotContain(Logged, l => l.Contains("not recorded"));
+    }
+}

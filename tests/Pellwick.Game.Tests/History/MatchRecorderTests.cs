@@ -163,8 +163,8 @@ public class MatchRecorderFrameTests : HistoryFixture
     [Fact]
     public void RecordingAddsNoAllocationToAnyFrame()
     {
-        // A first pass pays what a run pays once (types made ready, pictures and texts cached): both measured runs start warm.
-        FrameBytes(false, 3000, out _);
+        // A first run pays for whatever the process sets up once; the two compared runs start alike.
+        FrameBytes(true, 3000, out _);
         long[] without = FrameBytes(false, 3000, out _);
         long[] with = FrameBytes(true, 3000, out int turns);
         Assert.True(turns >= 4, "only " + turns + " turns recorded");

@@ -36,11 +36,11 @@ public class StatisticsScreenTests : HistoryFixture
         Assert.Equal(UIScreens.STATISTICS_UI, scene.Shown);
         var ui = scene.ScreenObject(UIScreens.STATISTICS_UI).GetComponent<StatisticsUI>()!;
         Assert.Equal(Game.GameType.CRICKET, ui.shownGame);
-        Assert.Equal(new[] { "easy", "1", "100", "5.00" }, new[] { Cell(scene, 1, 0), Cell(scene, 1, 1), Cell(scene, 1, 2), Cell(scene, 1, 3) });
+        Assert.Equal(new[] { "Easy", "1", "100", "5.00" }, new[] { Cell(scene, 1, 0), Cell(scene, 1, 1), Cell(scene, 1, 2), Cell(scene, 1, 3) });
 
         scene.Click("Previous");
         Assert.Equal(Game.GameType.ZERO_ONE_3, ui.shownGame);
-        Assert.Equal(new[] { "hard", "2", "50", "70.5" }, new[] { Cell(scene, 1, 0), Cell(scene, 1, 1), Cell(scene, 1, 2), Cell(scene, 1, 3) });
+        Assert.Equal(new[] { "Hard", "2", "50", "70.5" }, new[] { Cell(scene, 1, 0), Cell(scene, 1, 1), Cell(scene, 1, 2), Cell(scene, 1, 3) });
         Assert.Equal("", Cell(scene, 2, 0));
 
         // The chart holds a point per match, the heat map a cell per place darts landed.

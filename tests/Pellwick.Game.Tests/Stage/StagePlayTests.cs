@@ -144,9 +144,14 @@ public class StagePlayTests : IDisposable
         launcher._stageNumber = 1;
         launcher._autoplayLevel = Game.GameLevel.HARD;
         for (int i = 0; i < 60 * 120 && !launcher.isEnded; i++) EngineLoop.Tick(Step);
-
         Assert.True(launcher.isEnded);
         Assert.Equal(ConstantData.WIN, g.isWin);
+        // The result comes up and its stage panel records the clear and pops the stars in.
+        Run(StageLauncher.RESULT_WAIT + 1.5);
+        Assert.Equal(UIScreens.POPUP_RESULT, UIScreenController.Instance!.getCurrentPopupName());
+        ResultStage panel = GameObject.FindObjectOfType<ResultStage>()!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Assert.True(panel._star[2]!.Transform.LocalScale.X > 0f || panel._star[0]!.Transform.LocalScale.X > 0f);
         PlayerInfo p = PlayerInfo.Instance;
         int left = p.currentScore;
         int stars = StageProgress.starsFor(left, MissionHandler.Instance.star3limit, MissionHandler.Instance.star2limit);

@@ -46,4 +46,9 @@ public enum MenuTextID
     CONTINUE,
     STATISTICS,
     ABOUT_AVERAGE,
+    CHART_AVERAGE,
+    CHART_MARKS,
+    HEAT_DARTS,
+    RESULT_AVERAGE,
+    RESULT_MARKS,
 }

@@ -133,7 +133,7 @@ public sealed class IngameUI : UIScreen
 
     private GameObject? _onlineGauges;
 
-    /// <summary>The two turn-time gauges, shown only in an online match.</summary>
+    /// <summary>The two turn-time gauges, shown only in an online match (which has no pause: see changeGamemode).</summary>
     private void showOnlineGauges(bool show)
     {
         if (_onlineGauges == null)

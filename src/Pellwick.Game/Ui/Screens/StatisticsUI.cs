@@ -76,14 +76,14 @@ public sealed class StatisticsUI : UIScreen
         bool cricket = type == Game.GameType.CRICKET;
         List<double> recent = HistoryStats.RecentFigures(_data, type, CHART_MATCHES);
         SpriteArt.Register(StatsArt.CHART, StatsArt.Chart(recent));
-        set(_chartTitle, (cricket ? "Marks per round" : "3-dart average") + ", last " + recent.Count + " matches");
+        set(_chartTitle, string.Format(CultureInfo.InvariantCulture, MenuText.get(cricket ? MenuTextID.CHART_MARKS : MenuTextID.CHART_AVERAGE), recent.Count));
         set(_chartTop, StatsArt.ChartTop(recent).ToString("0", CultureInfo.InvariantCulture));
 
         int[] cells = StatsArt.Cells(points(type), out int most);
         int darts = 0;
         foreach (int n in cells) darts += n;
         SpriteArt.Register(StatsArt.HEAT_MAP, StatsArt.HeatMap(cells, most));
-        set(_heatTitle, "Where " + darts + " darts landed");
+        set(_heatTitle, string.Format(CultureInfo.InvariantCulture, MenuText.get(MenuTextID.HEAT_DARTS), darts));
     }
 
     private static readonly string[] HEADER = { "vs", "played", "won %", "avg", "first 9", "out %", "180s" };
@@ -103,7 +103,7 @@ public sealed class StatisticsUI : UIScreen
         foreach (StatsLine s in HistoryStats.Compute(_data))
         {
             if (s.GameType != type || row >= StatisticsLayout.ROWS) continue;
-            cell(row, 0, s.Opponent);
+            cell(row, 0, opponentTitle(s.Opponent));
             cell(row, 1, s.Matches.ToString(ci));
             cell(row, 2, s.Matches == 0 ? "-" : (s.WinRate * 100).ToString("0", ci));
             if (points) cell(row, 3, s.ThreeDartAverage.ToString("0.0", ci));
@@ -127,6 +127,17 @@ public sealed class StatisticsUI : UIScreen
                 if (d.Player == 0 && !d.Back) yield return (d.X, d.Y);
         }
     }
+
+    /// <summary>The opponent as the menus name it.</summary>
+    public static string opponentTitle(string opponent) => opponent switch
+    {
+        "practice" => MenuText.get(MenuTextID.PRACTICE),
+        "easy" => MenuText.get(MenuTextID.EASY),
+        "normal" => MenuText.get(MenuTextID.NORMAL),
+        "hard" => MenuText.get(MenuTextID.HARD),
+        "dual" => MenuText.get(MenuTextID.TWO_PLAYERS),
+        _ => opponent,
+    };
 
     private void clearTable()
     {

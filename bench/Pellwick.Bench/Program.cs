@@ -1,0 +1,45 @@
+using System;
+using System.Diagnostics;
+using BenchmarkDotNet.Running;
+using Pellwick.Engine;
+using Pellwick.Game;
+
+using GameType = Pellwick.Game.Game.GameType;
+using GameMode = Pellwick.Game.Game.GameMode;
+using GameLevel = Pellwick.Game.Game.GameLevel;
+using GameState = Pellwick.Game.Game.GameState;
+using TheMatch = Pellwick.Game.Game;
+
+namespace Pellwick.Bench;
+
+/// <summary>
+/// BenchmarkDotNet over the benchmarks here (arguments as BenchmarkDotNet takes them, e.g. --filter '*Frame*'), or
+/// --fps: the headless frames per second of autoplayed 501 matches past their first round, timed by a stopwatch.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--fps") return Fps(args.Length > 1 ? int.Parse(args[1]) : 2_000_000);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    private static int Fps(int frames)
+    {
+        BenchWorld.Match(GameType.ZERO_ONE_5, 1, matches: 1_000_000);
+        BenchWorld.PastFirstRound();
+        // Warm the code paths of every phase of a turn before timing.
+        for (int i = 0; i < 20000; i++) EngineLoop.Tick(BenchWorld.Step);
+        int gcs = GC.CollectionCount(0);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) EngineLoop.Tick(BenchWorld.Step);
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine(frames + " frames of autoplayed 501 in " + seconds.ToString("0.000") + " s: "
+            + (frames / seconds).ToString("0") + " frames per second, " + (seconds * 1e6 / frames).ToString("0.000")
+            + " us per frame, " + bytes + " bytes allocated, " + (GC.CollectionCount(0) - gcs) + " collections");
+        return 0;
+    }
+}
