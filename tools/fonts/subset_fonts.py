@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Cuts the shipped fonts in content/fonts down to the glyphs the game can draw.
 
-Reads every language file in content/language and the interface's word tables (MenuText, PopupText), keeps for
+Reads every language file in content/language and the interface's word tables (MenuText, PopupText, PlatformText), keeps for
 each face the characters of the languages it serves plus the interface's own characters (digits, Latin letters for names, punctuation), and writes each subset with
 an extra cmap range that maps U+F0000 + glyph id to every glyph. Shaping gives glyph ids; the rasteriser the game
 uses looks glyphs up by code point, so that range lets it reach ligatures, conjuncts and positional forms too.
@@ -77,7 +77,7 @@ def language_text(code):
 
 # The interface's own word tables: one row per text, one column per language in the order of MenuText.LANGUAGES,
 # and the languages' own names ("ko" => "...").
-TABLES = [os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look", f) for f in ("MenuText.cs", "PopupText.cs")]
+TABLES = [os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look", f) for f in ("MenuText.cs", "PopupText.cs", "PlatformText.cs")]
 LITERAL = re.compile(r'"((?:[^"\\]|\\.)*)"')
 _interface = None
 

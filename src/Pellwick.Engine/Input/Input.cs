@@ -25,6 +25,12 @@ public static class Input
     private static Vector2 _queuedPointer;
     private static Vector2 _lastPointer;
 
+    /// <summary>
+    /// A pointer was ever fed (a position or a button): without one, as in an unattended headless run, nothing can be
+    /// under it and the interface skips its hit test.
+    /// </summary>
+    public static bool HasPointer { get; private set; }
+
     /// <summary>Pointer position in pixels, origin at the bottom left.</summary>
     public static Vector2 MousePosition { get; private set; }
 
@@ -48,7 +54,11 @@ public static class Input
     public static int TouchCount => _touches.Count;
     public static Touch GetTouch(int index) => _touches[index];
 
-    public static void FeedPointer(Vector2 pixels) => _queuedPointer = pixels;
+    public static void FeedPointer(Vector2 pixels)
+    {
+        _queuedPointer = pixels;
+        HasPointer = true;
+    }
 
     /// <summary>
     /// Queues a press or a release. Several may come between two frames; the button ends the frame as the last one
@@ -57,6 +67,7 @@ public static class Input
     public static void FeedButton(int button, bool down)
     {
         if (!Valid(button)) return;
+        HasPointer = true;
         bool current = _queuedDown[button] || _queuedUp[button] ? _queuedHeld[button] : _held[button];
         if (down == current) return;
         if (down) _queuedDown[button] = true;
@@ -114,6 +125,7 @@ public static class Input
         ResetInputAxes();
         _queuedPointer = _lastPointer = Vector2.Zero;
         MousePosition = Vector2.Zero;
+        HasPointer = false;
     }
 
     private static bool Valid(int button) => button >= 0 && button < MouseButtons;

@@ -36,6 +36,11 @@ internal static class UiSystem
             if (_hitFrame != Time.FrameCount)
             {
                 _hitFrame = Time.FrameCount;
+                if (!Input.HasPointer)
+                {
+                    _hovered = null;
+                    return null;
+                }
                 Collect(_hitEntries);
                 int i = HitTest(_hitEntries, Input.MousePosition);
                 _hovered = i >= 0 ? _hitEntries[i].Widget.GameObject : null;

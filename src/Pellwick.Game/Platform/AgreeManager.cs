@@ -12,17 +12,6 @@ public static class AgreeManager
     public const string KEY_AGREED = "KIT_TERMS_AGREED";
     public const string DIALOG_NAME = "AgreeDialog";
 
-    public const string TITLE = "Terms of use";
-    public const string BODY =
-        "Welcome to Pellwick.\n\n" +
-        "To play, please agree to the terms of use\n" +
-        "and the privacy policy.\n\n" +
-        "Your progress is kept on this computer only.\n" +
-        "No advertisement is shown and nothing is\n" +
-        "sent anywhere.";
-    public const string AGREE = "Agree";
-    public const string DISAGREE = "Disagree";
-
     /// <summary>True until the terms have been agreed to in this data folder.</summary>
     public static bool IsAgreeSceneView() => Prefs.GetInt(KEY_AGREED, 0) == 0;
 
@@ -30,7 +19,8 @@ public static class AgreeManager
     public static KitDialog LoadAgreeScene(Action agree, Action disagree, int type, string title)
     {
         UiRoot root = UiRoot.First ?? new GameObject("UI Root").AddComponent<UiRoot>();
-        return KitDialog.Show(root, DIALOG_NAME, string.IsNullOrEmpty(title) ? TITLE : title, BODY, AGREE, DISAGREE,
+        return KitDialog.Show(root, DIALOG_NAME, string.IsNullOrEmpty(title) ? PlatformText.get(PlatformTextID.TERMS_TITLE) : title,
+            PlatformText.get(PlatformTextID.TERMS_BODY), PlatformText.get(PlatformTextID.AGREE), PlatformText.get(PlatformTextID.DISAGREE),
             () =>
             {
                 Prefs.SetInt(KEY_AGREED, 1);

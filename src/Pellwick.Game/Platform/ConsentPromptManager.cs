@@ -13,14 +13,6 @@ public static class ConsentPromptManager
     public const string DIALOG_NAME = "ConsentDialog";
     public const int PURPOSE_COUNT = 10;
 
-    public const string TITLE = "Your data";
-    public const string BODY =
-        "May Pellwick use data about how you play\n" +
-        "to choose what it shows you?\n\n" +
-        "You can change this later in the settings.";
-    public const string CONSENT = "Consent";
-    public const string DECLINE = "Do not consent";
-
     /// <summary>Set by the --consent-region option: the desktop counts as inside the consent region.</summary>
     public static bool forceRegion { get; set; }
 
@@ -48,7 +40,8 @@ public static class ConsentPromptManager
     public static KitDialog Show(Action<bool> callback)
     {
         UiRoot root = UiRoot.First ?? new GameObject("UI Root").AddComponent<UiRoot>();
-        return KitDialog.Show(root, DIALOG_NAME, TITLE, BODY, CONSENT, DECLINE,
+        return KitDialog.Show(root, DIALOG_NAME, PlatformText.get(PlatformTextID.CONSENT_TITLE),
+            PlatformText.get(PlatformTextID.CONSENT_BODY), PlatformText.get(PlatformTextID.CONSENT), PlatformText.get(PlatformTextID.DECLINE),
             () => Answer(true, callback), () => Answer(false, callback));
     }
 

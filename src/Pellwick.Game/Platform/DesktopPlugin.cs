@@ -12,6 +12,7 @@ namespace Pellwick.Game;
 public sealed class DesktopPlugin
 {
     public const string VIDEO_CHANNEL_URL = "https://video.quarvex.example/channel/quarvex";
+    /// <summary>The toast's lead-in in English; the toast itself is in the loaded language.</summary>
     public const string COPIED = "Copied: ";
 
     private static readonly DesktopPlugin Shared = new DesktopPlugin();
@@ -52,7 +53,7 @@ public sealed class DesktopPlugin
     public void Share(string title, string uri)
     {
         string text = title + " " + uri;
-        if (Clipboard.SetText(text)) ToastMessage(COPIED + text);
+        if (Clipboard.SetText(text)) ToastMessage(PlatformText.get(PlatformTextID.COPIED) + text);
         else Log.Warning("share: no clipboard to copy '" + text + "' to");
     }
 

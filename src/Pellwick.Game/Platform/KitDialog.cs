@@ -49,7 +49,7 @@ public sealed class KitDialog : Component
         Sprite card = KitWidgets.sprite(go.Transform, "Card", CARD_WIDTH, CARD_HEIGHT, CARD, 1, Vector2.Zero);
         card.CornerRadius = 28f;
         KitWidgets.label(go.Transform, "Title", title, 54f, CARD_WIDTH - 60f, 90f, new Vector2(0f, CARD_HEIGHT * 0.5f - 90f), INK, 2);
-        KitWidgets.label(go.Transform, "Body", body, 30f, CARD_WIDTH - 70f, CARD_HEIGHT - 360f, new Vector2(0f, 20f), INK, 2);
+        KitWidgets.label(go.Transform, "Body", body, 30f, CARD_WIDTH - 70f, CARD_HEIGHT - 360f, new Vector2(0f, 20f), INK, 2).Wrap = true;
         float y = -CARD_HEIGHT * 0.5f + 90f;
         dialog.acceptButton = KitWidgets.button(go.Transform, "Accept", accept, ACCEPT, new Vector2(CARD_WIDTH * 0.25f, y),
             BUTTON_WIDTH, BUTTON_HEIGHT, 2, dialog.Accept);

@@ -44,6 +44,9 @@ public sealed class LocalServicesStore
     public string filePath { get; }
     public string playerName { get; private set; } = PLAYER_NAME;
 
+    /// <summary>The name as shown: the default one in the loaded language, a chosen one as it is.</summary>
+    public string displayName => playerName == PLAYER_NAME ? PlatformText.get(PlatformTextID.LOCAL_PLAYER) : playerName;
+
     /// <summary>The player signed out on purpose; a silent sign-in fails until they sign in again.</summary>
     public bool signedOut { get; private set; }
 

@@ -14,11 +14,11 @@ namespace Pellwick.Game;
 public sealed class ServicesListPopup : Component
 {
     public const string OBJECT_NAME = "ServicesListPopup";
+    // The words in English; the list shows them in the loaded language.
     public const string ACHIEVEMENTS_TITLE = "Achievements";
     public const string LEADERBOARDS_TITLE = "Leaderboards";
     public const string LOCKED = "Locked";
     public const string NO_SCORE = "No score yet";
-    public const string CLOSE = "Close";
     public const int PANEL_DEPTH = 8000;
     public const float CARD_WIDTH = 660f;
     public const float ROW_HEIGHT = 66f;
@@ -41,10 +41,10 @@ public sealed class ServicesListPopup : Component
         var rows = new List<(string, string)>(GameServicesIds.ACHIEVEMENTS.Length);
         foreach (string id in GameServicesIds.ACHIEVEMENTS)
         {
-            string detail = store.tryGetUnlockDate(id, out DateTime d) ? Date(d) : LOCKED;
+            string detail = store.tryGetUnlockDate(id, out DateTime d) ? Date(d) : PlatformText.get(PlatformTextID.LOCKED);
             rows.Add((GameServicesIds.Title(id), detail));
         }
-        return Show(ACHIEVEMENTS_TITLE, rows, store);
+        return Show(PopupText.get(PopupTextID.ACHIEVEMENTS), rows, store);
     }
 
     public static ServicesListPopup showLeaderboards(LocalServicesStore store)
@@ -54,10 +54,10 @@ public sealed class ServicesListPopup : Component
         {
             string detail = store.tryGetScore(id, out long score, out DateTime d)
                 ? score.ToString(CultureInfo.InvariantCulture) + "   " + Date(d)
-                : NO_SCORE;
+                : PlatformText.get(PlatformTextID.NO_SCORE);
             rows.Add((GameServicesIds.Title(id), detail));
         }
-        return Show(LEADERBOARDS_TITLE, rows, store);
+        return Show(PopupText.get(PopupTextID.LEADERBOARDS), rows, store);
     }
 
     public void close()
@@ -94,18 +94,19 @@ public sealed class ServicesListPopup : Component
         KitWidgets.sprite(go.Transform, "Card", CARD_WIDTH, height, KitDialog.CARD, 1, Vector2.Zero).CornerRadius = 28f;
         float top = height * 0.5f;
         KitWidgets.label(go.Transform, "Title", title, 52f, CARD_WIDTH - 60f, 80f, new Vector2(0f, top - 70f), KitDialog.INK, 3, UiTextAlignment.Center);
-        KitWidgets.label(go.Transform, "Player", store.playerName, 26f, CARD_WIDTH - 60f, 36f, new Vector2(0f, top - 120f), KitDialog.REFUSE, 3, UiTextAlignment.Center);
+        KitWidgets.label(go.Transform, "Player", store.displayName, 26f, CARD_WIDTH - 60f, 36f, new Vector2(0f, top - 120f), KitDialog.REFUSE, 3, UiTextAlignment.Center);
+        string locked = PlatformText.get(PlatformTextID.LOCKED), noScore = PlatformText.get(PlatformTextID.NO_SCORE);
         for (int i = 0; i < rows.Count; i++)
         {
             float y = top - 170f - i * ROW_HEIGHT;
-            bool done = rows[i].Item2 != LOCKED && rows[i].Item2 != NO_SCORE;
+            bool done = rows[i].Item2 != locked && rows[i].Item2 != noScore;
             Sprite stripe = KitWidgets.sprite(go.Transform, "Row" + i, CARD_WIDTH - 40f, ROW_HEIGHT - 8f,
                 i % 2 == 0 ? new Color(0.9f, 0.89f, 0.85f) : new Color(0.93f, 0.92f, 0.88f), 2, new Vector2(0f, y));
             stripe.CornerRadius = 10f;
             KitWidgets.label(go.Transform, "Name" + i, rows[i].Item1, 28f, 390f, ROW_HEIGHT - 16f, new Vector2(-CARD_WIDTH * 0.5f + 40f + 195f, y), KitDialog.INK, 3, UiTextAlignment.Left);
             KitWidgets.label(go.Transform, "Detail" + i, rows[i].Item2, 26f, 220f, ROW_HEIGHT - 16f, new Vector2(CARD_WIDTH * 0.5f - 40f - 110f, y), done ? ROW_DONE : ROW_OPEN, 3, UiTextAlignment.Right);
         }
-        KitWidgets.button(go.Transform, "Close", CLOSE, KitDialog.ACCEPT, new Vector2(0f, -top + 70f),
+        KitWidgets.button(go.Transform, "Close", PlatformText.get(PlatformTextID.CLOSE), KitDialog.ACCEPT, new Vector2(0f, -top + 70f),
             KitDialog.BUTTON_WIDTH, KitDialog.BUTTON_HEIGHT, 3, popup.close);
         return popup;
     }

@@ -195,13 +195,36 @@ public sealed class Adapter : SingletonComponent<Adapter>
                && g.gameState != Game.GameState.NONE && g.gameState != Game.GameState.FINISH;
     }
 
+    /// <summary>A result from the opponent that waits for this side's dart in the air: 1 a win, −1 a loss, 0 none.</summary>
+    private int _heldResult;
+
     /// <summary>The opponent has ended the match: the result, and the close-up that leads to it.</summary>
     public void setGameOver(bool isWin)
     {
         Game? g = Game.Instance;
         if (g == null) return;
+        // A dart still in the air would land on the finished match and hand the throw back; it lands first.
+        if (g.gameState == Game.GameState.SHOOTED)
+        {
+            _heldResult = isWin ? ConstantData.WIN : ConstantData.LOSE;
+            return;
+        }
+        _heldResult = 0;
         g.finishMatch(isWin ? ConstantData.WIN : ConstantData.LOSE);
         Game.mainCameraMove()?.approachGameOver();
+    }
+
+    protected override void Update()
+    {
+        if (_heldResult == 0) return;
+        Game? g = Game.Instance;
+        if (g == null || g.IsDestroyed || !isMatchRunning())
+        {
+            // The landed dart ended the match itself, or the match is gone.
+            _heldResult = 0;
+            return;
+        }
+        if (g.gameState != Game.GameState.SHOOTED) setGameOver(_heldResult == ConstantData.WIN);
     }
 
     // ---- sending ------------------------------------------------------------------------------------------------

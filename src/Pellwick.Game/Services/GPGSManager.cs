@@ -13,7 +13,7 @@ public sealed class GPGSManager : SingletonComponent<GPGSManager>, IMessageTarge
     public int signInWith => _signInWith;
 
     /// <summary>The signed-in player's name, for the services panel; empty while signed out.</summary>
-    public string playerName => platform.isAuthenticated ? platform.store.playerName : "";
+    public string playerName => platform.isAuthenticated ? platform.store.displayName : "";
 
     /// <summary>How many of the game's achievements the services hold as unlocked.</summary>
     public int unlockedCount

@@ -35,23 +35,24 @@ public static class GameServicesIds
 
     public static readonly string[] LEADERBOARDS = { leaderboard_stage_rank, leaderboard_multiplayer_rank };
 
+    /// <summary>The list text of an achievement or leaderboard in the loaded language; an unknown id as it is.</summary>
     public static string Title(string id) => id switch
     {
-        achievement_get_3_stars => "Collect 3 stars",
-        achievement_get_60_stars => "Collect 60 stars",
-        achievement_get_600_stars => "Collect 600 stars",
-        achievement_get_1300_stars => "Collect 1300 stars",
-        achievement_multiplayer_1_win => "Win 1 online match",
-        achievement_multiplayer_10_win => "Win 10 online matches",
-        achievement_multiplayer_100_win => "Win 100 online matches",
-        achievement_classic_301_six_shot_win => "Win 301 within 6 turns",
-        achievement_classic_501_ten_shot_win => "Win 501 within 10 turns",
-        achievement_classic_count_up_400_score => "Win Count-Up with 400",
-        achievement_classic_cricket_200_score => "Win Cricket with 200",
-        achievement_classic_half_it_100_score => "Win Half-It with 100",
-        achievement_round_the_clock_24_shot_win => "Win Round the Clock in 24",
-        leaderboard_stage_rank => "Stage stars",
-        leaderboard_multiplayer_rank => "Online wins",
+        achievement_get_3_stars => PlatformText.get(PlatformTextID.ACHI_3_STARS),
+        achievement_get_60_stars => PlatformText.get(PlatformTextID.ACHI_60_STARS),
+        achievement_get_600_stars => PlatformText.get(PlatformTextID.ACHI_600_STARS),
+        achievement_get_1300_stars => PlatformText.get(PlatformTextID.ACHI_1300_STARS),
+        achievement_multiplayer_1_win => PlatformText.get(PlatformTextID.ACHI_ONLINE_1_WIN),
+        achievement_multiplayer_10_win => PlatformText.get(PlatformTextID.ACHI_ONLINE_10_WIN),
+        achievement_multiplayer_100_win => PlatformText.get(PlatformTextID.ACHI_ONLINE_100_WIN),
+        achievement_classic_301_six_shot_win => PlatformText.get(PlatformTextID.ACHI_301_SIX),
+        achievement_classic_501_ten_shot_win => PlatformText.get(PlatformTextID.ACHI_501_TEN),
+        achievement_classic_count_up_400_score => PlatformText.get(PlatformTextID.ACHI_COUNT_UP_400),
+        achievement_classic_cricket_200_score => PlatformText.get(PlatformTextID.ACHI_CRICKET_200),
+        achievement_classic_half_it_100_score => PlatformText.get(PlatformTextID.ACHI_HALF_IT_100),
+        achievement_round_the_clock_24_shot_win => PlatformText.get(PlatformTextID.ACHI_ROUND_THE_CLOCK_24),
+        leaderboard_stage_rank => PlatformText.get(PlatformTextID.BOARD_STAGE_STARS),
+        leaderboard_multiplayer_rank => PlatformText.get(PlatformTextID.BOARD_ONLINE_WINS),
         _ => id,
     };
 }

@@ -75,8 +75,9 @@ public sealed class MulltiTImegage : Component
             setFill(1f);
             _time = 0f;
         }
-        else
+        else if (state != Game.GameState.SHOOTED)
         {
+            // A dart in the air lands first: ended under it, the match would take the throw back up.
             setFill(0f);
             Log.Info("online: the turn's time ran out; the match is lost");
             g.finishMatch(ConstantData.LOSE);

@@ -43,6 +43,10 @@ public sealed class OnlineMatchProcessesTests : IDisposable
         Assert.True(joiner.ExitCode == 0, "joiner exit code " + joiner.ExitCode + ":\n" + joiner.Output);
         Assert.True(host.ExitCode == 0, "host exit code " + host.ExitCode + ":\n" + host.Output);
 
+        // Two honest games: nothing either sends is ever refused by the other.
+        Assert.DoesNotContain("refused from the other player", host.Output);
+        Assert.DoesNotContain("refused from the other player", joiner.Output);
+
         List<JsonElement> seenByHost = read(hostLog);
         List<JsonElement> seenByJoiner = read(joinLog);
         int ends = 0;

@@ -105,10 +105,15 @@ public class TextShaperTests
             var words = new System.Collections.Generic.List<string> { Pellwick.Game.PopupText.languageName(language) };
             foreach (Pellwick.Game.MenuTextID id in System.Enum.GetValues<Pellwick.Game.MenuTextID>()) words.Add(Pellwick.Game.MenuText.get(id));
             foreach (Pellwick.Game.PopupTextID id in System.Enum.GetValues<Pellwick.Game.PopupTextID>()) words.Add(Pellwick.Game.PopupText.get(id));
+            foreach (Pellwick.Game.PlatformTextID id in System.Enum.GetValues<Pellwick.Game.PlatformTextID>()) words.Add(Pellwick.Game.PlatformText.get(id));
+            // The long texts are drawn line by line.
             foreach (string word in words)
             {
-                ShapedRun run = shaper.Shape(word);
-                for (int g = 0; g < run.Count; g++) Assert.True(run.Glyphs[g] != 0, language + ": no glyph in \"" + word + "\"");
+                foreach (string line in word.Split('\n'))
+                {
+                    ShapedRun run = shaper.Shape(line);
+                    for (int g = 0; g < run.Count; g++) Assert.True(run.Glyphs[g] != 0, language + ": no glyph in \"" + line + "\"");
+                }
             }
         }
         finally

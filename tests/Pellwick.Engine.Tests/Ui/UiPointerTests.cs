@@ -19,6 +19,22 @@ public sealed class UiPointerTests : UiTestBase
     }
 
     [Fact]
+    public void With_no_pointer_ever_fed_nothing_is_under_it_until_one_is()
+    {
+        Widget all = Target("all", 0f, 0f, 720f, 1280f);
+        Tick();
+        Assert.False(Input.HasPointer);
+        Assert.Null(UiRoot.HoveredObject);
+        // The same place, the bottom-left pixel, once a pointer is there.
+        Input.FeedPointer(Vector2.Zero);
+        Tick();
+        Assert.True(Input.HasPointer);
+        Assert.Same(all.GameObject, UiRoot.HoveredObject);
+        EngineLoop.Reset();
+        Assert.False(Input.HasPointer);
+    }
+
+    [Fact]
     public void Hovered_object_is_the_topmost_pointer_taking_widget_under_the_pointer()
     {
         Widget back = Target("back", 0f, 0f, 400f, 400f, depth: 1);

@@ -331,7 +331,9 @@ public sealed class OnlineSessionTests : IDisposable
     {
         TestPeer p = connected();
         peersTurn();
-        p.Send(PeerGuardTests.dart(0f, 0.46f, 20, 3));
+        G.setPlayerScore(1, 40);
+        // Its finishing double 20, its clear, its leave.
+        p.Send(PeerGuardTests.dart(0f, 0.74f, 20, 2));
         p.Send(Adapter.GAMECLEAR);
         p.Send(OnlineProtocol.LEAVE);
         p.PumpFor(0.2);
@@ -339,7 +341,8 @@ public sealed class OnlineSessionTests : IDisposable
         Assert.True(p.Connected);
         G.putInState(Game.GameState.READY_FIRE);
         Assert.True(p.Pump(() => !p.Connected && _session.status == OnlineSession.Status.HOSTING), "the leaving peer was not let go");
-        Assert.Contains("ReceiveMessageByteArray 3,0,0,0,0,62,235,133,31,20,3", _delivered);
+        Assert.Equal(0, G.getPlayerScore(1));
+        Assert.Equal(0, _session.refused);
         // Its result was read before it left: a loss here, not a win by its leaving.
         Assert.Equal(ConstantData.LOSE, G.isWin);
         Assert.DoesNotContain("ReceiveMessage 106", _delivered);

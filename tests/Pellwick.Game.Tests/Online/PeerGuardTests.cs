@@ -83,6 +83,8 @@ public class PeerGuardTests
         { "dart after the end", dart(0f, 0.46f, 20, 3), Setup.FINISHED, true },
         { "rematch during a match", new byte[] { 8 }, Setup.PEER_TURN, true },
         { "leave with a tail", new byte[] { 201, 0 }, Setup.PEER_TURN, true },
+        { "a win claimed without its dart", new byte[] { 9 }, Setup.PEER_TURN, true },
+        { "clear with a tail", new byte[] { 9, 9 }, Setup.FINISHED, true },
     };
 
     [Theory]
@@ -106,6 +108,7 @@ public class PeerGuardTests
         { "national code", new byte[] { 5, (byte)'K', (byte)'R' }, Setup.PEER_TURN, true },
         { "game over", new byte[] { 10 }, Setup.PEER_TURN, true },
         { "rematch after the end", new byte[] { 8 }, Setup.FINISHED, true },
+        { "clear after the dart that won", new byte[] { 9 }, Setup.FINISHED, true },
         { "start after the end", new byte[] { 200, 0 }, Setup.FINISHED, false },
     };
 

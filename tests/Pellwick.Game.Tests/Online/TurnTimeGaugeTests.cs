@@ -113,4 +113,19 @@ public sealed class TurnTimeGaugeTests
         Assert.Equal(Game.GameState.READY_FIRE, _f.Game.gameState);
         Assert.Equal(0, _ranOut);
     }
+
+    [Fact]
+    public void A_dart_in_the_air_when_the_time_runs_out_lands_first()
+    {
+        run(25.9f);
+        _f.Game.putInState(Game.GameState.SHOOTED);
+        run(1f);
+        Assert.Equal(Game.GameState.SHOOTED, _f.Game.gameState);
+        Assert.Equal(0, _ranOut);
+        // It landed and the turn goes on: the time is up.
+        _f.Game.putInState(Game.GameState.READY_FIRE);
+        run(0.1f);
+        Assert.Equal(Game.GameState.FINISH, _f.Game.gameState);
+        Assert.Equal(1, _ranOut);
+    }
 }

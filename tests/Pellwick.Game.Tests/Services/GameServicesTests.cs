@@ -153,6 +153,38 @@ public class GameServicesTests : ServicesFixture
     }
 
     [Fact]
+    public void The_lists_speak_the_loaded_language_and_still_tell_open_rows_from_done_ones()
+    {
+        SignedIn();
+        Strings.Load("ko");
+        try
+        {
+            Adapter.Instance.UnlockAchievement(GameServicesIds.achievement_classic_301_six_shot_win);
+            Adapter.Instance.ShowAchievement();
+            ServicesListPopup list = ServicesListPopup.open!;
+            Assert.Equal("업적", list.title);
+            Assert.Equal("로컬 플레이어", UiTree.find<Label>(list.GameObject, "Player")!.Text);
+            Assert.Equal("닫기", UiTree.find<Label>(UiTree.find(list.GameObject, "Close")!, "Label")!.Text);
+            Assert.Contains(("6라운드 안에 301 승리", "2026-03-01"), list.rows);
+            Assert.Equal(GameServicesIds.ACHIEVEMENTS.Length - 1, list.rows.FindAll(r => r.detail == "잠김").Count);
+            // A locked row stays grey, the unlocked one is marked done.
+            int done = System.Array.IndexOf(GameServicesIds.ACHIEVEMENTS, GameServicesIds.achievement_classic_301_six_shot_win);
+            Assert.Equal(ServicesListPopup.ROW_OPEN, UiTree.find<Label>(list.GameObject, "Detail0")!.Color);
+            Assert.Equal(ServicesListPopup.ROW_DONE, UiTree.find<Label>(list.GameObject, "Detail" + done)!.Color);
+
+            Adapter.Instance.ShowLeaderboard("any");
+            list = ServicesListPopup.open!;
+            Assert.Equal("리더보드", list.title);
+            Assert.Contains(("스테이지 별", "기록 없음"), list.rows);
+            Assert.Equal(ServicesListPopup.ROW_OPEN, UiTree.find<Label>(list.GameObject, "Detail0")!.Color);
+        }
+        finally
+        {
+            Strings.Load("en");
+        }
+    }
+
+    [Fact]
     public void The_services_panel_reads_the_player_the_unlocked_count_and_the_bests()
     {
         LocalServicesStore store = SignedIn();

@@ -22,6 +22,25 @@ public class ConsentScreensTests : StartupFixture
         return ui._cachedPopup[UIScreens.POPUP_GDPR].GetComponent<GdprPopup>()!;
     }
 
+    private static string Text(GameObject o, string name) => UiTree.find<Label>(o, name)!.Text;
+
+    [Fact]
+    public void The_popup_s_pages_follow_a_language_change()
+    {
+        GdprPopup popup = OpenPopup();
+        GameObject o = popup.GameObject;
+        Assert.StartsWith("Pellwick keeps your progress", Text(o, "FirstText"));
+        popup.viewSeconePage();
+        Assert.StartsWith("What is kept", Text(o, "SecondText"));
+
+        // The page on screen and the one hidden both change at once.
+        GameSettings.chooseLanguage("ja");
+        Assert.StartsWith("保存されるもの", Text(o, "SecondText"));
+        Assert.StartsWith("Pellwickは進行状況を", Text(o, "FirstText"));
+        GameSettings.chooseLanguage("de");
+        Assert.StartsWith("Gespeichert werden", Text(o, "SecondText"));
+    }
+
     [Fact]
     public void The_popup_opens_on_its_first_page_and_turns_to_the_second()
     {

@@ -78,9 +78,12 @@ public sealed class PeerGuard
         {
             case Adapter.READY_FOR_START:
             case Adapter.GIVEUP:
-            case Adapter.GAMECLEAR:
             case Adapter.GAMEOVER:
                 return p.Length == 1 ? null : "code " + p[0] + " of " + p.Length + " bytes";
+            case Adapter.GAMECLEAR:
+                if (p.Length != 1) return "clear of " + p.Length + " bytes";
+                // An honest win comes behind the dart that won it, which has ended the match here already.
+                return Adapter.isMatchRunning() ? "a win claimed without the dart that won it" : null;
             case Adapter.REMATCH:
                 if (p.Length != 1) return "rematch of " + p.Length + " bytes";
                 return Adapter.isMatchRunning() ? "rematch during a match" : null;

@@ -6,12 +6,13 @@ namespace Pellwick.Game;
 public sealed class PopupLabel : Component
 {
     internal PopupTextID _id = PopupTextID.NONE;
+    internal PlatformTextID _platform = PlatformTextID.NONE;
 
     protected override void OnEnable() => refresh();
 
     public void refresh()
     {
         Label? label = GetComponent<Label>();
-        if (label != null) label.Text = PopupText.get(_id);
+        if (label != null) label.Text = _platform != PlatformTextID.NONE ? PlatformText.get(_platform) : PopupText.get(_id);
     }
 }

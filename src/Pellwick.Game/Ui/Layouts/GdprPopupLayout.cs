@@ -5,11 +5,6 @@ namespace Pellwick.Game;
 /// <summary>The consent popup: the question on the first page, the details on the second, and the answers.</summary>
 public static class GdprPopupLayout
 {
-    public const string FIRST_TEXT =
-        "Pellwick keeps your progress on this computer.\nMay it also use data about how you play\nto improve the game?";
-    public const string SECOND_TEXT =
-        "What is kept: your scores, stages and settings.\nNothing is sold. You can change your answer\nin the settings at any time.";
-
     public static GameObject build() => new AssetNode<GdprPopup>
     {
         Name = UIScreens.POPUP_GDPR,
@@ -19,8 +14,8 @@ public static class GdprPopupLayout
             new BoxNode { Name = "Veil", FillScreen = true, Color = UiLook.POPUP_VEIL, Blocks = true },
             new BoxNode { Name = "Card", W = 640f, H = 760f, Color = UiLook.CREAM, Corner = UiLook.PANEL_RADIUS, Shadow = UiLook.PANEL_SHADOW, Blocks = true },
             new PopupTextNode { Name = "Title", Y = 300f, W = 560f, H = 70f, Word = PopupTextID.PRIVACY, Size = UiLook.HEADING_SIZE, Bold = true, Color = UiLook.INK },
-            page("FirstPage", FIRST_TEXT, GdprButton.ButtonType.VIEW_SECONDPAGE, ">"),
-            page("SecondPage", SECOND_TEXT, GdprButton.ButtonType.VIEW_DETAIL, "?"),
+            page("FirstPage", PlatformTextID.GDPR_FIRST, GdprButton.ButtonType.VIEW_SECONDPAGE, ">"),
+            page("SecondPage", PlatformTextID.GDPR_SECOND, GdprButton.ButtonType.VIEW_DETAIL, "?"),
             new ButtonNode<GdprButton>
             {
                 Name = "Disagree", X = -140f, Y = -280f, W = 250f, H = 104f, Look = ButtonLook.DARK, Id = StringID.NO,
@@ -44,12 +39,12 @@ public static class GdprPopupLayout
         },
     }.Build(null);
 
-    private static UiNode page(string name, string text, GdprButton.ButtonType next, string mark) => new UiNode
+    private static UiNode page(string name, PlatformTextID text, GdprButton.ButtonType next, string mark) => new UiNode
     {
         Name = name,
         Children =
         {
-            new TextNode { Name = name.Replace("Page", "Text"), Y = 60f, W = 560f, H = 300f, Text = text, Size = UiLook.SMALL_SIZE + 2f, Color = UiLook.INK },
+            new PopupTextNode { Name = name.Replace("Page", "Text"), Y = 60f, W = 560f, H = 300f, Platform = text, Size = UiLook.SMALL_SIZE + 2f, Color = UiLook.INK },
             new ButtonNode<GdprButton>
             {
                 Name = "More", Y = -120f, W = 96f, H = 96f, Look = ButtonLook.ROUND_DARK, Text = mark, TextSize = UiLook.BODY_SIZE,

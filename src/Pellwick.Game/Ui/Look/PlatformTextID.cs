@@ -1,0 +1,37 @@
+namespace Pellwick.Game;
+
+/// <summary>The words of the desktop's stand-ins for the kit and the game services, and of the consent popup.</summary>
+public enum PlatformTextID
+{
+    NONE,
+    TERMS_TITLE,
+    TERMS_BODY,
+    AGREE,
+    DISAGREE,
+    CONSENT_TITLE,
+    CONSENT_BODY,
+    CONSENT,
+    DECLINE,
+    LOCKED,
+    NO_SCORE,
+    CLOSE,
+    COPIED,
+    LOCAL_PLAYER,
+    GDPR_FIRST,
+    GDPR_SECOND,
+    ACHI_3_STARS,
+    ACHI_60_STARS,
+    ACHI_600_STARS,
+    ACHI_1300_STARS,
+    ACHI_ONLINE_1_WIN,
+    ACHI_ONLINE_10_WIN,
+    ACHI_ONLINE_100_WIN,
+    ACHI_301_SIX,
+    ACHI_501_TEN,
+    ACHI_COUNT_UP_400,
+    ACHI_CRICKET_200,
+    ACHI_HALF_IT_100,
+    ACHI_ROUND_THE_CLOCK_24,
+    BOARD_STAGE_STARS,
+    BOARD_ONLINE_WINS,
+}
