@@ -40,6 +40,25 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
     /// <summary>Unsaved changes exist.</summary>
     public bool _isDirty { get; private set; }
 
+    // The setters' one step: a changed value marks the profile dirty, and it is saved at once.
+    private void setSaved<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value)) _isDirty = true;
+        field = value;
+        save();
+    }
+
+    // The same for a value that only ever rises: a lower one is ignored (the profile is still saved if dirty).
+    private void riseSaved(ref int field, int value)
+    {
+        if (value > field)
+        {
+            field = value;
+            _isDirty = true;
+        }
+        save();
+    }
+
     public bool isSound
     {
         get => _isSound;
@@ -61,54 +80,32 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
         set
         {
             _isSignin = value;
-            if (_isSignRequire != value) _isDirty = true;
-            _isSignRequire = value;
-            save();
+            setSaved(ref _isSignRequire, value);
         }
     }
 
     public bool isSignRequire
     {
         get => _isSignRequire;
-        set
-        {
-            if (_isSignRequire != value) _isDirty = true;
-            _isSignRequire = value;
-            save();
-        }
+        set => setSaved(ref _isSignRequire, value);
     }
 
     public bool isAgree
     {
         get => _isAgree;
-        set
-        {
-            if (_isAgree != value) _isDirty = true;
-            _isAgree = value;
-            save();
-        }
+        set => setSaved(ref _isAgree, value);
     }
 
     public bool isReview
     {
         get => _isReview;
-        set
-        {
-            if (_isReview != value) _isDirty = true;
-            _isReview = value;
-            save();
-        }
+        set => setSaved(ref _isReview, value);
     }
 
     public bool isShowClassicTutorial
     {
         get => _isShowClassicTutorial;
-        set
-        {
-            if (_isShowClassicTutorial != value) _isDirty = true;
-            _isShowClassicTutorial = value;
-            save();
-        }
+        set => setSaved(ref _isShowClassicTutorial, value);
     }
 
     /// <summary>The stage tutorial is done for this run (not saved).</summary>
@@ -143,15 +140,7 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
     public int clearStage
     {
         get => _clearStage;
-        set
-        {
-            if (value > _clearStage)
-            {
-                _clearStage = value;
-                _isDirty = true;
-            }
-            save();
-        }
+        set => riseSaved(ref _clearStage, value);
     }
 
     /// <summary>Score of the stage just played; a new best for the current stage is recorded.</summary>
@@ -186,15 +175,7 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
     public int loseCount
     {
         get => _loseCount;
-        set
-        {
-            if (value > _loseCount)
-            {
-                _loseCount = value;
-                _isDirty = true;
-            }
-            save();
-        }
+        set => riseSaved(ref _loseCount, value);
     }
 
     /// <summary>Online wins toward dart rewards; frozen once it reaches 200.</summary>
@@ -252,12 +233,7 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
             Log.Warning("best score for stage " + index + " ignored: no such stage");
             return;
         }
-        if (_bestNum[index - 1] < score)
-        {
-            _bestNum[index - 1] = score;
-            _isDirty = true;
-        }
-        save();
+        riseSaved(ref _bestNum[index - 1], score);
     }
 
     /// <summary>Records a best score for the current stage.</summary>

@@ -386,4 +386,19 @@ public sealed class OnlineSessionTests : IDisposable
         Assert.NotEmpty(given);
         Assert.All(given, a => Assert.EndsWith(":" + _session.localPort, a));
     }
+
+    [Fact]
+    public void Frames_of_an_online_match_waiting_on_the_other_player_allocate_nothing()
+    {
+        connected();
+        GameObject gauges = OnlineGaugesLayout.build(new GameObject("Screen").Transform);
+        gauges.SetActive(true);
+        G.currentPlayer = 1;
+        G.putInState(Game.GameState.READY_FIRE);
+        for (int i = 0; i < 120; i++) EngineLoop.Tick(1 / 60.0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) EngineLoop.Tick(1 / 60.0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(gauges.GetComponentInChildren<MulltiTImegage>() != null);
+    }
 }

@@ -305,4 +305,18 @@ public class StagePlayTests : IDisposable
         Assert.True(Gone(dart));
         Assert.True(post.Transform.Position.X > x - 0.1f, "gone before the post reached it");
     }
+
+    [Theory]
+    [InlineData("1,10,4,2,2,2,100,4,7,1,0,20,0,0,0,0,0,0,0")]
+    [InlineData("1,10,4,2,3,5,100,6,4,1,0,5,0,0,0,0,0,0,0")]
+    [InlineData("1,10,4,2,4,4,100,6,8,1,0,20,0,0,0,0,0,0,0")]
+    public void A_moving_board_behind_moving_obstacles_allocates_nothing_per_frame(string line)
+    {
+        Table(line);
+        Begin(1);
+        Run(2.0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(5.0);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
