@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
@@ -36,6 +37,30 @@ public class UIScreenController : Component
     internal GameObject? _reviewPopup;
     internal GameObject? _rewardPopup;
 
+    // The two parts of each change, made once: a change of screen or popup then allocates nothing.
+    private readonly Func<string, bool> _setScreenNow;
+    private readonly Action<string> _setScreenAtEnd;
+    private readonly Func<string, bool> _showPopupNow;
+    private readonly Action<string> _showPopupAtEnd;
+    private readonly Func<string, bool> _switchPopupNow;
+    private readonly Action<string> _switchPopupAtEnd;
+    private readonly Func<string, bool> _closePopupNow;
+    private readonly Action<string> _closePopupAtEnd;
+    private readonly Action<string> _popupClosed;
+
+    public UIScreenController()
+    {
+        _setScreenNow = setScreenNow;
+        _setScreenAtEnd = setScreenAtEnd;
+        _showPopupNow = showPopupNow;
+        _showPopupAtEnd = showPopupAtEnd;
+        _switchPopupNow = switchPopupNow;
+        _switchPopupAtEnd = switchPopupAtEnd;
+        _closePopupNow = closePopupNow;
+        _closePopupAtEnd = closePopupAtEnd;
+        _popupClosed = popupClosed;
+    }
+
     /// <summary>The advertising placements, the kit's unless a test puts its own.</summary>
     public static IAdvertising Ads { get; set; } = KitAdvertising.Shared;
 
@@ -43,6 +68,7 @@ public class UIScreenController : Component
     {
         _instance = null;
         Ads = KitAdvertising.Shared;
+        FrameEndStep.resetStatics();
     }
 
     /// <summary>The manager of the loaded scene; none outside the game scene.</summary>
@@ -62,8 +88,6 @@ public class UIScreenController : Component
     }
 
     protected override void Start() => showMainmenu();
-
-    protected override void OnDisable() => _endOfFrameRunning = false;
 
     protected override void OnDestroy()
     {
@@ -154,17 +178,22 @@ public class UIScreenController : Component
     private void switchScreen(string screenName)
     {
         _currentScreen = screenName;
-        setScreen();
+        StartRoutine(FrameEndStep.of(_setScreenNow, _setScreenAtEnd, screenName), SET_SCREEN);
     }
 
-    // Shows the current screen now; the others go at the end of the frame.
-    private void setScreen()
+    private const string SET_SCREEN = "setScreen";
+    private const string SHOW_POPUP = "showPopupRoutine";
+    private const string SWITCH_POPUP = "switchPopupRoutine";
+    private const string CLOSE_POPUP = "_closePopup";
+
+    // The screen asked for last is shown now, the others go at the end of the frame.
+    private bool setScreenNow(string _)
     {
         if (_cachedScreen.TryGetValue(_currentScreen, out GameObject? shown)) shown.SetActive(true);
-        atEndOfFrame(Step.HIDE_OTHER_SCREENS, "");
+        return true;
     }
 
-    private void hideOtherScreens()
+    private void setScreenAtEnd(string _)
     {
         foreach (KeyValuePair<string, GameObject> entry in _cachedScreen)
         {
@@ -192,9 +221,9 @@ public class UIScreenController : Component
     public void closePopup(string popupName)
     {
         if (_currentPopup == popupName) _currentPopup = "";
-        // A popup never loaded has nothing to hide (the camera closes its popup every turn).
+        // A popup never loaded has nothing to hide: no routine for it (the camera closes its popup every turn).
         if (!_cachedPopup.ContainsKey(popupName)) return;
-        atEndOfFrame(Step.CLOSE_POPUP, popupName);
+        StartRoutine(FrameEndStep.of(_closePopupNow, _closePopupAtEnd, popupName), CLOSE_POPUP);
     }
 
     /// <summary>Forgets the stack and hides the popup in front.</summary>
@@ -239,7 +268,7 @@ public class UIScreenController : Component
         if (ui != null)
         {
             ui.popupName = popupName;
-            if (ui.isEmptyDelegate()) ui.popupClosedEvent += popupClosed;
+            if (ui.isEmptyDelegate()) ui.popupClosedEvent += _popupClosed;
         }
         _cachedPopup[popupName] = popup;
         return popup;
@@ -252,21 +281,27 @@ public class UIScreenController : Component
         else switchPopupRoutine(popupName);
     }
 
-    // Up to the end of the frame both popups show; then the one it covers waits on the stack.
-    private void showPopupRoutine(string popupName)
+    private void showPopupRoutine(string popupName) =>
+        StartRoutine(FrameEndStep.of(_showPopupNow, _showPopupAtEnd, popupName), SHOW_POPUP);
+
+    private void switchPopupRoutine(string popupName) =>
+        StartRoutine(FrameEndStep.of(_switchPopupNow, _switchPopupAtEnd, popupName), SWITCH_POPUP);
+
+    // In front at once when nothing is; over the one in front, which goes on the stack at the end of the frame.
+    private bool showPopupNow(string popupName)
     {
         if (_currentPopup.Length == 0)
         {
             activate(popupName);
             _currentPopup = popupName;
-            return;
+            return false;
         }
-        if (_currentPopup == popupName) return;
+        if (_currentPopup == popupName) return false;
         if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && !popup.ActiveSelf) popup.SetActive(true);
-        atEndOfFrame(Step.COVER_POPUP, popupName);
+        return true;
     }
 
-    private void coverPopup(string popupName)
+    private void showPopupAtEnd(string popupName)
     {
         string covered = _currentPopup;
         _popupStack.Push(covered);
@@ -274,13 +309,13 @@ public class UIScreenController : Component
         _currentPopup = popupName;
     }
 
-    private void switchPopupRoutine(string popupName)
+    private bool switchPopupNow(string popupName)
     {
         activate(popupName);
-        atEndOfFrame(Step.REPLACE_POPUP, popupName);
+        return true;
     }
 
-    private void replacePopup(string popupName)
+    private void switchPopupAtEnd(string popupName)
     {
         if (_currentPopup.Length > 0 && _currentPopup != popupName
             && _cachedPopup.TryGetValue(_currentPopup, out GameObject? old) && old.ActiveSelf)
@@ -290,54 +325,11 @@ public class UIScreenController : Component
         _currentPopup = popupName;
     }
 
-    private void hidePopup(string popupName)
+    private static bool closePopupNow(string popupName) => !string.IsNullOrEmpty(popupName);
+
+    private void closePopupAtEnd(string popupName)
     {
         if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && GameObject.IsAlive(popup)) popup.SetActive(false);
-    }
-
-    // ---- the end of the frame -----------------------------------------------------------------------------------
-
-    // What a change leaves for the end of the frame, in the order asked, taking the names current then. One routine
-    // runs them for the life of the manager, so changes made every turn (the close-up popup) allocate nothing.
-    private enum Step
-    {
-        HIDE_OTHER_SCREENS,
-        COVER_POPUP,
-        REPLACE_POPUP,
-        CLOSE_POPUP,
-    }
-
-    private readonly List<(Step step, string name)> _endOfFrame = new List<(Step, string)>();
-    private bool _endOfFrameRunning;
-
-    private void atEndOfFrame(Step step, string name)
-    {
-        _endOfFrame.Add((step, name));
-        if (_endOfFrameRunning) return;
-        _endOfFrameRunning = true;
-        StartRoutine(endOfFrameLoop(), nameof(endOfFrameLoop));
-    }
-
-    private IEnumerator endOfFrameLoop()
-    {
-        while (true)
-        {
-            yield return Wait.EndOfFrame;
-            // Steps asked while these run wait for the next frame's end, as a routine started now would.
-            int n = _endOfFrame.Count;
-            for (int i = 0; i < n; i++)
-            {
-                (Step step, string name) = _endOfFrame[i];
-                switch (step)
-                {
-                    case Step.HIDE_OTHER_SCREENS: hideOtherScreens(); break;
-                    case Step.COVER_POPUP: coverPopup(name); break;
-                    case Step.REPLACE_POPUP: replacePopup(name); break;
-                    case Step.CLOSE_POPUP: hidePopup(name); break;
-                }
-            }
-            _endOfFrame.RemoveRange(0, n);
-        }
     }
 
     /// <summary>A managed popup became inactive: the popup it covered, if any, comes back to the front.</summary>
