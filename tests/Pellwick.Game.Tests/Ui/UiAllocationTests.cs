@@ -98,6 +98,8 @@ public class UiAllocationTests
                 scene.Click("Single");
                 scene.Click("501");
                 scene.Click("Hard");
+                // Settled: past the start banner, with the throw tutorial's hand sweeping.
+                MenuScene.Tick(180);
                 break;
             case "result":
                 scene.Game.gameMode = Game.GameMode.SINGLE;
