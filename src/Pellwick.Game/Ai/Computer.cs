@@ -159,35 +159,11 @@ public class Computer : Component
     /// <summary>The chances of a game type for catch-up <paramref name="k"/> after <paramref name="n"/> darts.</summary>
     private static void chances(Game.GameType type, Game.GameLevel level, int k, int n, out float pN, out float pM)
     {
-        bool late = n > throwLimit(type, level);
-        switch (type)
-        {
-            case Game.GameType.COUNT_UP:
-                pN = numHitCount(level, k);
-                pM = multipleHitCount(level, k);
-                if (late) pN = pM = 1f;
-                break;
-            case Game.GameType.CRICKET:
-                pN = numHitCriket(level, k);
-                pM = multipleHitCriket(level, k);
-                if (late) pN = 1f;
-                break;
-            case Game.GameType.ROUND_THE_CLOCK:
-                pN = numHitRTC(level, k);
-                pM = multipleHitRTC(level, k);
-                if (late) pN = pM = 1f;
-                break;
-            case Game.GameType.HARF_IT:
-                pN = numHitHarf(level, k);
-                pM = multipleHitHarf(level, k);
-                if (late) pN = pM = 1f;
-                break;
-            default:
-                pN = numHitZero(level, k);
-                pM = multipleHitZero(level, k);
-                if (late) pN = 1f;
-                break;
-        }
+        ComputerChances.get(type, level, k, out pN, out pM);
+        // Late in a match the number is always hit; the ring too, except in the 01 games and Cricket.
+        if (n <= throwLimit(type, level)) return;
+        pN = 1f;
+        if (type == Game.GameType.COUNT_UP || type == Game.GameType.ROUND_THE_CLOCK || type == Game.GameType.HARF_IT) pM = 1f;
     }
 
     /// <summary>
@@ -253,87 +229,6 @@ public class Computer : Component
         Game? g = game;
         return g != null && isZeroOne(g.gameType) ? g.gameType : Game.GameType.ZERO_ONE_3;
     }
-
-    // Chance tables: base + step × catch-up; any level but the three strengths always succeeds.
-    internal static float numHitZero(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_ZERO_EASY_HIT_NUM + ConstantData.LEVEL_ZERO_EASY_HIT_NUM_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_ZERO_NORMAL_HIT_NUM + ConstantData.LEVEL_ZERO_NORMAL_HIT_NUM_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_ZERO_HARD_HIT_NUM + ConstantData.LEVEL_ZERO_HARD_HIT_NUM_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float multipleHitZero(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_ZERO_EASY_HIT_MULTI + ConstantData.LEVEL_ZERO_EASY_HIT_MULTI_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_ZERO_NORMAL_HIT_MULTI + ConstantData.LEVEL_ZERO_NORMAL_HIT_MULTI_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_ZERO_HARD_HIT_MULTI + ConstantData.LEVEL_ZERO_HARD_HIT_MULTI_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float numHitCount(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_COUNT_EASY_HIT_NUM + ConstantData.LEVEL_COUNT_EASY_HIT_NUM_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_COUNT_NORMAL_HIT_NUM + ConstantData.LEVEL_COUNT_NORMAL_HIT_NUM_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_COUNT_HARD_HIT_NUM + ConstantData.LEVEL_COUNT_HARD_HIT_NUM_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float multipleHitCount(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_COUNT_EASY_HIT_MULTI + ConstantData.LEVEL_COUNT_EASY_HIT_MULTI_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_COUNT_NORMAL_HIT_MULTI + ConstantData.LEVEL_COUNT_NORMAL_HIT_MULTI_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_COUNT_HARD_HIT_MULTI + ConstantData.LEVEL_COUNT_HARD_HIT_MULTI_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float numHitCriket(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_CRI_EASY_HIT_NUM + ConstantData.LEVEL_CRI_EASY_HIT_NUM_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_CRI_NORMAL_HIT_NUM + ConstantData.LEVEL_CRI_NORMAL_HIT_NUM_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_CRI_HARD_HIT_NUM + ConstantData.LEVEL_CRI_HARD_HIT_NUM_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float multipleHitCriket(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_CRI_EASY_HIT_MULTI + ConstantData.LEVEL_CRI_EASY_HIT_MULTI_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_CRI_NORMAL_HIT_MULTI + ConstantData.LEVEL_CRI_NORMAL_HIT_MULTI_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_CRI_HARD_HIT_MULTI + ConstantData.LEVEL_CRI_HARD_HIT_MULTI_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float numHitHarf(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_HARF_EASY_HIT_NUM + ConstantData.LEVEL_HARF_EASY_HIT_NUM_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_HARF_NORMAL_HIT_NUM + ConstantData.LEVEL_HARF_NORMAL_HIT_NUM_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_HARF_HARD_HIT_NUM + ConstantData.LEVEL_HARF_HARD_HIT_NUM_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float multipleHitHarf(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_HARF_EASY_HIT_MULTI + ConstantData.LEVEL_HARF_EASY_HIT_MULTI_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_HARF_NORMAL_HIT_MULTI + ConstantData.LEVEL_HARF_NORMAL_HIT_MULTI_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_HARF_HARD_HIT_MULTI + ConstantData.LEVEL_HARF_HARD_HIT_MULTI_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float numHitRTC(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_RTC_EASY_HIT_NUM + ConstantData.LEVEL_RTC_EASY_HIT_NUM_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_RTC_NORMAL_HIT_NUM + ConstantData.LEVEL_RTC_NORMAL_HIT_NUM_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_RTC_HARD_HIT_NUM + ConstantData.LEVEL_RTC_HARD_HIT_NUM_EXT * k,
-        _ => 1f,
-    };
-
-    internal static float multipleHitRTC(Game.GameLevel level, int k) => level switch
-    {
-        Game.GameLevel.EASY => ConstantData.LEVEL_RTC_EASY_HIT_MULTI + ConstantData.LEVEL_RTC_EASY_HIT_MULTI_EXT * k,
-        Game.GameLevel.NORMAL => ConstantData.LEVEL_RTC_NORMAL_HIT_MULTI + ConstantData.LEVEL_RTC_NORMAL_HIT_MULTI_EXT * k,
-        Game.GameLevel.HARD => ConstantData.LEVEL_RTC_HARD_HIT_MULTI + ConstantData.LEVEL_RTC_HARD_HIT_MULTI_EXT * k,
-        _ => 1f,
-    };
 
     private static bool isZeroOne(Game.GameType type) =>
         type == Game.GameType.ZERO_ONE_3 || type == Game.GameType.ZERO_ONE_5 || type == Game.GameType.ZERO_ONE_STAGE;

@@ -42,6 +42,7 @@ public class SettingsRestartTests : StartupFixture
         // The card itself is already in the new language.
         Assert.Equal(PopupText.get(PopupTextID.SETTINGS), UiTree.find<Label>(popup, "Title")!.Text);
         Assert.Equal("한국어", UiTree.find<Label>(popup, "LanguageName")!.Text);
+        Assert.Equal("확인", UiTree.find<Label>(UiTree.find(popup, "Close")!, ButtonNode<SettingButton>.LABEL)!.Text);
 
         // A new run of the game on the same data folder.
         EngineLoop.Reset();

@@ -18,7 +18,8 @@ public static class ResultPopupLayout
     private const float TABLE_TOP = 200f;
     private const float BUTTONS_Y = -400f;
 
-    private static readonly string[] CricketTargets = { "20", "19", "18", "17", "16", "15", "Bull" };
+    // The last target is the bull, named in the loaded language.
+    private static readonly string[] CricketTargets = { "20", "19", "18", "17", "16", "15", "" };
 
     public static GameObject build() => new AssetNode<ResultPopup>
     {
@@ -229,9 +230,10 @@ public static class ResultPopupLayout
     {
         var row = new UiNode { Name = name + "Row", Y = TABLE_TOP - index * ROW_H };
         row.Children.Add(stripe(index));
-        row.Children.Add(new TextNode
+        row.Children.Add(new PopupTextNode
         {
             Name = name + "Name", X = NAME_X, W = 220f, H = ROW_H * 0.8f, Text = text, Size = UiLook.SMALL_SIZE + 2f, Bold = true,
+            Platform = text.Length == 0 ? PlatformTextID.BULL : PlatformTextID.NONE,
             Color = ArtShapes.Alpha(UiLook.INK, 0.7f),
         });
         row.Children.Add(new BoxNode { Name = name + "Mine", X = MY_X, W = ROW_H * 0.8f, H = ROW_H * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });

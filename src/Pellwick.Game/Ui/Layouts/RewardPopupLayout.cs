@@ -17,7 +17,7 @@ public static class RewardPopupLayout
             new PopupTextNode { Name = "Text", Y = -30f, W = 500f, H = 80f, Word = PopupTextID.REWARD, Size = UiLook.BODY_SIZE + 4f, Bold = true, Color = UiLook.INK },
             new ButtonNode<SelectButton>
             {
-                Name = "Ok", Y = -160f, W = 250f, H = 110f, Look = ButtonLook.RED, Text = "OK",
+                Name = "Ok", Y = -160f, W = 250f, H = 110f, Look = ButtonLook.RED, Platform = PlatformTextID.OK,
                 Set = b => b._btnType = SelectButton.BTN_TYPE.NO,
             },
         },

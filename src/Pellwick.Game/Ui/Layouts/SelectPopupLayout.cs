@@ -26,7 +26,7 @@ public static class SelectPopupLayout
                 new ButtonNode<SelectButton>
                 {
                     Name = single ? "Ok" : "Yes", X = single ? 0f : -140f, Y = -110f, W = 250f, H = 110f,
-                    Look = ButtonLook.RED, Id = single ? StringID.NULL : StringID.YES, Text = single ? "OK" : "",
+                    Look = ButtonLook.RED, Id = single ? StringID.NULL : StringID.YES, Platform = single ? PlatformTextID.OK : PlatformTextID.NONE,
                     Set = b => b._btnType = SelectButton.BTN_TYPE.YES,
                 },
                 new ButtonNode<SelectButton>

@@ -53,7 +53,7 @@ public static class SettingPopupLayout
             },
             new ButtonNode<SettingButton>
             {
-                Name = "Close", Y = -450f, W = 300f, H = 100f, Look = ButtonLook.RED, Text = "OK",
+                Name = "Close", Y = -450f, W = 300f, H = 100f, Look = ButtonLook.RED, Platform = PlatformTextID.OK,
                 Set = b => b._type = SettingButton.ButtonType.CLOSE,
             },
             new TextNode { Name = "Version", X = 240f, Y = -505f, W = 140f, H = 30f, Size = UiLook.SMALL_SIZE - 6f, Color = UiLook.MUTED, Align = UiTextAlignment.Right },

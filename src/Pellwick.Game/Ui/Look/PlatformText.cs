@@ -112,6 +112,8 @@ public static class PlatformText
         new[] { "Win Round the Clock within 24 turns", "Rund um die Uhr in 24 Runden gewinnen", "Gana Vuelta al reloj en 24 rondas", "Gagner Tour d'horloge en 24 tours", "Vinci Giro dell'orologio in 24 turni", "Vença Volta ao relógio em 24 rodadas", "Выиграйте «Вокруг часов» за 24 раунда", "Saat turunu 24 turda kazan", "Menangi Keliling jam dalam 24 ronde", "Thắng Vòng đồng hồ trong 24 lượt", "24라운드 안에 라운드 더 클록 승리", "ラウンド・ザ・クロックを24ラウンド以内で勝利", "24回合内赢下绕钟赛", "24回合內贏下繞鐘賽", "ชนะรอบนาฬิกาภายใน 24 รอบ", "राउंड द क्लॉक 24 राउंड में जीतें" },
         new[] { "Stage stars", "Level-Sterne", "Estrellas de nivel", "Étoiles des niveaux", "Stelle dei livelli", "Estrelas das fases", "Звёзды уровней", "Bölüm yıldızları", "Bintang tahap", "Sao màn chơi", "스테이지 별", "ステージのスター", "关卡星星", "關卡星星", "ดาวจากด่าน", "स्टेज सितारे" },
         new[] { "Online wins", "Online-Siege", "Victorias en línea", "Victoires en ligne", "Vittorie online", "Vitórias online", "Онлайн-победы", "Çevrim içi galibiyetler", "Kemenangan online", "Trận thắng trực tuyến", "온라인 승리", "オンライン勝利数", "在线胜场", "線上勝場", "ชนะออนไลน์", "ऑनलाइन जीत" },
+        new[] { "OK", "OK", "Aceptar", "OK", "OK", "OK", "ОК", "Tamam", "OK", "OK", "확인", "OK", "确定", "確定", "ตกลง", "ठीक है" },
+        new[] { "Bull", "Bull", "Diana", "Bull", "Centro", "Mosca", "Булл", "Bull", "Bull", "Hồng tâm", "불", "ブル", "靶心", "靶心", "บูล", "बुल" },
     };
 
     public static string get(PlatformTextID id) => MenuText.pick(TEXTS, (int)id - 1);

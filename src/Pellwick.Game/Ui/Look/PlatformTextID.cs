@@ -34,4 +34,6 @@ public enum PlatformTextID
     ACHI_ROUND_THE_CLOCK_24,
     BOARD_STAGE_STARS,
     BOARD_ONLINE_WINS,
+    OK,
+    BULL,
 }
