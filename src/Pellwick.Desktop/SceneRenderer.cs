@@ -11,7 +11,9 @@ namespace Pellwick.Desktop;
 
 /// <summary>
 /// Draws the 3D scene: every enabled camera in depth order, each drawing the active mesh renderers on the layers it
-/// sees, opaque ones first, then translucent ones over them without writing depth.
+/// sees, opaque ones first, nearest first (so a renderer's depth test throws away the wall behind the board before
+/// it is shaded, which on a software renderer is most of the frame), then translucent ones over them, farthest first,
+/// without writing depth.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,6 +21,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader = new LitShader();
     private readonly SurfaceGrain _grain = new SurfaceGrain();
     private Material _material;
+    // This frame's renderers of one pass and their distances along the camera's view, kept from frame to frame.
+    private readonly List<MeshRenderer> _pass = new List<MeshRenderer>();
+    private float[] _depths = new float[64];
 
     public SceneRenderer()
     {
@@ -58,10 +63,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
         _shader.SetFrame(view.Position);
-        DrawRenderers(camera.CullingMask, false);
+        DrawRenderers(camera.CullingMask, false, position, t.Forward);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawRenderers(camera.CullingMask, true);
+        DrawRenderers(camera.CullingMask, true, position, t.Forward);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
@@ -70,22 +75,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    private void DrawRenderers(int cullingMask, bool translucentPass)
+    private void DrawRenderers(int cullingMask, bool translucentPass, Vector3 eye, Vector3 forward)
     {
         IReadOnlyList<MeshRenderer> renderers = MeshRenderer.All;
+        _pass.Clear();
+        if (_depths.Length < renderers.Count) _depths = new float[renderers.Count * 2];
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             Engine.Mesh? mesh = r.Mesh;
             if (mesh == null || (cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            if (!_meshes.TryGet(mesh, out Raylib_cs.Mesh gpu, out bool translucent)) continue;
-            EColor tint = r.Color;
-            if ((translucent || tint.A < 1f) != translucentPass) continue;
-            _material.Maps[0].Color = RaylibColors.ToRaylib(tint);
+            if (!_meshes.TryGet(mesh, out _, out bool translucent)) continue;
+            if ((translucent || r.Color.A < 1f) != translucentPass) continue;
+            Vector3 centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, r.Transform.LocalToWorld);
+            float depth = Vector3.Dot(centre - eye, forward);
+            // Insertion by depth, stable: near to far for the opaque pass, far to near for the translucent one.
+            int at = _pass.Count;
+            while (at > 0 && (translucentPass ? _depths[at - 1] < depth : _depths[at - 1] > depth))
+            {
+                _depths[at] = _depths[at - 1];
+                at--;
+            }
+            _depths[at] = depth;
+            _pass.Insert(at, r);
+        }
+        for (int i = 0; i < _pass.Count; i++)
+        {
+            MeshRenderer r = _pass[i];
+            _meshes.TryGet(r.Mesh!, out Raylib_cs.Mesh gpu, out _);
+            _material.Maps[0].Color = RaylibColors.ToRaylib(r.Color);
             _shader.SetSurface(r.Surface);
             Raylib.DrawMesh(gpu, _material, Coordinates.ToGlModel(r.Transform.LocalToWorld));
             DrawCalls++;
         }
+        _pass.Clear();
     }
 
     public void Dispose()

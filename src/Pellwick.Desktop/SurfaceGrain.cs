@@ -37,8 +37,9 @@ internal sealed unsafe class SurfaceGrain : IDisposable
         Texture2D t = Texture;
         Raylib.GenTextureMipmaps(ref t);
         Texture = t;
-        // Bilinear within the nearest mip level: a software renderer reads half as many texels as for trilinear.
-        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        // The nearest texel of the nearest mip level: grain is noise, so blending texels buys nothing, and a software
+        // renderer reads one texel instead of four or eight.
+        Raylib.SetTextureFilter(Texture, TextureFilter.Point);
         Raylib.SetTextureWrap(Texture, TextureWrap.Repeat);
     }
 

@@ -79,6 +79,8 @@ def language_text(code):
 # and the languages' own names ("ko" => "...").
 TABLES = [os.path.join(ROOT, "src", "Pellwick.Game", "Ui", "Look", f) for f in ("MenuText.cs", "PopupText.cs", "PlatformText.cs")]
 LITERAL = re.compile(r'"((?:[^"\\]|\\.)*)"')
+# A row is string literals and commas between braces; a "{0}" inside a literal does not end it.
+ROW = re.compile(r'new\[\]\s*\{((?:\s*"(?:[^"\\]|\\.)*"\s*,?)*)\s*\}')
 _interface = None
 
 
@@ -94,7 +96,10 @@ def interface_text():
         m = re.search(r"LANGUAGES\s*=\s*\{([^}]*)\}", source)
         if m:
             order = LITERAL.findall(m.group(1))
-        for row in re.findall(r"new\[\]\s*\{([^}]*)\}", source):
+        rows = ROW.findall(source)
+        if len(rows) != len(re.findall(r"new\[\]\s*\{", source)):
+            sys.exit("%s: a row of the table is not plain string literals; its words would get no glyphs" % path)
+        for row in rows:
             for i, word in enumerate(LITERAL.findall(row)):
                 if order and i < len(order):
                     texts[order[i]] = texts.get(order[i], "") + word + "\n"

@@ -118,7 +118,7 @@ public static class DartModelFactory
         shadow.SetActive(false);
 
         dart.AddComponent<Shoot>();
-        DartFlightLook.AddTrail(dart, FlightColors[player][t]);
+        DartFlightLook.AddTo(dart, FlightColors[player][t]);
         return dart;
     }
 

@@ -251,7 +251,7 @@ public class StagePlayTests : IDisposable
     }
 
     [Fact]
-    public void A_dart_stuck_in_a_turning_board_is_carried_round_with_it()
+    public void A_dart_stuck_in_a_turning_board_is_scored_on_its_face_and_carried_round_with_it()
     {
         // Quadrant board turning once every 4 s, ten darts for any 20.
         Table("1,10,4,2,4,2,100,4,1,1,0,20,0,0,0,0,0,0,0");
@@ -263,6 +263,11 @@ public class StagePlayTests : IDisposable
         Assert.True(dart.isHit);
         Vector3 local = board.InverseTransformPoint(dart.Transform.Position);
         float before = board.EulerAngles.Z;
+        // Scored where it went in on the board's own face, the turn taken out: the board had turned by then.
+        Assert.True(Math.Abs(Signed(before)) > 10f);
+        float angle = MathF.Atan2(local.Y, local.X) * 180f / MathF.PI;
+        float range = new Vector2(local.X, local.Y).Length();
+        Assert.Equal(BoardGeometry.Quadrant.Code(angle, range), g._lastDartScore!.hitCode);
 
         // A stage dart is taken away a second after it sticks; half a second is an eighth of a turn.
         Run(0.5);
@@ -314,7 +319,8 @@ public class StagePlayTests : IDisposable
     {
         Table(line);
         Begin(1);
-        Run(2.0);
+        // Past the start banner and the first showing of stage 1's throw tutorial, whose first frames set them up.
+        Run(3.0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(5.0);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -5,7 +5,10 @@ using Xunit;
 
 namespace Pellwick.Game.Tests.Throw;
 
-/// <summary>The streak behind a flying dart and its shake when it sticks are drawing only: the flight stays the physics'.</summary>
+/// <summary>
+/// The drawn dart that follows a thrown one, its streak and its shake are drawing only: the dart, its collider parts,
+/// its flight time and its score stay the physics'.
+/// </summary>
 public class DartFlightLookTests
 {
     public DartFlightLookTests()
@@ -14,71 +17,96 @@ public class DartFlightLookTests
         RandomSource.Seed(3);
     }
 
-    private static Transform Child(Shoot dart, string name)
-    {
-        Transform t = dart.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            if (t.GetChild(i).GameObject.Name == name) return t.GetChild(i);
-        }
-        throw new Xunit.Sdk.XunitException("no child " + name);
-    }
+    private static Transform Child(Shoot dart, string name) =>
+        dart.Transform.Find(name) ?? throw new Xunit.Sdk.XunitException("no child " + name);
+
+    private static float Degrees(Quaternion q) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * 180f / MathF.PI;
 
     [Fact]
-    public void In_flight_the_streak_reaches_back_along_the_path_and_goes_when_the_dart_sticks()
+    public void The_drawn_dart_follows_the_flown_path_behind_the_dart_and_lands_where_it_stuck_later()
     {
         var scene = new ThrowScene();
         scene.Start();
         var from = new Vector3(0.05f, 0.3f, -10f);
         Shoot dart = scene.Launch(from, new Vector3(0f, 4f, 39f));
+        Transform drawn = Child(dart, DartFlightLook.DRAWN_BARREL_NAME);
+        Transform barrel = Child(dart, DartModelFactory.BARREL_NAME);
         Transform trail = Child(dart, DartFlightLook.TRAIL_NAME);
-        Assert.False(trail.GameObject.ActiveSelf, "no streak before the dart has moved");
+        var look = dart.GameObject.GetComponent<DartFlightLook>()!;
 
-        ThrowScene.Tick(3);
-        Assert.False(dart.isHit);
-        Assert.True(trail.GameObject.ActiveSelf);
-        // From among the flights backwards, toward where the dart came from, never longer than its cap.
-        Vector3 back = trail.Forward;
-        Assert.True(back.Z < -0.9f, "the streak points back toward the thrower: " + back);
-        Assert.InRange(trail.LocalScale.Z, 0.3f, DartFlightLook.TRAIL_MAX_LENGTH);
-        Assert.True(trail.Position.Z < dart.Transform.Position.Z, "it starts behind the point");
-        Assert.True(trail.GameObject.GetComponent<MeshRenderer>()!.Color.A < 1f, "see-through");
-
-        ThrowScene.FlyUntilDone(dart);
+        int frames = 0, drawnFrames = 0;
+        bool streakSeen = false;
+        while (!dart.isHit && frames < 240)
+        {
+            ThrowScene.Tick();
+            frames++;
+            // The collider parts never leave the dart; only the copy is drawn apart from it.
+            Assert.Equal(Vector3.Zero, barrel.LocalPosition);
+            Assert.Equal(Quaternion.Identity, barrel.LocalRotation);
+            if (dart.isHit) break;
+            Assert.True(drawn.GameObject.ActiveSelf);
+            Assert.False(barrel.GameObject.GetComponent<MeshRenderer>()!.Enabled, "the part is not drawn twice");
+            Assert.True(drawn.Position.Z <= dart.Transform.Position.Z + 1e-4f, "the drawn dart is behind the real one");
+            Assert.True(drawn.Position.Z >= from.Z - 1e-4f, "and on the path, not before its start");
+            if (trail.GameObject.ActiveSelf)
+            {
+                streakSeen = true;
+                Assert.True(trail.Forward.Z < -0.8f, "the streak reaches back toward the thrower");
+                Assert.InRange(trail.LocalScale.Z, 0.02f, DartFlightLook.TRAIL_MAX_LENGTH);
+            }
+        }
         Assert.True(dart.isHit);
-        ThrowScene.Tick();
+        Assert.True(streakSeen);
+        Vector3 stuckAt = dart.Transform.Position;
+
+        while (!look.Arrived && drawnFrames < 120)
+        {
+            Assert.True(drawn.Position.Z <= stuckAt.Z + 1e-4f);
+            ThrowScene.Tick();
+            drawnFrames++;
+        }
+        Assert.True(look.Arrived);
+        // A quick flight is drawn over several times its frames, and the drawn dart is never more than its lag behind.
+        Assert.True(frames + drawnFrames >= 3 * frames || frames + drawnFrames >= 12, frames + " + " + drawnFrames);
+        Assert.InRange(drawnFrames * ThrowScene.Dt, 0f, (DartFlightLook.MAX_LAG + ThrowScene.Dt) / DartFlightLook.DRAWN_SPEED + 2 * ThrowScene.Dt);
         Assert.False(trail.GameObject.ActiveSelf, "a stuck dart has no streak");
+        Assert.Equal(stuckAt, dart.Transform.Position);
+        Assert.Equal(Vector3.Zero, drawn.LocalPosition);
     }
 
     [Fact]
-    public void A_stuck_dart_shakes_about_its_point_and_comes_to_rest_exactly_as_it_stuck()
+    public void Once_there_the_drawn_dart_shakes_about_its_point_and_hands_back_to_the_parts_exactly_as_it_stuck()
     {
         var scene = new ThrowScene();
         scene.Start();
         Shoot dart = scene.Launch(new Vector3(0.05f, 0.3f, -10f), new Vector3(0f, 4f, 39f));
+        var look = dart.GameObject.GetComponent<DartFlightLook>()!;
         ThrowScene.FlyUntilDone(dart);
+        int score = scene.Game.getPlayerScore(0);
+        Assert.Equal(281, score);
+        for (int i = 0; i < 120 && !look.Arrived; i++) ThrowScene.Tick();
         Vector3 stuckAt = dart.Transform.Position;
         Quaternion stuckTurn = dart.Transform.Rotation;
+        Transform drawn = Child(dart, DartFlightLook.DRAWN_BARREL_NAME);
+        Transform flight = Child(dart, DartFlightLook.DRAWN_FLIGHT_NAME);
         Transform barrel = Child(dart, DartModelFactory.BARREL_NAME);
-        Transform flight = Child(dart, DartModelFactory.FLIGHT_NAME);
 
         float widest = 0f;
         for (int i = 0; i < 12; i++)
         {
             ThrowScene.Tick();
-            float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(barrel.LocalRotation.W), 0f, 1f)) * 180f / MathF.PI;
-            widest = MathF.Max(widest, angle);
-            Assert.Equal(barrel.LocalRotation, flight.LocalRotation);
-            Assert.Equal(Vector3.Zero, barrel.LocalPosition);
+            widest = MathF.Max(widest, Degrees(drawn.LocalRotation));
+            Assert.Equal(drawn.LocalRotation, flight.LocalRotation);
+            Assert.Equal(Vector3.Zero, drawn.LocalPosition);
+            Assert.Equal(Quaternion.Identity, barrel.LocalRotation);
         }
         Assert.InRange(widest, 0.5f, DartFlightLook.SHAKE_DEGREES * 1.2f);
 
         ThrowScene.Tick((int)(DartFlightLook.SHAKE_SECONDS * 60f) + 2);
-        Assert.Equal(Quaternion.Identity, barrel.LocalRotation);
-        Assert.Equal(Quaternion.Identity, flight.LocalRotation);
-        // The dart itself, its place and its score are never moved by the look.
+        Assert.False(drawn.GameObject.ActiveSelf);
+        Assert.True(barrel.GameObject.GetComponent<MeshRenderer>()!.Enabled);
         Assert.Equal(stuckAt, dart.Transform.Position);
         Assert.Equal(stuckTurn, dart.Transform.Rotation);
-        Assert.Equal(281, scene.Game.getPlayerScore(0));
+        Assert.Equal(score, scene.Game.getPlayerScore(0));
     }
 }

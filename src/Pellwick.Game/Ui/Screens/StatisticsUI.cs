@@ -28,8 +28,16 @@ public sealed class StatisticsUI : UIScreen
     /// <summary>The game whose figures are shown; none when nothing was recorded yet.</summary>
     public Game.GameType? shownGame => _games.Count == 0 ? null : _games[_shown];
 
+    // What the figures shown were read under: shown again with nothing recorded since, in the same language, the
+    // screen stands as it is (reading and drawing them again would allocate on every showing).
+    private int _readWrites = -1;
+    private string? _readLanguage;
+
     public override void init()
     {
+        if (_readWrites == HistoryDatabase.Writes && _readLanguage == Strings.Language) return;
+        _readWrites = HistoryDatabase.Writes;
+        _readLanguage = Strings.Language;
         _data = HistoryStart.Read();
         Game.GameType? before = shownGame;
         _games.Clear();
@@ -86,18 +94,19 @@ public sealed class StatisticsUI : UIScreen
         set(_heatTitle, string.Format(CultureInfo.InvariantCulture, MenuText.get(MenuTextID.HEAT_DARTS), darts));
     }
 
-    private static readonly string[] HEADER = { "vs", "played", "won %", "avg", "first 9", "out %", "180s" };
-    private static readonly string[] COUNT_UP_HEADER = { "vs", "played", "won %", "avg", "", "", "180s" };
-    private static readonly string[] CRICKET_HEADER = { "vs", "played", "won %", "marks", "", "", "" };
-    private static readonly string[] OTHER_HEADER = { "vs", "played", "won %", "", "", "", "" };
+    private const MenuTextID NO_HEAD = MenuTextID.NONE;
+    private static readonly MenuTextID[] HEADER = { MenuTextID.STATS_VS, MenuTextID.STATS_PLAYED, MenuTextID.STATS_WON, MenuTextID.STATS_AVERAGE, MenuTextID.STATS_FIRST_NINE, MenuTextID.STATS_CHECKOUT, MenuTextID.STATS_180S };
+    private static readonly MenuTextID[] COUNT_UP_HEADER = { MenuTextID.STATS_VS, MenuTextID.STATS_PLAYED, MenuTextID.STATS_WON, MenuTextID.STATS_AVERAGE, NO_HEAD, NO_HEAD, MenuTextID.STATS_180S };
+    private static readonly MenuTextID[] CRICKET_HEADER = { MenuTextID.STATS_VS, MenuTextID.STATS_PLAYED, MenuTextID.STATS_WON, MenuTextID.STATS_MARKS, NO_HEAD, NO_HEAD, NO_HEAD };
+    private static readonly MenuTextID[] OTHER_HEADER = { MenuTextID.STATS_VS, MenuTextID.STATS_PLAYED, MenuTextID.STATS_WON, NO_HEAD, NO_HEAD, NO_HEAD, NO_HEAD };
 
     private void fillTable(Game.GameType type)
     {
         clearTable();
         bool zeroOne = HistoryStats.IsZeroOne(type);
         bool points = zeroOne || type == Game.GameType.COUNT_UP;
-        string[] header = zeroOne ? HEADER : points ? COUNT_UP_HEADER : type == Game.GameType.CRICKET ? CRICKET_HEADER : OTHER_HEADER;
-        for (int c = 0; c < header.Length; c++) cell(0, c, header[c]);
+        MenuTextID[] header = zeroOne ? HEADER : points ? COUNT_UP_HEADER : type == Game.GameType.CRICKET ? CRICKET_HEADER : OTHER_HEADER;
+        for (int c = 0; c < header.Length; c++) cell(0, c, MenuText.get(header[c]));
         int row = 1;
         CultureInfo ci = CultureInfo.InvariantCulture;
         foreach (StatsLine s in HistoryStats.Compute(_data))
