@@ -29,7 +29,16 @@ public static class Log
             LogLevel.Warning => "warning",
             _ => "error",
         };
-        Writer.WriteLine("[" + tag + "] " + message);
+        // In pieces under the writer's own lock: a line logged again allocates nothing, and lines from two threads
+        // do not interleave (the console's writer locks itself for each call).
+        TextWriter writer = Writer;
+        lock (writer)
+        {
+            writer.Write('[');
+            writer.Write(tag);
+            writer.Write("] ");
+            writer.WriteLine(message);
+        }
         Written?.Invoke(level, message);
     }
 }

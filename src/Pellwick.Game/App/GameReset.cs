@@ -33,5 +33,6 @@ public static class GameReset
         PromoSettings.ResetForTests();
         CrossToast.Sink = null;
         HistoryStart.ResetStatics();
+        LevelStrength.ResetStatics();
     }
 }

@@ -183,8 +183,14 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
         }
     }
 
+    /// <summary>Turns written (or tried) through any history of this run; a reader compares it to know whether to read again.</summary>
+    public static int Writes => _writes;
+
+    private static int _writes;
+
     public void WriteTurn(MatchRecord match, IReadOnlyList<DartRecord> darts, bool matchOver)
     {
+        System.Threading.Interlocked.Increment(ref _writes);
         SqliteConnection? db = _db;
         if (db == null)
         {

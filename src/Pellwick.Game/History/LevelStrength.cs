@@ -26,6 +26,23 @@ public static class LevelStrength
     {
         double a = Average(level);
         if (a <= 0) return "";
-        return string.Format(CultureInfo.InvariantCulture, MenuText.get(MenuTextID.ABOUT_AVERAGE), System.Math.Round(a).ToString("0", CultureInfo.InvariantCulture));
+        // Made once per language: the strength screen shows them on every visit.
+        string format = MenuText.get(MenuTextID.ABOUT_AVERAGE);
+        if (!ReferenceEquals(format, _format))
+        {
+            System.Array.Clear(_texts);
+            _format = format;
+        }
+        int i = level == Game.GameLevel.EASY ? 0 : level == Game.GameLevel.NORMAL ? 1 : 2;
+        return _texts[i] ??= string.Format(CultureInfo.InvariantCulture, format, System.Math.Round(a).ToString("0", CultureInfo.InvariantCulture));
+    }
+
+    private static string? _format;
+    private static readonly string?[] _texts = new string?[3];
+
+    internal static void ResetStatics()
+    {
+        _format = null;
+        System.Array.Clear(_texts);
     }
 }

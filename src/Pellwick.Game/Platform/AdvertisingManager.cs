@@ -15,9 +15,10 @@ public static class AdvertisingManager
         Log.Debug("advertising initialised (personalised " + (personalized ? "yes" : "no") + "); none is shown on the desktop");
     }
 
-    public static void ShowBanner(bool on) => Log.Debug("banner advertisement " + (on ? "on" : "off") + ": not shown");
+    // Whole lines, not joined: the menus switch the banner on every showing.
+    public static void ShowBanner(bool on) => Log.Debug(on ? "banner advertisement on: not shown" : "banner advertisement off: not shown");
 
-    public static void ShowMedium(bool on) => Log.Debug("medium advertisement " + (on ? "on" : "off") + ": not shown");
+    public static void ShowMedium(bool on) => Log.Debug(on ? "medium advertisement on: not shown" : "medium advertisement off: not shown");
 
     /// <summary>Returns at once; nothing covers the game.</summary>
     public static void ShowInterstitial() => Log.Debug("full-screen advertisement: not shown");

@@ -173,7 +173,8 @@ internal static class ProfileFile
                 if (File.Exists(copy))
                 {
                     // The same damage seen again (a run that saved nothing): it is kept already.
-                    if (new FileInfo(copy).Length == damaged.Length && File.ReadAllBytes(copy).AsSpan().SequenceEqual(damaged)) return true;
+                    if (BoundedFile.Read(copy, MAX_FILE_BYTES, out byte[] kept, out _) == FileReadResult.Read
+                        && kept.AsSpan().SequenceEqual(damaged)) return true;
                     continue;
                 }
                 File.Copy(path, copy, overwrite: false);

@@ -1,5 +1,6 @@
 using System;
 using System.Buffers.Binary;
+using System.Collections.Generic;
 using System.Numerics;
 using Pellwick.Engine;
 
@@ -108,7 +109,20 @@ public sealed class Adapter : SingletonComponent<Adapter>
     public void sendScreenName(string name)
     {
         lastScreenName = name ?? "";
-        Log.Info("screen: " + lastScreenName);
+        Log.Info(screenLine(lastScreenName));
+    }
+
+    // The screens are few: each one's line is made once, so a screen shown again logs without allocating.
+    private readonly Dictionary<string, string> _screenLines = new Dictionary<string, string>();
+
+    private string screenLine(string name)
+    {
+        if (!_screenLines.TryGetValue(name, out string? line))
+        {
+            line = "screen: " + name;
+            _screenLines[name] = line;
+        }
+        return line;
     }
 
     // ---- receiving ----------------------------------------------------------------------------------------------

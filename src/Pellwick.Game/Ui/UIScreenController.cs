@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
@@ -36,6 +37,30 @@ public class UIScreenController : Component
     internal GameObject? _reviewPopup;
     internal GameObject? _rewardPopup;
 
+    // The two parts of each change, made once: a change of screen or popup then allocates nothing.
+    private readonly Func<string, bool> _setScreenNow;
+    private readonly Action<string> _setScreenAtEnd;
+    private readonly Func<string, bool> _showPopupNow;
+    private readonly Action<string> _showPopupAtEnd;
+    private readonly Func<string, bool> _switchPopupNow;
+    private readonly Action<string> _switchPopupAtEnd;
+    private readonly Func<string, bool> _closePopupNow;
+    private readonly Action<string> _closePopupAtEnd;
+    private readonly Action<string> _popupClosed;
+
+    public UIScreenController()
+    {
+        _setScreenNow = setScreenNow;
+        _setScreenAtEnd = setScreenAtEnd;
+        _showPopupNow = showPopupNow;
+        _showPopupAtEnd = showPopupAtEnd;
+        _switchPopupNow = switchPopupNow;
+        _switchPopupAtEnd = switchPopupAtEnd;
+        _closePopupNow = closePopupNow;
+        _closePopupAtEnd = closePopupAtEnd;
+        _popupClosed = popupClosed;
+    }
+
     /// <summary>The advertising placements, the kit's unless a test puts its own.</summary>
     public static IAdvertising Ads { get; set; } = KitAdvertising.Shared;
 
@@ -43,6 +68,7 @@ public class UIScreenController : Component
     {
         _instance = null;
         Ads = KitAdvertising.Shared;
+        FrameEndStep.resetStatics();
     }
 
     /// <summary>The manager of the loaded scene; none outside the game scene.</summary>
@@ -152,13 +178,23 @@ public class UIScreenController : Component
     private void switchScreen(string screenName)
     {
         _currentScreen = screenName;
-        StartRoutine(setScreen(), nameof(setScreen));
+        StartRoutine(FrameEndStep.of(_setScreenNow, _setScreenAtEnd, screenName), SET_SCREEN);
     }
 
-    private IEnumerator setScreen()
+    private const string SET_SCREEN = "setScreen";
+    private const string SHOW_POPUP = "showPopupRoutine";
+    private const string SWITCH_POPUP = "switchPopupRoutine";
+    private const string CLOSE_POPUP = "_closePopup";
+
+    // The screen asked for last is shown now, the others go at the end of the frame.
+    private bool setScreenNow(string _)
     {
         if (_cachedScreen.TryGetValue(_currentScreen, out GameObject? shown)) shown.SetActive(true);
-        yield return Wait.EndOfFrame;
+        return true;
+    }
+
+    private void setScreenAtEnd(string _)
+    {
         foreach (KeyValuePair<string, GameObject> entry in _cachedScreen)
         {
             if (entry.Key != _currentScreen && entry.Value.ActiveSelf) entry.Value.SetActive(false);
@@ -170,14 +206,14 @@ public class UIScreenController : Component
     /// <summary>Brings the popup to the front; the one that was there waits on the stack.</summary>
     public void pushPopup(string popupName)
     {
-        if (_cachedPopup.ContainsKey(popupName)) StartRoutine(showPopupRoutine(popupName), nameof(showPopupRoutine));
+        if (_cachedPopup.ContainsKey(popupName)) showPopupRoutine(popupName);
         else loadPopupfromResources(popupName, true);
     }
 
     /// <summary>Brings the popup to the front in place of the one there, which is hidden and not remembered.</summary>
     public void switchPopup(string popupName)
     {
-        if (_cachedPopup.ContainsKey(popupName)) StartRoutine(switchPopupRoutine(popupName), nameof(switchPopupRoutine));
+        if (_cachedPopup.ContainsKey(popupName)) switchPopupRoutine(popupName);
         else loadPopupfromResources(popupName, false);
     }
 
@@ -187,7 +223,7 @@ public class UIScreenController : Component
         if (_currentPopup == popupName) _currentPopup = "";
         // A popup never loaded has nothing to hide: no routine for it (the camera closes its popup every turn).
         if (!_cachedPopup.ContainsKey(popupName)) return;
-        StartRoutine(_closePopup(popupName), nameof(_closePopup));
+        StartRoutine(FrameEndStep.of(_closePopupNow, _closePopupAtEnd, popupName), CLOSE_POPUP);
     }
 
     /// <summary>Forgets the stack and hides the popup in front.</summary>
@@ -224,34 +260,49 @@ public class UIScreenController : Component
         if (ui != null)
         {
             ui.popupName = popupName;
-            if (ui.isEmptyDelegate()) ui.popupClosedEvent += popupClosed;
+            if (ui.isEmptyDelegate()) ui.popupClosedEvent += _popupClosed;
         }
         _cachedPopup[popupName] = popup;
-        if (isPush) StartRoutine(showPopupRoutine(popupName), nameof(showPopupRoutine));
-        else StartRoutine(switchPopupRoutine(popupName), nameof(switchPopupRoutine));
+        if (isPush) showPopupRoutine(popupName);
+        else switchPopupRoutine(popupName);
     }
 
-    private IEnumerator showPopupRoutine(string popupName)
+    private void showPopupRoutine(string popupName) =>
+        StartRoutine(FrameEndStep.of(_showPopupNow, _showPopupAtEnd, popupName), SHOW_POPUP);
+
+    private void switchPopupRoutine(string popupName) =>
+        StartRoutine(FrameEndStep.of(_switchPopupNow, _switchPopupAtEnd, popupName), SWITCH_POPUP);
+
+    // In front at once when nothing is; over the one in front, which goes on the stack at the end of the frame.
+    private bool showPopupNow(string popupName)
     {
         if (_currentPopup.Length == 0)
         {
             activate(popupName);
             _currentPopup = popupName;
-            yield break;
+            return false;
         }
-        if (_currentPopup == popupName) yield break;
+        if (_currentPopup == popupName) return false;
         if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && !popup.ActiveSelf) popup.SetActive(true);
-        yield return Wait.EndOfFrame;
+        return true;
+    }
+
+    private void showPopupAtEnd(string popupName)
+    {
         string covered = _currentPopup;
         _popupStack.Push(covered);
         if (_cachedPopup.TryGetValue(covered, out GameObject? old) && old.ActiveSelf) old.SetActive(false);
         _currentPopup = popupName;
     }
 
-    private IEnumerator switchPopupRoutine(string popupName)
+    private bool switchPopupNow(string popupName)
     {
         activate(popupName);
-        yield return Wait.EndOfFrame;
+        return true;
+    }
+
+    private void switchPopupAtEnd(string popupName)
+    {
         if (_currentPopup.Length > 0 && _currentPopup != popupName
             && _cachedPopup.TryGetValue(_currentPopup, out GameObject? old) && old.ActiveSelf)
         {
@@ -260,10 +311,10 @@ public class UIScreenController : Component
         _currentPopup = popupName;
     }
 
-    private IEnumerator _closePopup(string popupName)
+    private static bool closePopupNow(string popupName) => !string.IsNullOrEmpty(popupName);
+
+    private void closePopupAtEnd(string popupName)
     {
-        if (string.IsNullOrEmpty(popupName)) yield break;
-        yield return Wait.EndOfFrame;
         if (_cachedPopup.TryGetValue(popupName, out GameObject? popup) && GameObject.IsAlive(popup)) popup.SetActive(false);
     }
 

@@ -25,6 +25,7 @@ public class GameResetTests
         "Pellwick.Engine.Collider._nextId",
         "Pellwick.Engine.AudioClip._nextId",
         "Pellwick.Engine.Audio._nextVoice",
+        "Pellwick.Game.HistoryDatabase._writes",
         // The reset hooks of the singleton types in use: each type registers once, when first used.
         "Pellwick.Engine.EngineLoop._singletonResets",
         // What each component type overrides, found once per type; a type's methods never change.

@@ -118,6 +118,27 @@ public class ResultPopupTests
     }
 
     [Theory]
+    [InlineData("en", "Bull")]
+    [InlineData("ko", "불")]
+    [InlineData("ja", "ブル")]
+    public void The_cricket_table_names_the_bull_in_the_loaded_language(string language, string bull)
+    {
+        Strings.Load(language);
+        try
+        {
+            MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.PRACTICE, ConstantData.WIN);
+            Open(scene);
+            GameObject panel = UiTree.find(Popup(scene), "Cricket")!;
+            Assert.Equal(bull, UiTree.find<Label>(panel, "Target6Name")!.Text);
+            Assert.Equal("15", UiTree.find<Label>(panel, "Target5Name")!.Text);
+        }
+        finally
+        {
+            Strings.Load("en");
+        }
+    }
+
+    [Theory]
     [InlineData(-1, ResultArt.CHECK_2)]
     [InlineData(0, ResultArt.CHECK_4)]
     [InlineData(57, ResultArt.CHECK_4)]

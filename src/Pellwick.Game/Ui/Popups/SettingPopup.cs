@@ -19,11 +19,12 @@ public sealed class SettingPopup : UIPopup
     internal Label? _soundState, _languageName, _volumeValue, _fullscreenState;
 
     private static readonly string[] Percent = makePercent();
+    private static readonly string Version = VERSION_PREFIX + versionText();
 
     protected override void OnEnable()
     {
         changeSound();
-        if (_version != null) _version.Text = VERSION_PREFIX + versionText();
+        if (_version != null) _version.Text = Version;
         ResultPanel.show(_android_ios, true);
         ResultPanel.show(_tizen, false);
         int rewards = PlayerInfo.Instance.rewardCount;

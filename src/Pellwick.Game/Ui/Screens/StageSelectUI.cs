@@ -80,16 +80,23 @@ public sealed class StageSelectUI : UIScreen
         if (_now != null) _now.Text = _nowText;
         if (_total != null) _total.Text = TOTAL_TEXT;
 
-        _onTouch ??= onTouch;
-        InputManager.Instance.touchEvent -= _onTouch;
-        InputManager.Instance.touchEvent += _onTouch;
+        // Listens from its first showing to its end: adding a listener to the match's makes a new delegate,
+        // so joining on every showing would allocate; while hidden it lets the touches go by.
+        if (_onTouch == null)
+        {
+            _onTouch = onTouch;
+            InputManager.Instance.touchEvent += _onTouch;
+        }
         Adapter.Instance.sendScreenName(ConstantData.SCREEN_STAGE_SELECT);
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => _isTouching = false;
+
+    protected override void OnDestroy()
     {
+        // The dispatcher outlives the scene.
         if (_onTouch != null && InputManager.HasInstance) InputManager.Instance.touchEvent -= _onTouch;
-        _isTouching = false;
+        _onTouch = null;
     }
 
     public override void backKey() => UIScreenController.Instance?.pushScreen(UIScreens.MAIN_UI, false);
@@ -113,6 +120,7 @@ public sealed class StageSelectUI : UIScreen
 
     internal void onTouch(TouchPhase phase, int id, float x, float y, float dx, float dy)
     {
+        if (!GameObject.ActiveInHierarchy) return;
         float k = UISafearea.screenScale.Y;
         switch (phase)
         {

@@ -28,8 +28,16 @@ public sealed class StatisticsUI : UIScreen
     /// <summary>The game whose figures are shown; none when nothing was recorded yet.</summary>
     public Game.GameType? shownGame => _games.Count == 0 ? null : _games[_shown];
 
+    // What the figures shown were read under: shown again with nothing recorded since, in the same language, the
+    // screen stands as it is (reading and drawing them again would allocate on every showing).
+    private int _readWrites = -1;
+    private string? _readLanguage;
+
     public override void init()
     {
+        if (_readWrites == HistoryDatabase.Writes && _readLanguage == Strings.Language) return;
+        _readWrites = HistoryDatabase.Writes;
+        _readLanguage = Strings.Language;
         _data = HistoryStart.Read();
         Game.GameType? before = shownGame;
         _games.Clear();
