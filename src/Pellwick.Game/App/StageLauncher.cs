@@ -168,7 +168,9 @@ public class StageLauncher : Component
         if (_resultAsked || g.isWin != ConstantData.WIN || Time.GameTime - _endedAt < RESULT_WAIT) return;
         _resultAsked = true;
         UIScreenController? ui = UIScreenController.Instance;
-        if (ui == null || ui.getCurrentPopupName() == UIScreens.POPUP_RESULT) return;
+        // The end banner (or the continue offer) leads to the result itself.
+        string current = ui?.getCurrentPopupName() ?? "";
+        if (ui == null || current == UIScreens.POPUP_RESULT || current == UIScreens.POPUP_GAMESHOT || current == UIScreens.POPUP_CONTINUE) return;
         ui.pushPopup(UIScreens.POPUP_RESULT);
     }
 

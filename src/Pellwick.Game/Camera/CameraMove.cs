@@ -37,6 +37,12 @@ public class CameraMove : Component
     private const string RETURN_ROUTINE = "setGrowAway";
     private const float CAM_PITCH = 3f;
 
+    // What the last rest fit was made from, and its result.
+    private float _fitAspect = float.NaN;
+    private Vector3 _fitCameraAt, _fitBoardAt, _fitBoardFacing;
+    private Quaternion _fitCameraTurn;
+    private float _fitRest;
+
     // The wait before the camera goes back, one body reused every turn.
     private DelayedCall? _returnCall;
     private RoutineHandle _return;
@@ -129,10 +135,24 @@ public class CameraMove : Component
         float rest = LEAST_FIELD_OF_VIEW;
         if (_viewCurve < 1f && GameObject.IsAlive(_target))
         {
-            var board = new ViewFit(t.Position, t.Rotation);
+            Vector3 at = t.Position;
+            Quaternion turn = t.Rotation;
             Transform b = _target!.Transform;
-            board.IncludeCircle(b.Position, b.Forward, ClassicBoardMesh.SURROUND_RADIUS, BoardFitPoints);
-            rest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
+            Vector3 boardAt = b.Position;
+            Vector3 facing = b.Forward;
+            // The same inputs give the same fit: a camera and board at rest project the circle once.
+            if (aspect != _fitAspect || at != _fitCameraAt || turn != _fitCameraTurn || boardAt != _fitBoardAt || facing != _fitBoardFacing)
+            {
+                var board = new ViewFit(at, turn);
+                board.IncludeCircle(boardAt, facing, ClassicBoardMesh.SURROUND_RADIUS, BoardFitPoints);
+                _fitRest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
+                _fitAspect = aspect;
+                _fitCameraAt = at;
+                _fitCameraTurn = turn;
+                _fitBoardAt = boardAt;
+                _fitBoardFacing = facing;
+            }
+            rest = _fitRest;
         }
         float close = LEAST_FIELD_OF_VIEW;
         GameObject? set = Game.Instance?._dartSet_board;

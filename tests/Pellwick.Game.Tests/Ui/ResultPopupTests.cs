@@ -212,6 +212,8 @@ public class ResultPopupTests
         MenuScene scene = new MenuScene();
         // No review prompt over the result: the two matches earn enough points for one.
         PlayerInfo.Instance.isReview = true;
+        // A player who has thrown before: no throw tutorial after the start banner.
+        PlayerInfo.Instance.isShowClassicTutorial = true;
         scene.Click("Single");
         scene.Click("501");
         scene.Click("Easy");
@@ -220,10 +222,15 @@ public class ResultPopupTests
         scene.Game.finishMatch(ConstantData.LOSE);
         Open(scene);
         scene.Click(ResultButton.RESULT_BTN.RETRY.ToString());
-        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        // The match starts again in place, with its start banner.
+        Assert.Equal(UIScreens.POPUP_GAMESTART, scene.Manager.getCurrentPopupName());
         Assert.Equal(UIScreens.INGAME_UI, scene.Shown);
         Assert.Equal(501, scene.Game.getPlayerScore(0));
         Assert.Equal(Game.GameType.ZERO_ONE_5, scene.Game.gameType);
+        // The banner hands the match over, and the match is played again.
+        MenuScene.Tick(180);
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        Assert.Equal(Game.GameState.READY_FIRE, scene.Game.gameState);
 
         scene.Game.finishMatch(ConstantData.WIN);
         Open(scene);

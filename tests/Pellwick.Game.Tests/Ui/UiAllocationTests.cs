@@ -33,7 +33,7 @@ public class UiAllocationTests
 
     public static readonly TheoryData<string> ShownAgain = new TheoryData<string>
     {
-        "modeSelect", "levelSelect", "tower", "result", "setting", "services", "statistics", "main",
+        "modeSelect", "levelSelect", "tower", "result", "setting", "services", "servicesSignedIn", "statistics", "main",
     };
 
     [Theory]
@@ -56,6 +56,7 @@ public class UiAllocationTests
     public void A_screen_or_popup_shown_the_second_time_allocates_nothing(string what)
     {
         MenuScene scene = Open(what);
+        if (what == "servicesSignedIn") what = "services";
         Frames(scene, what, WARM, 0);
         Close(scene, what);
         Frames(scene, "main", WARM, 0);
@@ -72,7 +73,12 @@ public class UiAllocationTests
 
     private MenuScene Open(string what)
     {
-        var scene = new MenuScene(profile: p => p.clearStage = 30);
+        var scene = new MenuScene(profile: p =>
+        {
+            p.clearStage = 30;
+            p.isSignin = what == "servicesSignedIn";
+        });
+        if (what == "servicesSignedIn") what = "services";
         switch (what)
         {
             case "main":
@@ -92,6 +98,8 @@ public class UiAllocationTests
                 scene.Click("Single");
                 scene.Click("501");
                 scene.Click("Hard");
+                // Settled: past the start banner, with the throw tutorial's hand sweeping.
+                MenuScene.Tick(180);
                 break;
             case "result":
                 scene.Game.gameMode = Game.GameMode.SINGLE;
