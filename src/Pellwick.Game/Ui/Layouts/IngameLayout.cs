@@ -84,8 +84,9 @@ public static class IngameLayout
             new BoxNode { Name = "Accent", Y = CARD_H * 0.5f - 6f, W = CARD_W - 60f, H = 5f, Corner = 2.5f, Color = player == 0 ? UiLook.RED : UiLook.GREEN },
             new TextNode
             {
+                // Player 1's name is fixed; the other card's (the computer or the second person) is set by the mode.
                 Name = "Name", Y = 66f, W = CARD_W - 110f, H = 40f, Size = UiLook.SMALL_SIZE, Color = UiLook.CREAM,
-                Menu = player == 0 ? MenuTextID.PLAYER_1 : MenuTextID.COMPUTER,
+                Menu = player == 0 ? MenuTextID.PLAYER_1 : MenuTextID.NONE,
             },
             new BoxNode { Name = player == 0 ? "Me" : "Mark", X = -CARD_W * 0.5f + 34f, Y = 66f, W = 34f, H = 34f, Art = player == 0 ? IconArt.SINGLE : IconArt.SINGLE, Color = UiLook.MUTED },
             dart(0), dart(1), dart(2),
