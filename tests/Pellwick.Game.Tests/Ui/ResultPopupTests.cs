@@ -315,4 +315,27 @@ public class ResultPopupTests
         Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
         Assert.True(scene.Game.dontShowPause);
     }
+
+    [Theory]
+    [InlineData("501")]
+    [InlineData("Cricket")]
+    public void A_match_chosen_on_the_menus_and_autoplayed_ends_on_its_result(string type)
+    {
+        var scene = new MenuScene();
+        PlayerInfo.Instance.isReview = true;
+        // As --autoplay with a script sets it up: the person's darts of the screens' matches are thrown for them.
+        var launcher = new GameObject(StageLauncher.OBJECT_NAME).AddComponent<StageLauncher>();
+        launcher._stageNumber = StageLauncher.WATCH;
+        launcher._autoplayLevel = Game.GameLevel.HARD;
+        scene.Click("Single");
+        scene.Click(type);
+        scene.Click("Easy");
+        for (int i = 0; i < 60 * 600 && scene.Manager.getCurrentPopupName() != UIScreens.POPUP_RESULT; i++) MenuScene.Tick();
+        Assert.Equal(Game.GameState.FINISH, scene.Game.gameState);
+        Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
+        GameObject panel = UiTree.find(Popup(scene), type == "501" ? "ZeroOne" : "Cricket")!;
+        Assert.True(panel.ActiveInHierarchy);
+        string outcome = scene.Game.isWin == ConstantData.WIN ? "Win" : scene.Game.isWin == ConstantData.LOSE ? "Lose" : "Draw";
+        Assert.True(Shown(panel, outcome));
+    }
 }
