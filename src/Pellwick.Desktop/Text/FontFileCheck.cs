@@ -45,7 +45,8 @@ internal static class FontFileCheck
             uint sum = U32(data, record + 4);
             long offset = U32(data, record + 8);
             long length = U32(data, record + 12);
-            if (offset + length > data.Length)
+            // Each table is padded to four bytes, the last one too: a file that ends inside the padding was cut short.
+            if (((offset + length + 3) & ~3L) > data.Length)
             {
                 problem = "table " + TagName(tag) + " runs past the end of the file (cut short?)";
                 return false;

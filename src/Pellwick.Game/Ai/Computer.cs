@@ -63,6 +63,16 @@ public class Computer : Component
 
     public void setUseComputer(bool isUse) => _isUseComputer = isUse;
 
+    /// <summary>Scene wiring: the board the computer aims at.</summary>
+    internal void init(GameObject? board) => _dartBoard = board;
+
+    /// <summary>Scene wiring: the container its darts stick in and the dart templates by type.</summary>
+    internal void useDarts(GameObject? set, GameObject?[] templates)
+    {
+        _dartSet = set;
+        for (int t = 0; t < _dart.Length && t < templates.Length; t++) _dart[t] = templates[t];
+    }
+
     /// <summary>Drops a throw or an online dart still waiting from an earlier match, so it never lands in the new one.</summary>
     public virtual void reset()
     {

@@ -170,7 +170,7 @@ public sealed class LaunchOptions
             o._hasVersus = true;
             return null;
         }),
-        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES + " (in a stage, from --stage or from the stage screen in a --script, a simulated player of that skill throws real flights)", MatchPlan.LEVEL_NAMES, (o, v) =>
+        Value("--autoplay", "LEVEL", "throw the person's darts by the computer's dice at " + MatchPlan.LEVEL_NAMES + " (with a --script and no --play, also in the matches the screens start; in a stage, from --stage or from the stage screen, a simulated player of that skill throws real flights)", MatchPlan.LEVEL_NAMES, (o, v) =>
         {
             if (!MatchPlan.TryParseLevel(v, out Game.GameLevel level)) return "expected one of " + MatchPlan.LEVEL_NAMES;
             o.AutoplayLevel = level;

@@ -20,6 +20,9 @@ public class MatchLauncher : Component
     /// <summary>Game seconds the finished match is left to the close-up camera before the next one starts.</summary>
     public const double FINISH_HOLD = 6.0;
 
+    /// <summary>Game seconds an online run waits for the result popup before asking for the next match anyway.</summary>
+    public const double RESULT_LIMIT = 30.0;
+
     private enum Phase
     {
         START,
@@ -48,6 +51,7 @@ public class MatchLauncher : Component
     private int _match;
     private double _since;
     private bool _warnedIntro;
+    private double _resultWaitSince = -1.0;
     private bool _warnedTurn;
 
     // The dart in flight, from its launch to the frame its score has been applied.
@@ -136,7 +140,10 @@ public class MatchLauncher : Component
                 else _since = Time.GameTime;
                 break;
             case Phase.FINISHED:
-                if (Time.GameTime - _since >= finishHold()) nextMatch(g);
+                // With the screens the hold starts once the result is up: it tells the other game how the match ended,
+                // and a rematch asked before that would carry the message into the next match.
+                if (_plan.isOnline && waitingForResult()) _since = Time.GameTime;
+                else if (Time.GameTime - _since >= finishHold()) nextMatch(g);
                 break;
             case Phase.ONLINE_WAIT:
                 if (_peerGone) stopOnline();
@@ -157,10 +164,12 @@ public class MatchLauncher : Component
         if (_phase == Phase.PLAY && g.gameState == Game.GameState.FINISH && !_dartPending)
         {
             _log?.writeEnd(_match, g);
-            if (_plan.isOnline) reportOnlineResult(g);
+            // With the screens in the scene the result popup tells the other game; twice would end its next match.
+            if (_plan.isOnline && !CameraPopups.available) reportOnlineResult(g);
             Log.Info("match " + _match + " over: isWin " + g.isWin + ", totals " + g.getPlayerScore(0) + " / " + g.getPlayerScore(1));
             _phase = Phase.FINISHED;
             _since = Time.GameTime;
+            _resultWaitSince = -1.0;
         }
         // A run for its log stops once the log cannot be written; going on would only throw darts nobody sees.
         if (_log != null && _log.failed && _plan.quitWhenDone && _phase != Phase.DONE)
@@ -298,9 +307,14 @@ public class MatchLauncher : Component
         g.setComputer(false);
         Adapter a = Adapter.Instance;
         // A ready of an earlier match must not start this one: the other game's comes after its start.
-        a.clearReady();
-        a.sendDartType();
-        a.SendReady();
+        // With the screens in the scene the start banner says ready and waits for the other game itself; the last
+        // banner cleared the flags as it closed, so a ready that came since is this match's, even one come already.
+        if (!CameraPopups.available)
+        {
+            a.clearReady();
+            a.sendDartType();
+            a.SendReady();
+        }
         enterIntro();
     }
 
@@ -345,7 +359,7 @@ public class MatchLauncher : Component
     private void waitForIntro(Game g)
     {
         // Without an intro camera nobody else ends the set-up; with one, it hands over itself.
-        if (_plan.isOnline && !onlineReady()) return;
+        if (_plan.isOnline && !CameraPopups.available && !onlineReady()) return;
         bool hasIntro = g._introCam != null && !g._introCam.IsDestroyed;
         bool overdue = Time.RealTime - _since > INTRO_LIMIT;
         if (hasIntro && !overdue) return;
@@ -380,6 +394,15 @@ public class MatchLauncher : Component
         if (!a.isSendReady || !a.isRecvReady) return false;
         a.clearReady();
         return true;
+    }
+
+    private bool waitingForResult()
+    {
+        if (!CameraPopups.available || CameraPopups.current() == UIScreens.POPUP_RESULT) return false;
+        if (_resultWaitSince < 0.0) _resultWaitSince = Time.GameTime;
+        if (Time.GameTime - _resultWaitSince <= RESULT_LIMIT) return true;
+        Log.Warning("match launcher: the result did not show; going on");
+        return false;
     }
 
     private double finishHold() => Game.mainCameraMove() != null ? FINISH_HOLD : 0.0;

@@ -101,7 +101,8 @@ public class StageLauncher : Component
     /// <summary>Arranges for the command line's stage to start whenever the game scene loads.</summary>
     public static void Install(LaunchOptions options)
     {
-        // --autoplay with a script and no match or stage: a simulated player throws in the stages the screens start.
+        // --autoplay with a script and no match or stage: the person's darts are thrown in the matches and stages the
+        // screens start.
         bool watch = options.Stage == null && options.PlayType == null && options.AutoplayLevel != null;
         if (options.Stage is not int stage && !watch) return;
         _installedStage = options.Stage ?? WATCH;
@@ -136,12 +137,21 @@ public class StageLauncher : Component
     private void watch(Game g)
     {
         StagePlayer? player = GetComponent<StagePlayer>();
+        AutoPlayer? auto = GetComponent<AutoPlayer>();
         if (g.gameMode != Game.GameMode.STAGE)
         {
-            // Matches of the other modes are the person's own.
             if (player != null) Destroy(player);
+            // The person's darts of a match the screens start are thrown by the computer's dice at that level.
+            if (auto == null && _autoplayLevel is Game.GameLevel autoLevel && g.gameMode != Game.GameMode.MULTI)
+            {
+                auto = GameObject.AddComponent<AutoPlayer>();
+                auto._level = autoLevel;
+                auto._game = g;
+                auto._computer = g._computer;
+            }
             return;
         }
+        if (auto != null) Destroy(auto);
         if (!_ended && g.gameState == Game.GameState.FINISH)
         {
             _stageNumberWatched = PlayerInfo.Instance.currentStage;
@@ -168,7 +178,9 @@ public class StageLauncher : Component
         if (_resultAsked || g.isWin != ConstantData.WIN || Time.GameTime - _endedAt < RESULT_WAIT) return;
         _resultAsked = true;
         UIScreenController? ui = UIScreenController.Instance;
-        if (ui == null || ui.getCurrentPopupName() == UIScreens.POPUP_RESULT) return;
+        // The end banner (or the continue offer) leads to the result itself.
+        string current = ui?.getCurrentPopupName() ?? "";
+        if (ui == null || current == UIScreens.POPUP_RESULT || current == UIScreens.POPUP_GAMESHOT || current == UIScreens.POPUP_CONTINUE) return;
         ui.pushPopup(UIScreens.POPUP_RESULT);
     }
 

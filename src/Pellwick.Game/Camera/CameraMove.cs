@@ -112,6 +112,9 @@ public class CameraMove : Component
 
     public Vector3 CamSightPos => camSightPos;
 
+    /// <summary>Scene wiring: what the close-up looks at (the board).</summary>
+    internal void init(GameObject? target) => _target = target;
+
     protected override void Start()
     {
         _camera = GetComponent<Camera>();

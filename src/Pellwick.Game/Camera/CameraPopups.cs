@@ -1,28 +1,22 @@
 namespace Pellwick.Game;
 
 /// <summary>
-/// The popups the cameras open and close ("CameraPopup", "GameStartPopup", "GameshotPopup", "ContinuePopup").
-/// They belong to the screen manager. Until it can show popups, requests to show one are dropped and the
-/// cameras go on without them: the intro then hands the match to the player itself.
+/// The popups the cameras open and close ("CameraPopup", "GameStartPopup", "GameshotPopup", "ContinuePopup"),
+/// asked of the screen manager. Without one in the scene (a bare test scene) the requests are dropped and the
+/// intro hands the match to the player itself.
 /// </summary>
 internal static class CameraPopups
 {
     /// <summary>Whether a screen manager that shows popups is in the scene.</summary>
-    public static bool available => false;
+    public static bool available => UIScreenController.Instance != null;
 
-    public static void push(string name)
-    {
-    }
+    public static void push(string name) => UIScreenController.Instance?.pushPopup(name);
 
-    public static void switchTo(string name)
-    {
-    }
+    public static void switchTo(string name) => UIScreenController.Instance?.switchPopup(name);
 
     public static void close(string name) => UIScreenController.Instance?.closePopup(name);
 
-    public static void closeAll()
-    {
-    }
+    public static void closeAll() => UIScreenController.Instance?.closeAllPopup();
 
-    public static string current() => string.Empty;
+    public static string current() => UIScreenController.Instance?.getCurrentPopupName() ?? string.Empty;
 }

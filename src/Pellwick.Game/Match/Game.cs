@@ -402,6 +402,20 @@ public class Game : Component
 
     public Vector3 getCameraOffset() => cameraOffset;
 
+    /// <summary>Scene wiring: the board darts are thrown at, the computer opponent and the board's controller.</summary>
+    internal void init(GameObject? board, Computer? computer, DartBoardController? boardController)
+    {
+        _dartPanel = board;
+        _computer = computer;
+        _boardController = boardController;
+    }
+
+    /// <summary>Scene wiring: the intro camera that opens a match.</summary>
+    internal void useIntro(IntroCam intro) => _introCam = intro;
+
+    /// <summary>Scene wiring: the board feedback (highlight and hit popups).</summary>
+    internal void useEffects(EffectCenter effects) => _effectCenter = effects;
+
     // ---- match and board ----------------------------------------------------------------------------------------
 
     public void startGame()

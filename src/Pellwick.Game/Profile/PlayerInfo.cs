@@ -351,7 +351,10 @@ public sealed class PlayerInfo : SingletonComponent<PlayerInfo>
         if (!_isDirty || _saveHeld) return;
         byte[] payload = ProfileFile.WriteDictionary(SavedEntries());
         getFilePath(out string path);
-        if (ProfileFile.WriteFramed(path, payload)) _isDirty = false;
+        if (!ProfileFile.WriteFramed(path, payload)) return;
+        _isDirty = false;
+        // What a run has made sure of; the kill soak reads it back.
+        if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug("profile saved: cleared stage " + _clearStage + ", " + totalStar + " stars");
     }
 
     /// <summary>

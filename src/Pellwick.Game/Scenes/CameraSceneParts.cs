@@ -10,13 +10,12 @@ public static class CameraSceneParts
 {
     public static void Build(GameObject mainCamera, GameObject? board)
     {
-        var move = mainCamera.AddComponent<CameraMove>();
-        move._target = board;
+        mainCamera.AddComponent<CameraMove>().init(board);
 
         Camera? main = mainCamera.GetComponent<Camera>();
         IntroCam intro = IntroRigBuilder.Build(main != null ? main.ClearColor : new Color(0f, 0f, 0f));
         Game? game = GameObject.FindObjectOfType<Game>(includeInactive: true);
-        if (game != null) game._introCam = intro;
+        game?.useIntro(intro);
 
         SoundManagerBuilder.Build();
     }

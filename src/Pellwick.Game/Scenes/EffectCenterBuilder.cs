@@ -33,15 +33,11 @@ public static class EffectCenterBuilder
         var center = go.AddComponent<EffectCenter>();
 
         root ??= UiRoot.First ?? new GameObject(ROOT_NAME).AddComponent<UiRoot>();
-        center._root = root;
         var layer = new GameObject(POPUP_LAYER_NAME);
         layer.Transform.SetParent(root.Transform, false);
-        center._2dEffect = layer;
-        center._scoreEffect = buildPopupTemplate(go.Transform);
-
-        center._targetEffect = TargetEffectBuilder.Build(classicBoard, game);
-        center._game = game;
-        if (game != null) game._effectCenter = center;
+        GameObject popup = buildPopupTemplate(go.Transform);
+        center.init(root, layer, popup, TargetEffectBuilder.Build(classicBoard, game), game);
+        game?.useEffects(center);
         return center;
     }
 

@@ -15,23 +15,17 @@ public static class MatchSceneParts
     public static Game Build(GameObject? board)
     {
         var game = new GameObject(GAME_NAME).AddComponent<Game>();
-        game._dartPanel = board;
-
         var computer = new GameObject(COMPUTER_NAME).AddComponent<Computer>();
-        computer._dartBoard = board;
-        game._computer = computer;
-
+        computer.init(board);
         // On the board itself: the board assembly is what turns and travels.
-        game._boardController = (board ?? new GameObject(BOARD_CONTROLLER_NAME)).AddComponent<DartBoardController>();
+        var controller = (board ?? new GameObject(BOARD_CONTROLLER_NAME)).AddComponent<DartBoardController>();
+        game.init(board, computer, controller);
         return game;
     }
 
     /// <summary>Once the darts exist: the computer throws player 1's darts into the board container.</summary>
     public static void WireDarts(Game game)
     {
-        Computer? computer = game._computer;
-        if (computer == null) return;
-        computer._dartSet = game._dartSet_board;
-        for (int t = 0; t < computer._dart.Length && t < game._dart_b.Length; t++) computer._dart[t] = game._dart_b[t];
+        game._computer?.useDarts(game._dartSet_board, game._dart_b);
     }
 }

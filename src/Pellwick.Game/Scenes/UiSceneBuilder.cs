@@ -12,6 +12,13 @@ public static class UiSceneBuilder
     public const string SCREEN_ANCHOR = "Screens";
     public const string POPUP_ANCHOR = "Popups";
 
+    /// <summary>The popups every match shows.</summary>
+    public static readonly string[] MATCH_POPUPS =
+    {
+        UIScreens.POPUP_GAMESTART, UIScreens.POPUP_CAMERA, UIScreens.POPUP_TUTORIAL, UIScreens.POPUP_GAMESHOT,
+        UIScreens.POPUP_PAUSE, UIScreens.POPUP_RESULT,
+    };
+
     public static UIScreenController Build()
     {
         UiAssets.register();
@@ -30,6 +37,8 @@ public static class UiSceneBuilder
         var manager = new GameObject("UIScreenController").AddComponent<UIScreenController>();
         manager._screenAnchor = screens;
         manager._popupAnchor = popups;
+        // Built with the scene, hidden, so a match never stops to build one the first time it shows.
+        for (int i = 0; i < MATCH_POPUPS.Length; i++) manager.preloadPopup(MATCH_POPUPS[i]);
         return manager;
     }
 }

@@ -38,6 +38,16 @@ public class EffectCenter : Component
         }
     }
 
+    /// <summary>Scene wiring: the interface root and layer the popups go under, the popup template, the highlight, the match.</summary>
+    internal void init(UiRoot root, GameObject layer, GameObject popup, TargetEffectController? targetEffect, Game? game)
+    {
+        _root = root;
+        _2dEffect = layer;
+        _scoreEffect = popup;
+        _targetEffect = targetEffect;
+        _game = game;
+    }
+
     protected override void Start()
     {
         updateScreen();

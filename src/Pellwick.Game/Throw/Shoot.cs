@@ -218,9 +218,18 @@ public class Shoot : Component, IPooled
 
     private void noThrow()
     {
-        // The tutorial popup on a first failed flick comes with the screens.
+        // Until the player has once thrown, a tap that threw nothing shows how.
+        Game? game = Game.Instance;
+        if (game != null && showsTutorial(game.gameMode)) UIScreenController.Instance?.pushPopup(UIScreens.POPUP_TUTORIAL);
         GameObjectPool.Release(GameObject);
     }
+
+    private static bool showsTutorial(Game.GameMode mode) => mode switch
+    {
+        Game.GameMode.STAGE => !PlayerInfo.Instance.isShowStageTutorial,
+        Game.GameMode.SINGLE or Game.GameMode.DUAL => !PlayerInfo.Instance.isShowClassicTutorial,
+        _ => false,
+    };
 
     /// <summary>Throws the dart in the hand at a given velocity, as a release does (the simulated stage player's throw).</summary>
     internal void throwWith(Vector3 velocity)

@@ -252,10 +252,18 @@ public class UIScreenController : Component
         return copy;
     }
 
-    private void loadPopupfromResources(string popupName, bool isPush)
+    /// <summary>
+    /// Builds a popup into the cache, hidden, so its first showing in a match builds nothing in the middle of play.
+    /// </summary>
+    public void preloadPopup(string popupName)
+    {
+        if (!_cachedPopup.ContainsKey(popupName)) cachePopup(popupName);
+    }
+
+    private GameObject? cachePopup(string popupName)
     {
         GameObject? popup = load(POPUP_PATH, popupName, _popupAnchor);
-        if (popup == null) return;
+        if (popup == null) return null;
         UIPopup? ui = popup.GetComponent<UIPopup>();
         if (ui != null)
         {
@@ -263,6 +271,12 @@ public class UIScreenController : Component
             if (ui.isEmptyDelegate()) ui.popupClosedEvent += _popupClosed;
         }
         _cachedPopup[popupName] = popup;
+        return popup;
+    }
+
+    private void loadPopupfromResources(string popupName, bool isPush)
+    {
+        if (cachePopup(popupName) == null) return;
         if (isPush) showPopupRoutine(popupName);
         else switchPopupRoutine(popupName);
     }

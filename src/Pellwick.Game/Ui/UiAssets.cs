@@ -24,6 +24,13 @@ public static class UiAssets
             SelectPopup.POPUP_TYPE t = type;
             popup(SelectPopupLayout.assetName(t), () => SelectPopupLayout.build(t));
         }
+        popup(UIScreens.POPUP_GAMESTART, GameStartLayout.build);
+        popup(UIScreens.POPUP_GAMESHOT, GameshotLayout.build);
+        popup(UIScreens.POPUP_CAMERA, CameraPopupLayout.build);
+        popup(UIScreens.POPUP_PAUSE, PausePopupLayout.build);
+        popup(UIScreens.POPUP_MOVECAM, MoveCamLayout.build);
+        popup(UIScreens.POPUP_TUTORIAL, TutorialLayout.build);
+        popup(UIScreens.POPUP_WAIT, WaitLayout.build);
     }
 
     public static void screen(string name, Func<GameObject> build) => Prefabs.Register(UIScreenController.SCREEN_PATH + name, build);

@@ -90,6 +90,31 @@ public sealed class OnlineMatchProcessesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void When_the_host_dies_mid_run_the_joiner_wins_the_match_it_was_in_and_stops()
+    {
+        string joinLog = Path.Combine(_dir, "join.jsonl");
+        using Game host = Game.Start(_dir, "host", 1000, "--host", "0", "--seed", "5");
+        int port = host.WaitForPort();
+        using Game joiner = Game.Start(_dir, "join", 1000, "--join", "127.0.0.1:" + port, "--seed", "6", "--match-log", joinLog);
+        Assert.True(host.WaitForLine("match 2 over"), "the host never finished a match:\n" + host.Output);
+        Thread.Sleep(60);
+        // Gone without a word, as a crash or a cut cable leaves it: only the silence tells.
+        host.Kill();
+
+        Assert.True(joiner.WaitForExit(), "the joiner did not stop:\n" + joiner.Output);
+        Assert.True(joiner.ExitCode == 1, "joiner exit code " + joiner.ExitCode + ":\n" + joiner.Output);
+        Assert.Contains("the other player's game stopped answering", joiner.Output);
+        List<JsonElement> lines = read(joinLog);
+        JsonElement last = lines[lines.Count - 1];
+        Assert.True(last.TryGetProperty("end", out _), "the log ends mid-match: " + last);
+        int isWin = last.GetProperty("isWin").GetInt32();
+        int winner = isWin == 1 ? 0 : 1;
+        // Either the last match was played out, or it was won by the host's silence.
+        Assert.True(last.GetProperty("totals")[winner].GetInt32() == 0 || isWin == 1, "last end: " + last);
+        Assert.True(lines.Count > 2);
+    }
+
     private static bool sameTotals(JsonElement h, JsonElement j) =>
         h.GetProperty("totals")[0].GetInt32() == j.GetProperty("totals")[1].GetInt32()
         && h.GetProperty("totals")[1].GetInt32() == j.GetProperty("totals")[0].GetInt32();
@@ -128,7 +153,9 @@ public sealed class OnlineMatchProcessesTests : IDisposable
 
         public int ExitCode => _process.ExitCode;
 
-        public static Game Start(string dir, string name, params string[] args)
+        public static Game Start(string dir, string name, params string[] args) => Start(dir, name, MATCHES, args);
+
+        public static Game Start(string dir, string name, int matches, params string[] args)
         {
             var info = new ProcessStartInfo("dotnet")
             {
@@ -138,7 +165,7 @@ public sealed class OnlineMatchProcessesTests : IDisposable
                 WorkingDirectory = AppContext.BaseDirectory,
             };
             info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pellwick.dll"));
-            foreach (string a in new[] { "--headless", "--autoplay", "hard", "--matches", MATCHES.ToString(),
+            foreach (string a in new[] { "--headless", "--autoplay", "hard", "--matches", matches.ToString(),
                          "--data-dir", Path.Combine(dir, name) })
             {
                 info.ArgumentList.Add(a);
@@ -165,6 +192,20 @@ public sealed class OnlineMatchProcessesTests : IDisposable
                 _portSeen.Set();
             }
         }
+
+        public bool WaitForLine(string text)
+        {
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed < Limit)
+            {
+                if (Output.Contains(text)) return true;
+                if (_process.HasExited) return Output.Contains(text);
+                Thread.Sleep(5);
+            }
+            return false;
+        }
+
+        public void Kill() => _process.Kill(true);
 
         public int WaitForPort()
         {

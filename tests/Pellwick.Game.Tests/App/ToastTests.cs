@@ -122,6 +122,26 @@ public class ToastTests : StartupFixture
     }
 
     [Theory]
+    [InlineData("ja", "コピーしました：")]
+    [InlineData("th", "คัดลอกแล้ว: ")]
+    public void The_share_notice_is_in_the_loaded_language_and_the_copied_text_is_not(string language, string lead)
+    {
+        var copied = new List<string>();
+        Clipboard.Backend = copied.Add;
+        Strings.Load(language);
+        try
+        {
+            Share.Show(Share.TITLE, Share.storeLink);
+            Assert.Equal(new[] { "Pellwick " + Share.storeLink }, copied);
+            Assert.Equal(lead + "Pellwick " + Share.storeLink, Overlay.current);
+        }
+        finally
+        {
+            Strings.Load("en");
+        }
+    }
+
+    [Theory]
     [InlineData("", "https://x.example/")]
     [InlineData("Pellwick", "")]
     [InlineData(null, null)]

@@ -37,6 +37,11 @@ public sealed class HostilePeerTests : IDisposable
     {
         _session.close();
         _peer?.Dispose();
+        // The flood leaves a heap of garbage; collected now, the collection and the pool trimming that follows it
+        // do not land in a later test's count of bytes per frame.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private static double seconds()
@@ -58,9 +63,20 @@ public sealed class HostilePeerTests : IDisposable
         int lastDisconnects = 0;
         var watch = Stopwatch.StartNew();
         double limit = seconds();
-        while (watch.Elapsed.TotalSeconds < limit)
+        bool awaitingEnd = false;
+        int settle = 0;
+        while (watch.Elapsed.TotalSeconds < limit || awaitingEnd)
         {
-            if (_peer == null || (!_peer.Connected && _peer.DisconnectReason != null))
+            if (awaitingEnd && g.gameState != Game.GameState.SHOOTED && ++settle > 2)
+            {
+                settle = 0;
+                // Sent away mid-match: once this side's dart in the air has landed, this side has won.
+                awaitingEnd = false;
+                if (g.gameMode == Game.GameMode.MULTI && g.gameState == Game.GameState.FINISH && g.isWin == ConstantData.WIN) spoiledWon++;
+                else Assert.True(g.gameState == Game.GameState.FINISH || g.gameState == Game.GameState.NONE,
+                    "sent away, then in state " + g.gameState + " with isWin " + g.isWin);
+            }
+            if (!awaitingEnd && (_peer == null || (!_peer.Connected && _peer.DisconnectReason != null)))
             {
                 sent += _peer?.Transport.sentPackets ?? 0;
                 _peer?.Dispose();
@@ -68,20 +84,19 @@ public sealed class HostilePeerTests : IDisposable
                 Assert.True(_peer.Transport.join("127.0.0.1", _session.localPort));
                 joins++;
             }
-            if (_peer.Connected)
+            if (_peer != null && _peer.Connected)
             {
                 int burst = random.Next(1, 6) == 1 ? random.Next(20, 80) : random.Next(0, 3);
                 for (int i = 0; i < burst; i++) _peer.Transport.send(packet(random));
             }
-            _peer.Transport.poll();
+            _peer?.Transport.poll();
             EngineLoop.Tick(1 / 60.0);
+            // About a frame's pace for the match; the bursts are the flood.
+            System.Threading.Thread.Sleep(1);
             if (_session.disconnects > lastDisconnects)
             {
                 lastDisconnects = _session.disconnects;
-                // Sent away mid-match: this side has won it.
-                if (g.gameMode == Game.GameMode.MULTI && g.gameState == Game.GameState.FINISH && g.isWin == ConstantData.WIN) spoiledWon++;
-                else Assert.True(g.gameState == Game.GameState.FINISH || g.gameState == Game.GameState.NONE,
-                    "sent away in state " + g.gameState + " with isWin " + g.isWin);
+                awaitingEnd = true;
             }
         }
         sent += _peer?.Transport.sentPackets ?? 0;

@@ -319,7 +319,8 @@ public class StagePlayTests : IDisposable
     {
         Table(line);
         Begin(1);
-        Run(2.0);
+        // Past the start banner and the first showing of stage 1's throw tutorial, whose first frames set them up.
+        Run(3.0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(5.0);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);

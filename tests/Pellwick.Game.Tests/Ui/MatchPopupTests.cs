@@ -1,74 +1,137 @@
+using System.Numerics;
 using Pellwick.Engine;
 using Xunit;
 
 namespace Pellwick.Game.Tests.Ui;
 
-/// <summary>The continue offer after a lost stage and the yes/no questions, driven by the keys and the clock.</summary>
+/// <summary>The match's popups on the frame clock: the banners' timelines, pause, the camera adjustment, the tutorial.</summary>
 public class MatchPopupTests
 {
-    private static MenuScene LostStage()
+    private static MenuScene match()
     {
-        var scene = new MenuScene();
-        scene.Game.gameMode = Game.GameMode.STAGE;
-        scene.Game.gameType = Game.GameType.ZERO_ONE_STAGE;
-        scene.Game.finishMatch(ConstantData.LOSE);
-        scene.Manager.pushPopup(UIScreens.POPUP_CONTINUE);
-        MenuScene.Tick(2);
+        var scene = new MenuScene(profile: p => p.isShowClassicTutorial = true);
+        scene.Click("Single");
+        scene.Click("301");
+        scene.Click("Normal");
         return scene;
     }
 
-    [Theory]
-    [InlineData(1f)]
-    [InlineData(0f)]
-    [InlineData(0.25f)]
-    public void The_continue_offer_runs_out_after_thirty_real_seconds_whatever_the_time_scale(float timeScale)
-    {
-        MenuScene scene = LostStage();
-        Time.TimeScale = timeScale;
-        var popup = scene.Manager._cachedPopup[UIScreens.POPUP_CONTINUE].GetComponent<ContinuePopup>()!;
-        MenuScene.Tick(60 * 15);
-        Assert.Equal(UIScreens.POPUP_CONTINUE, scene.Manager.getCurrentPopupName());
-        Assert.InRange(popup._progress!.FillAmount, 0.45f, 0.55f);
-        Assert.Equal("15", popup._seconds!.Text);
-        MenuScene.Tick(60 * 15 + 2);
-        Time.TimeScale = 1f;
-        Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
-        Assert.False(scene.Manager._cachedPopup[UIScreens.POPUP_CONTINUE].ActiveSelf);
-    }
+    private static T popup<T>(MenuScene scene, string name) where T : class => scene.Manager.getPopup<T>(name)!;
 
-    [Fact]
-    public void Continue_gives_three_more_darts_and_the_back_key_does_nothing()
+    [Theory]
+    // seconds after the banner opened, the step it is in
+    [InlineData(0.1, BannerPopup.State.SCALE_UP)]
+    [InlineData(0.3, BannerPopup.State.FAST_IN)]
+    [InlineData(1.0, BannerPopup.State.SLOW)]
+    [InlineData(1.8, BannerPopup.State.FAST_OUT)]
+    [InlineData(2.0, BannerPopup.State.SCALE_DOWN)]
+    public void TheStartBannerRunsItsStepsInTwoPointOneSeconds(double at, BannerPopup.State state)
     {
-        MenuScene scene = LostStage();
-        int thrown = scene.Game.getThrowCount(0);
-        MenuScene.Escape();
-        Assert.Equal(UIScreens.POPUP_CONTINUE, scene.Manager.getCurrentPopupName());
-        scene.Click("Continue");
+        var scene = match();
+        GameStartPopup banner = popup<GameStartPopup>(scene, UIScreens.POPUP_GAMESTART);
+        Assert.Equal(UIScreens.POPUP_GAMESTART, scene.Manager.getCurrentPopupName());
+        // The banner opened on the frame the match was shown; the clicks' frames have run since.
+        double since = banner.state == BannerPopup.State.SCALE_UP ? banner._time : 0.0;
+        MenuScene.Tick((int)System.Math.Round((at - since) * 60.0));
+        Assert.Equal(state, banner.state);
+        Assert.NotEqual(Game.GameState.READY_FIRE, scene.Game.gameState);
+        // 2.1 s in all: a moment later it has closed and handed the match over.
+        MenuScene.Tick((int)System.Math.Round((2.2 - at) * 60.0));
         Assert.Equal("", scene.Manager.getCurrentPopupName());
-        Assert.Equal(thrown - 3, scene.Game.getThrowCount(0));
         Assert.Equal(Game.GameState.READY_FIRE, scene.Game.gameState);
     }
 
     [Fact]
-    public void Giving_up_the_offer_shows_the_result()
+    public void ATapSkipsTheStartBannerAndTheMatchIsThePlayers()
     {
-        MenuScene scene = LostStage();
-        scene.Click("Back");
-        Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
-        Assert.True(UiTree.find(scene.Manager._cachedPopup[UIScreens.POPUP_RESULT], "Fail")!.ActiveInHierarchy);
+        var scene = match();
+        MenuScene.ClickAt(new Vector2(225f, 400f));
+        MenuScene.Tick();
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        Assert.Equal(Game.GameState.READY_FIRE, scene.Game.gameState);
     }
 
-    [Theory]
-    [InlineData(KeyCode.Enter, true)]
-    [InlineData(KeyCode.Escape, false)]
-    public void Enter_answers_yes_and_escape_no(KeyCode key, bool quits)
+    [Fact]
+    public void TheEndBannerLeadsToTheResultAfterOnePointSixSecondsOrATap()
+    {
+        var scene = match();
+        MenuScene.Tick(180);
+        scene.Game.finishMatch(ConstantData.WIN);
+        scene.Manager.switchPopup(UIScreens.POPUP_GAMESHOT);
+        MenuScene.Tick(2);
+        GameshotPopup shot = popup<GameshotPopup>(scene, UIScreens.POPUP_GAMESHOT);
+        Assert.Equal(UIScreens.POPUP_GAMESHOT, scene.Manager.getCurrentPopupName());
+        MenuScene.Tick(80);
+        Assert.Equal(UIScreens.POPUP_GAMESHOT, scene.Manager.getCurrentPopupName());
+        MenuScene.Tick(30);
+        Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
+        Assert.False(shot.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void PauseStopsGameTimeAndTheBackKeyStartsItAgain()
+    {
+        var scene = match();
+        MenuScene.Tick(180);
+        MenuScene.Escape();
+        Assert.Equal(UIScreens.POPUP_PAUSE, scene.Manager.getCurrentPopupName());
+        Assert.Equal(0f, Time.TimeScale);
+        MenuScene.Escape();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+    }
+
+    [Fact]
+    public void LosingFocusDuringPlayPausesButNotDuringTheStartBanner()
+    {
+        var scene = match();
+        Application.SetFocused(false);
+        MenuScene.Tick(2);
+        Application.SetFocused(true);
+        Assert.NotEqual(UIScreens.POPUP_PAUSE, scene.Manager.getCurrentPopupName());
+        MenuScene.Tick(180);
+        Application.SetFocused(false);
+        MenuScene.Tick(2);
+        Application.SetFocused(true);
+        Assert.Equal(UIScreens.POPUP_PAUSE, scene.Manager.getCurrentPopupName());
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void HoldingUpMovesTheViewAUnitASecond()
+    {
+        var scene = match();
+        MenuScene.Tick(180);
+        scene.Click("MoveCam");
+        Assert.Equal(UIScreens.POPUP_MOVECAM, scene.Manager.getCurrentPopupName());
+        MoveCamPopup move = popup<MoveCamPopup>(scene, UIScreens.POPUP_MOVECAM);
+        float y0 = scene.Game.cameraOffset.Y;
+        move.Press("up");
+        MenuScene.Tick(30);
+        move.Release("up");
+        MenuScene.Tick(30);
+        Assert.Equal(y0 + 0.5f, scene.Game.cameraOffset.Y, 2);
+        scene.Click("Reset");
+        Assert.Equal(Vector3.Zero, scene.Game.cameraOffset);
+        scene.Click("Ok");
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+    }
+
+    [Fact]
+    public void TheTutorialHandSweepsAndARealDartClosesIt()
     {
         var scene = new MenuScene();
-        MenuScene.Escape();
-        Assert.Equal(UIScreens.POPUP_SELECT_QUIT_APP, scene.Manager.getCurrentPopupName());
-        Input.FeedKey(key);
+        scene.Click("Single");
+        scene.Click("301");
+        scene.Click("Practice");
+        MenuScene.Tick(180);
+        Assert.Equal(UIScreens.POPUP_TUTORIAL, scene.Manager.getCurrentPopupName());
+        TutorialPopup tutorial = popup<TutorialPopup>(scene, UIScreens.POPUP_TUTORIAL);
+        float a = tutorial._sprite!.Transform.LocalPosition.Y;
+        MenuScene.Tick(20);
+        Assert.True(tutorial._sprite.Transform.LocalPosition.Y > a || tutorial._time < 0.4f);
+        scene.Game.createDart(0.5f, 0.2f);
         MenuScene.Tick(2);
-        Assert.Equal(quits, Application.QuitRequested);
-        Assert.Equal(quits, scene.Manager.getCurrentPopupName() == UIScreens.POPUP_SELECT_QUIT_APP);
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
     }
 }

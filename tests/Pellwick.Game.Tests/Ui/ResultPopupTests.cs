@@ -212,6 +212,8 @@ public class ResultPopupTests
         MenuScene scene = new MenuScene();
         // No review prompt over the result: the two matches earn enough points for one.
         PlayerInfo.Instance.isReview = true;
+        // A player who has thrown before: no throw tutorial after the start banner.
+        PlayerInfo.Instance.isShowClassicTutorial = true;
         scene.Click("Single");
         scene.Click("501");
         scene.Click("Easy");
@@ -220,10 +222,15 @@ public class ResultPopupTests
         scene.Game.finishMatch(ConstantData.LOSE);
         Open(scene);
         scene.Click(ResultButton.RESULT_BTN.RETRY.ToString());
-        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        // The match starts again in place, with its start banner.
+        Assert.Equal(UIScreens.POPUP_GAMESTART, scene.Manager.getCurrentPopupName());
         Assert.Equal(UIScreens.INGAME_UI, scene.Shown);
         Assert.Equal(501, scene.Game.getPlayerScore(0));
         Assert.Equal(Game.GameType.ZERO_ONE_5, scene.Game.gameType);
+        // The banner hands the match over, and the match is played again.
+        MenuScene.Tick(180);
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        Assert.Equal(Game.GameState.READY_FIRE, scene.Game.gameState);
 
         scene.Game.finishMatch(ConstantData.WIN);
         Open(scene);
@@ -307,5 +314,28 @@ public class ResultPopupTests
         Assert.Equal("", scene.Manager.getCurrentPopupName());
         Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
         Assert.True(scene.Game.dontShowPause);
+    }
+
+    [Theory]
+    [InlineData("501")]
+    [InlineData("Cricket")]
+    public void A_match_chosen_on_the_menus_and_autoplayed_ends_on_its_result(string type)
+    {
+        var scene = new MenuScene();
+        PlayerInfo.Instance.isReview = true;
+        // As --autoplay with a script sets it up: the person's darts of the screens' matches are thrown for them.
+        var launcher = new GameObject(StageLauncher.OBJECT_NAME).AddComponent<StageLauncher>();
+        launcher._stageNumber = StageLauncher.WATCH;
+        launcher._autoplayLevel = Game.GameLevel.HARD;
+        scene.Click("Single");
+        scene.Click(type);
+        scene.Click("Easy");
+        for (int i = 0; i < 60 * 600 && scene.Manager.getCurrentPopupName() != UIScreens.POPUP_RESULT; i++) MenuScene.Tick();
+        Assert.Equal(Game.GameState.FINISH, scene.Game.gameState);
+        Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
+        GameObject panel = UiTree.find(Popup(scene), type == "501" ? "ZeroOne" : "Cricket")!;
+        Assert.True(panel.ActiveInHierarchy);
+        string outcome = scene.Game.isWin == ConstantData.WIN ? "Win" : scene.Game.isWin == ConstantData.LOSE ? "Lose" : "Draw";
+        Assert.True(Shown(panel, outcome));
     }
 }

@@ -211,9 +211,10 @@ public class UIScreenControllerTests
     {
         IntroCam intro = IntroRigBuilder.Build(new Color(0f, 0f, 0f));
         _f.Game._introCam = intro;
-        _f.Manager.pushPopup("A");
-        ManagerFixture.Tick();
+        // The intro's start closes every popup, so the popup comes up once the fly-in runs.
         _f.Game.startGame();
+        ManagerFixture.Tick();
+        _f.Manager.pushPopup("A");
         ManagerFixture.Tick();
 
         _f.Manager.pressBackkey();

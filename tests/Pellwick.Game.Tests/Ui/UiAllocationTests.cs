@@ -28,12 +28,12 @@ public class UiAllocationTests
 
     public static readonly TheoryData<string> Shown = new TheoryData<string>
     {
-        "main", "modeSelect", "levelSelect", "tower", "ingame", "result", "setting", "services", "statistics",
+        "main", "modeSelect", "levelSelect", "tower", "ingame", "pause", "quit", "result", "setting", "services", "statistics",
     };
 
     public static readonly TheoryData<string> ShownAgain = new TheoryData<string>
     {
-        "modeSelect", "levelSelect", "tower", "result", "setting", "services", "statistics", "main",
+        "modeSelect", "levelSelect", "tower", "result", "setting", "services", "servicesSignedIn", "statistics", "main", "pause", "quit",
     };
 
     [Theory]
@@ -56,9 +56,10 @@ public class UiAllocationTests
     public void A_screen_or_popup_shown_the_second_time_allocates_nothing(string what)
     {
         MenuScene scene = Open(what);
+        if (what == "servicesSignedIn") what = "services";
         Frames(scene, what, WARM, 0);
         Close(scene, what);
-        Frames(scene, "main", WARM, 0);
+        Frames(scene, "", WARM, 0);
         Assert.False(IsUp(scene, what) && what != "main", what + " did not go");
         Action show = ShowAgain(scene, what);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -72,7 +73,12 @@ public class UiAllocationTests
 
     private MenuScene Open(string what)
     {
-        var scene = new MenuScene(profile: p => p.clearStage = 30);
+        var scene = new MenuScene(profile: p =>
+        {
+            p.clearStage = 30;
+            p.isSignin = what == "servicesSignedIn";
+        });
+        if (what == "servicesSignedIn") what = "services";
         switch (what)
         {
             case "main":
@@ -89,9 +95,17 @@ public class UiAllocationTests
                 scene.Click("Stage");
                 break;
             case "ingame":
+            case "pause":
                 scene.Click("Single");
                 scene.Click("501");
                 scene.Click("Hard");
+                // Settled: past the start banner, with the throw tutorial's hand sweeping.
+                MenuScene.Tick(180);
+                // There the back key pauses the match.
+                if (what == "pause") MenuScene.Escape();
+                break;
+            case "quit":
+                MenuScene.Escape();
                 break;
             case "result":
                 scene.Game.gameMode = Game.GameMode.SINGLE;
@@ -166,6 +180,9 @@ public class UiAllocationTests
                     scene.Manager.pushPopup(UIScreens.POPUP_RESULT);
                     MenuScene.Tick(2);
                 };
+            case "pause":
+            case "quit":
+                return MenuScene.Escape;
             default:
                 Vector2 at = CentreOn(scene, UIScreens.MAIN_UI, what switch
                 {
@@ -195,6 +212,8 @@ public class UiAllocationTests
         "ingame" => scene.Shown == UIScreens.INGAME_UI,
         "statistics" => scene.Shown == UIScreens.STATISTICS_UI,
         "result" => scene.Manager.getCurrentPopupName() == UIScreens.POPUP_RESULT,
+        "pause" => scene.Manager.getCurrentPopupName() == UIScreens.POPUP_PAUSE,
+        "quit" => scene.Manager.getCurrentPopupName() == UIScreens.POPUP_SELECT_QUIT_APP,
         "setting" => scene.Manager.getCurrentPopupName() == UIScreens.POPUP_SETTING,
         _ => scene.Manager.getCurrentPopupName() == UIScreens.POPUP_GPLUS,
     };

@@ -20,7 +20,7 @@ public class StageButtonNode : UiNode
         button.ClickSound = SoundClips.no;
         new TextNode
         {
-            Name = "Number", Y = -8f, W = StageArt.WIDTH - 12f, H = 50f, Size = 40f, Bold = true, Color = UiLook.CREAM,
+            Name = "Number", Y = 14f, W = StageArt.WIDTH - 12f, H = 46f, Size = 38f, Bold = true, Color = UiLook.CREAM,
         }.Build(o.Transform);
     }
 

@@ -2,19 +2,280 @@ using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>The screen over a match: the pause button top left; the boards of the game are added by the screen.</summary>
+/// <summary>
+/// The screen over a match. At the top, one card per player: the name, the figure the player reads most (points
+/// left, the next number, the total) and the darts of the turn, with a brass rim pulsing round the card of whoever
+/// throws. Under the cards, the strip of a game with targets (Cricket's numbers, Half-It's rounds, Count-Up's
+/// rounds). In stage play one card shows the stage, the darts left and the stars. Round buttons sit in the lower
+/// corners, clear of the flick.
+/// </summary>
 public static class IngameLayout
 {
+    public const float CARD_Y = 545f;
+    public const float CARD_X = 177f;
+    public const float CARD_W = 330f;
+    public const float CARD_H = 200f;
+    public const float STRIP_Y = 370f;
+    public const float FIGURE_SIZE = 84f;
+
     public static GameObject build() => new AssetNode<IngameUI>
     {
         Name = UIScreens.INGAME_UI,
         Children =
         {
-            new ButtonNode<IngameButton>
+            new TextNode { Name = "Round", Y = 676f, W = 400f, H = 40f, Size = UiLook.SMALL_SIZE, Color = UiLook.BRASS, Bold = true },
+            new UiNode { Name = "NormalPanel", Children = { panel(0), panel(1) } },
+            new UiNode
             {
-                Name = "Pause", X = MenuFrame.BACK_X, Y = MenuFrame.HEADER_Y + 40f, W = 96f, H = 96f, Look = ButtonLook.ROUND_DARK,
-                Icon = IconArt.PAUSE, IconSize = 46f, Set = b => b._btnType = IngameButton.ingameButton.BACK,
+                Name = "CameraBoard",
+                Children =
+                {
+                    figureBoard<ScoreBoardController>("ZeroOne0", 0), figureBoard<ScoreBoardController>("ZeroOne1", 1),
+                    countUp(0), countUp(1),
+                    targetBoard<CriketBoardController>("Criket0", 0, ConstantData.CRIKET_TARGET.Length),
+                    targetBoard<CriketBoardController>("Criket1", 1, ConstantData.CRIKET_TARGET.Length),
+                    targetBoard<HarfitBoardController>("Harfit0", 0, ConstantData.HARF_IT_TARGET.Length),
+                    targetBoard<HarfitBoardController>("Harfit1", 1, ConstantData.HARF_IT_TARGET.Length),
+                    strip("CriketStrip", ConstantData.CRIKET_TARGET),
+                    strip("HarfitStrip", ConstantData.HARF_IT_TARGET),
+                },
+            },
+            stagePanel(),
+            new UiNode
+            {
+                Name = "StageBoard",
+                Children =
+                {
+                    figureBoard<ScoreBoardController>("StageZeroOne", 0, 0f),
+                    figureBoard<ScoreBoardController>("StageRTC", 0, 0f),
+                },
+            },
+            new UiNode { Name = "MultiPanelMy", Hidden = true },
+            new UiNode { Name = "MultiPanelEnemy", Hidden = true },
+            new UiNode
+            {
+                Name = "PauseGroup",
+                Children =
+                {
+                    round("Pause", -290f, -575f, IconArt.PAUSE, IngameButton.ingameButton.BACK),
+                    round("Zoom", 290f, -575f, IconArt.ZOOM, IngameButton.ingameButton.ZOOM),
+                    round("MoveCam", 290f, -455f, IconArt.MOVE, IngameButton.ingameButton.MOVE),
+                },
             },
         },
+        Then = wire,
     }.Build(null);
+
+    // ---- pieces -------------------------------------------------------------------------------------------------
+
+    private static float side(int player) => player == 0 ? -CARD_X : CARD_X;
+
+    private static UiNode panel(int player) => new UiNode
+    {
+        Name = "Panel" + player, X = side(player), Y = CARD_Y,
+        Children =
+        {
+            new BoxNode { Name = "Turn", W = CARD_W + 14f, H = CARD_H + 14f, Color = UiLook.BRASS, Corner = UiLook.PANEL_RADIUS + 6f, Depth = -2 },
+            new BoxNode
+            {
+                Name = "Card", W = CARD_W, H = CARD_H, Color = ArtShapes.Alpha(UiLook.BLACK, 0.9f), Corner = UiLook.PANEL_RADIUS,
+                Shadow = UiLook.PANEL_SHADOW, Depth = -1,
+            },
+            new BoxNode { Name = "Accent", Y = CARD_H * 0.5f - 6f, W = CARD_W - 60f, H = 5f, Corner = 2.5f, Color = player == 0 ? UiLook.RED : UiLook.GREEN },
+            new TextNode
+            {
+                // Player 1's name is fixed; the other card's (the computer or the second person) is set by the mode.
+                Name = "Name", Y = 66f, W = CARD_W - 110f, H = 40f, Size = UiLook.SMALL_SIZE, Color = UiLook.CREAM,
+                Menu = player == 0 ? MenuTextID.PLAYER_1 : MenuTextID.NONE,
+            },
+            new BoxNode { Name = player == 0 ? "Me" : "Mark", X = -CARD_W * 0.5f + 34f, Y = 66f, W = 34f, H = 34f, Art = player == 0 ? IconArt.SINGLE : IconArt.SINGLE, Color = UiLook.MUTED },
+            dart(0), dart(1), dart(2),
+        },
+    };
+
+    private static UiNode dart(int i) => new UiNode
+    {
+        Name = "Dart" + i, X = (i - 1) * 100f, Y = -66f,
+        Children =
+        {
+            new BoxNode { Name = "Pin", X = -30f, W = 16f, H = 40f, Art = ScoreArt.PIN, Color = UiLook.BRASS, Depth = 1 },
+            new TextNode { Name = "Value", X = 12f, W = 60f, H = 40f, Size = 32f, Bold = true, Depth = 1 },
+        },
+    };
+
+    private static UiNode figureBoard<T>(string name, int player, float x = float.NaN) where T : ScoreBoardController, new() => new BoardNode<T>
+    {
+        Name = name, X = float.IsNaN(x) ? side(player) : x, Y = CARD_Y + 6f, Player = player,
+        Children = { new TextNode { Name = "Slot0", W = CARD_W - 40f, H = 96f, Size = FIGURE_SIZE, Bold = true, Depth = 1 } },
+    };
+
+    private static UiNode countUp(int player)
+    {
+        var board = new BoardNode<CountUpBoardController> { Name = "CountUp" + player, X = side(player), Y = CARD_Y + 6f, Player = player };
+        board.Children.Add(new TextNode { Name = "Total", W = CARD_W - 40f, H = 96f, Size = FIGURE_SIZE, Bold = true, Depth = 1 });
+        // The eight rounds under the card, in two rows of four.
+        for (int r = 0; r < ConstantData.COUNT_UP_ROUND_LIMIT; r++)
+        {
+            board.Children.Add(new TextNode
+            {
+                Name = "Slot" + r, X = (r % 4 - 1.5f) * 76f, Y = -CARD_H * 0.5f - 38f - (r / 4) * 46f, W = 70f, H = 40f,
+                Size = 30f, Color = UiLook.CREAM, Depth = 1,
+            });
+        }
+        return board;
+    }
+
+    // One row of marks on the strip: player 1's above the numbers, player 2's below.
+    private static UiNode targetBoard<T>(string name, int player, int count) where T : ScoreBoardController, new()
+    {
+        var board = new BoardNode<T> { Name = name, X = side(player), Y = CARD_Y + 6f, Player = player };
+        board.Children.Add(new TextNode { Name = "Total", W = CARD_W - 40f, H = 96f, Size = FIGURE_SIZE, Bold = true, Depth = 1, Text = "0" });
+        var marks = new UiNode { Name = "Marks", X = -side(player), Y = STRIP_Y - CARD_Y - 6f + (player == 0 ? 46f : -46f) };
+        for (int i = 0; i < count; i++)
+        {
+            marks.Children.Add(new BoxNode
+            {
+                Name = "Mark" + i, X = column(i, count), W = 42f, H = 42f, Art = "UiCricket1", Depth = 3,
+                Color = player == 0 ? UiLook.CREAM : UiLook.BRASS,
+            });
+        }
+        board.Children.Add(marks);
+        return board;
+    }
+
+    private static float column(int i, int count) => (i - (count - 1) * 0.5f) * (620f / count);
+
+    private static UiNode strip(string name, int[] targets)
+    {
+        var node = new UiNode
+        {
+            Name = name, Y = STRIP_Y, Hidden = true,
+            Children = { new BoxNode { Name = "Back", W = 660f, H = 150f, Color = ArtShapes.Alpha(UiLook.BLACK, 0.85f), Corner = 28f, Shadow = UiLook.PANEL_SHADOW } },
+        };
+        for (int i = 0; i < targets.Length; i++)
+        {
+            node.Children.Add(new TextNode
+            {
+                Name = "Target" + i, X = column(i, targets.Length), W = 90f, H = 40f, Size = 30f, Bold = true, Color = UiLook.RED, Depth = 2,
+                Text = targetText(targets[i]),
+            });
+        }
+        return node;
+    }
+
+    /// <summary>A target as the strip names it: "T" treble, "D" double, "S" single ring, "Bull" for 25.</summary>
+    public static string targetText(int code)
+    {
+        int n = code % 100;
+        string number = n == 25 ? "Bull" : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return code >= 300 ? "T" + number : code >= 200 ? (n == 25 ? "D-Bull" : "D" + number) : code >= 100 ? "S" + number : number;
+    }
+
+    private static UiNode stagePanel() => new UiNode
+    {
+        Name = "StagePanel", Y = CARD_Y, Hidden = true,
+        Children =
+        {
+            new BoxNode
+            {
+                Name = "Card", W = 520f, H = CARD_H, Color = ArtShapes.Alpha(UiLook.BLACK, 0.9f), Corner = UiLook.PANEL_RADIUS,
+                Shadow = UiLook.PANEL_SHADOW, Depth = -1,
+            },
+            new TextNode { Name = "StageWord", X = -170f, Y = 62f, W = 140f, H = 36f, Size = UiLook.SMALL_SIZE, Menu = MenuTextID.STAGE, Color = UiLook.MUTED },
+            new TextNode { Name = "Stage", X = -170f, Y = 14f, W = 140f, H = 60f, Size = 56f, Bold = true },
+            new TextNode { Name = "LeftWord", X = 170f, Y = 62f, W = 150f, H = 36f, Size = UiLook.SMALL_SIZE, Menu = MenuTextID.DARTS_LEFT, Color = UiLook.MUTED },
+            new TextNode { Name = "LeftDart", X = 150f, Y = 14f, W = 90f, H = 60f, Size = 56f, Bold = true, Align = UiTextAlignment.Right },
+            new TextNode { Name = "MaxDart", X = 215f, Y = 8f, W = 60f, H = 36f, Size = 26f, Color = UiLook.MUTED, Align = UiTextAlignment.Left },
+            new UiNode
+            {
+                Name = "Bar", X = -StageUI.BAR * 0.5f, Y = -58f,
+                Children =
+                {
+                    new BoxNode { Name = "BarBack", X = StageUI.BAR * 0.5f, W = StageUI.BAR, H = 18f, Corner = 9f, Color = ArtShapes.Alpha(UiLook.CREAM, 0.15f) },
+                    new UiNode { Name = "Progress", X = StageUI.BAR * 0.5f, Then = progress },
+                    new BoxNode { Name = "Star2Line", W = 4f, H = 30f, Color = UiLook.CREAM, Depth = 3 },
+                    new BoxNode { Name = "Star3Line", W = 4f, H = 30f, Color = UiLook.CREAM, Depth = 3 },
+                    new BoxNode { Name = "Star1", Y = 30f, W = 26f, H = 26f, Art = IconArt.STAR, Color = UiLook.BRASS, Depth = 3 },
+                    new BoxNode { Name = "Star2", Y = 30f, W = 26f, H = 26f, Art = IconArt.STAR, Color = UiLook.BRASS, Depth = 3 },
+                    new BoxNode { Name = "Star3", Y = 30f, W = 26f, H = 26f, Art = IconArt.STAR, Color = UiLook.BRASS, Depth = 3 },
+                },
+            },
+        },
+    };
+
+    private static void progress(GameObject o)
+    {
+        var bar = o.AddComponent<FilledSprite>();
+        bar.Width = StageUI.BAR;
+        bar.Height = 18f;
+        bar.CornerRadius = 9f;
+        bar.Color = UiLook.GREEN;
+        bar.Depth = 2;
+        bar.FillDirection = UiFillDirection.Horizontal;
+        bar.FillAmount = 1f;
+    }
+
+    private static UiNode round(string name, float x, float y, string icon, IngameButton.ingameButton kind) => new ButtonNode<IngameButton>
+    {
+        Name = name, X = x, Y = y, W = 104f, H = 104f, Look = ButtonLook.ROUND_DARK, Icon = icon, IconSize = 50f,
+        Set = b => b._btnType = kind,
+    };
+
+    // ---- references ---------------------------------------------------------------------------------------------
+
+    private static void wire(GameObject o)
+    {
+        IngameUI ui = o.GetComponent<IngameUI>()!;
+        ui._normalPanel = UiTree.find(o, "NormalPanel");
+        ui._cameraBoard = UiTree.find(o, "CameraBoard");
+        ui._stageBoard = UiTree.find(o, "StageBoard");
+        ui._stagePanel = UiTree.find(o, "StagePanel");
+        ui._pause = UiTree.find(o, "PauseGroup");
+        ui._multiPanel_my = UiTree.find(o, "MultiPanelMy");
+        ui._multiPanel_enemy = UiTree.find(o, "MultiPanelEnemy");
+        ui._round = UiTree.find<Label>(o, "Round");
+        ui._rightName = UiTree.find<Label>(UiTree.find(o, "Panel1")!, "Name");
+        ui._com = UiTree.find<Sprite>(o, "Mark");
+        ui._criketStrip = UiTree.find(o, "CriketStrip");
+        ui._harfitStrip = UiTree.find(o, "HarfitStrip");
+        for (int p = 0; p < 2; p++)
+        {
+            ui._panelController[p] = UiTree.find(o, "Panel" + p)!.AddComponent<PlayerPanelController>();
+            wirePanel(ui._panelController[p]!, p);
+            ui._zerooneBoard[p] = UiTree.find<ScoreBoardController>(o, "ZeroOne" + p);
+            ui._countupBoard[p] = UiTree.find<ScoreBoardController>(o, "CountUp" + p);
+            ui._criketBoard[p] = UiTree.find<ScoreBoardController>(o, "Criket" + p);
+            ui._harfitBoard[p] = UiTree.find<ScoreBoardController>(o, "Harfit" + p);
+        }
+        ui._stageBoard_zeroOne = UiTree.find<ScoreBoardController>(o, "StageZeroOne");
+        ui._stageBoard_RTC = UiTree.find<ScoreBoardController>(o, "StageRTC");
+
+        GameObject stage = ui._stagePanel!;
+        StageUI s = stage.AddComponent<StageUI>();
+        s._stage = UiTree.find<Label>(stage, "Stage");
+        s._leftDart = UiTree.find<Label>(stage, "LeftDart");
+        s._maxDart = UiTree.find<Label>(stage, "MaxDart");
+        s._progress = UiTree.find<FilledSprite>(stage, "Progress");
+        s._star2_line = UiTree.find<Sprite>(stage, "Star2Line");
+        s._star3_line = UiTree.find<Sprite>(stage, "Star3Line");
+        s._star1 = UiTree.find(stage, "Star1");
+        s._star2 = UiTree.find(stage, "Star2");
+        s._star3 = UiTree.find(stage, "Star3");
+    }
+
+    private static void wirePanel(PlayerPanelController panel, int player)
+    {
+        GameObject o = panel.GameObject;
+        panel._player = player;
+        panel._turnSprite = UiTree.find<Sprite>(o, "Turn");
+        panel._throwIcon = new Sprite[3];
+        panel._getScore = new Label[3];
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject d = UiTree.find(o, "Dart" + i)!;
+            panel._throwIcon[i] = UiTree.find<Sprite>(d, "Pin")!;
+            panel._getScore[i] = UiTree.find<Label>(d, "Value")!;
+        }
+        panel.reset();
+    }
 }

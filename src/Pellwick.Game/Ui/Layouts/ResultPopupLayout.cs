@@ -12,6 +12,7 @@ public static class ResultPopupLayout
     public const float CARD_W = 660f;
     public const float CARD_H = 1000f;
     public const float ROW_H = 50f;
+    public const float BIG_ROW_H = 120f;
     public const float NAME_X = -200f;
     public const float MY_X = 40f;
     public const float ENEMY_X = 210f;
@@ -52,7 +53,7 @@ public static class ResultPopupLayout
                 },
                 Set = (c, o) => c._progressSlider = UiTree.find<FilledSprite>(o, "Fill"),
             },
-            new TextNode { Name = "HistoryLine", Y = BUTTONS_Y + 110f, W = CARD_W - 60f, H = 40f, Size = UiLook.SMALL_SIZE - 2f, Color = UiLook.INK, Hidden = true },
+            new TextNode { Name = "HistoryLine", Y = BUTTONS_Y + 86f, W = CARD_W - 60f, H = 40f, Size = UiLook.SMALL_SIZE - 2f, Color = UiLook.INK, Hidden = true },
             buttonSet("NormalSet", (ResultButton.RESULT_BTN.RETRY, StringID.RETRY, PopupTextID.NONE, ButtonLook.RED),
                 (ResultButton.RESULT_BTN.MENU, StringID.NULL, PopupTextID.MENU, ButtonLook.DARK)),
             buttonSet("StageSetWin", (ResultButton.RESULT_BTN.NEXT, StringID.NULL, PopupTextID.NEXT, ButtonLook.RED),
@@ -82,7 +83,7 @@ public static class ResultPopupLayout
     // ---- panels by game type ----------------------------------------------------------------------------------
 
     private static UiNode zeroOne() => panel<ResultZeroOne>("ZeroOne",
-        new UiNode[] { figureRow("Rounds", 0, PopupTextID.ROUNDS), figureRow("Score", 1, PopupTextID.SCORE) },
+        new UiNode[] { bigRow("Rounds", 0, PopupTextID.ROUNDS), bigRow("Score", 1, PopupTextID.SCORE) },
         (c, o) =>
         {
             c._myRound = my(o, "Rounds");
@@ -92,7 +93,7 @@ public static class ResultPopupLayout
         });
 
     private static UiNode roundTheClock() => panel<ResultRTC>("RoundTheClock",
-        new UiNode[] { figureRow("Rounds", 0, PopupTextID.ROUNDS), figureRow("Reached", 1, PopupTextID.REACHED) },
+        new UiNode[] { bigRow("Rounds", 0, PopupTextID.ROUNDS), bigRow("Reached", 1, PopupTextID.REACHED) },
         (c, o) =>
         {
             c._myRound = my(o, "Rounds");
@@ -191,7 +192,7 @@ public static class ResultPopupLayout
         node.Children.Add(columnName("NameMulti2P", PopupTextID.OPPONENT, ENEMY_X, namesY));
         node.Children.Add(new BoxNode { Name = "HeadRule", Y = namesY - 34f, W = CARD_W - 80f, H = 3f, Color = ArtShapes.Alpha(UiLook.INK, 0.25f) });
         for (int i = 0; i < rows.Length; i++) node.Children.Add(rows[i]);
-        node.Children.Add(shareButton(BUTTONS_Y + 120f));
+        node.Children.Add(shareButton(BUTTONS_Y + 170f));
         return node;
     }
 
@@ -211,17 +212,25 @@ public static class ResultPopupLayout
     };
 
     /// <summary>A row of the table: its name on the left, my figure, the opponent's figure.</summary>
-    private static UiNode figureRow(string name, int index, PopupTextID word, string text = "")
+    private static UiNode figureRow(string name, int index, PopupTextID word, string text = "") =>
+        figureRow(name, index, word, text, ROW_H, UiLook.BODY_SIZE);
+
+    /// <summary>The few figures of 01 and Round the Clock, set large in taller rows.</summary>
+    private static UiNode bigRow(string name, int index, PopupTextID word) =>
+        figureRow(name, index, word, "", BIG_ROW_H, UiLook.TITLE_SIZE);
+
+    private static UiNode figureRow(string name, int index, PopupTextID word, string text, float rowH, float size)
     {
-        var row = new UiNode { Name = name + "Row", Y = TABLE_TOP - index * ROW_H };
-        row.Children.Add(stripe(index));
+        var row = new UiNode { Name = name + "Row", Y = TABLE_TOP - index * rowH - (rowH - ROW_H) * 0.5f };
+        row.Children.Add(stripe(index, rowH));
+        float nameSize = rowH > ROW_H ? UiLook.BODY_SIZE - 2f : UiLook.SMALL_SIZE;
         row.Children.Add(new PopupTextNode
         {
-            Name = name + "Name", X = NAME_X, W = 220f, H = ROW_H * 0.8f, Word = word, Text = text, Size = UiLook.SMALL_SIZE,
+            Name = name + "Name", X = NAME_X, W = 220f, H = rowH * 0.8f, Word = word, Text = text, Size = nameSize,
             Color = ArtShapes.Alpha(UiLook.INK, 0.7f),
         });
-        row.Children.Add(new TextNode { Name = name + "Mine", X = MY_X, W = 170f, H = ROW_H * 0.8f, Size = UiLook.BODY_SIZE, Bold = true, Color = UiLook.INK });
-        row.Children.Add(new TextNode { Name = name + "Theirs", X = ENEMY_X, W = 170f, H = ROW_H * 0.8f, Size = UiLook.BODY_SIZE, Bold = true, Color = UiLook.INK });
+        row.Children.Add(new TextNode { Name = name + "Mine", X = MY_X, W = 170f, H = rowH * 0.8f, Size = size, Bold = true, Color = UiLook.INK });
+        row.Children.Add(new TextNode { Name = name + "Theirs", X = ENEMY_X, W = 170f, H = rowH * 0.8f, Size = size, Bold = true, Color = UiLook.INK });
         return row;
     }
 
@@ -248,15 +257,15 @@ public static class ResultPopupLayout
         return row;
     }
 
-    private static UiNode stripe(int index) => new BoxNode
+    private static UiNode stripe(int index, float rowH = ROW_H) => new BoxNode
     {
-        Name = "Stripe", W = CARD_W - 80f, H = ROW_H - 4f, Corner = 10f,
+        Name = "Stripe", W = CARD_W - 80f, H = rowH - 4f, Corner = 10f,
         Color = index % 2 == 0 ? ArtShapes.Alpha(UiLook.INK, 0.06f) : ArtShapes.Alpha(UiLook.INK, 0f),
     };
 
     private static UiNode shareButton(float y) => new ButtonNode<ResultButton>
     {
-        Name = "Share", Y = y, W = 240f, H = 80f, Look = ButtonLook.CREAM, TextSize = UiLook.SMALL_SIZE + 4f,
+        Name = "Share", Y = y, W = 240f, H = 80f, Look = ButtonLook.CREAM, Text = " ", TextSize = UiLook.SMALL_SIZE + 4f,
         Set = b => b._type = ResultButton.RESULT_BTN.SHARE_SCREENSHOT, Hidden = true,
         Then = o => setWord(o, PopupTextID.SHARE),
     };
@@ -284,7 +293,7 @@ public static class ResultPopupLayout
         return new PanelNode<ResultStage>
         {
             Name = "Stage", Hidden = true,
-            Children = { clear, fail, shareButton(BUTTONS_Y + 120f) },
+            Children = { clear, fail, shareButton(BUTTONS_Y + 170f) },
             Set = (c, o) =>
             {
                 c._clear = UiTree.find(o, "Clear");

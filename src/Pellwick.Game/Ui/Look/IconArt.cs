@@ -31,6 +31,8 @@ public static class IconArt
     public const string LEFT = "IconLeft";
     public const string RIGHT = "IconRight";
     public const string CHECK = "IconCheck";
+    public const string HAND = "IconHand";
+    public const string SPINNER = "IconSpinner";
     public const string CHART = "IconChart";
 
     private static readonly Color W = Color.White;
@@ -62,6 +64,8 @@ public static class IconArt
         SpriteArt.Register(DOWN, new VectorArt(SIZE, SIZE).Triangle(14f, 30f, 86f, 30f, 50f, 82f, W));
         SpriteArt.Register(LEFT, new VectorArt(SIZE, SIZE).Triangle(18f, 50f, 70f, 14f, 70f, 86f, W));
         SpriteArt.Register(RIGHT, new VectorArt(SIZE, SIZE).Triangle(30f, 14f, 82f, 50f, 30f, 86f, W));
+        SpriteArt.Register(HAND, hand());
+        SpriteArt.Register(SPINNER, new VectorArt(SIZE, SIZE).Ring(50f, 50f, 34f, 46f, ArtShapes.Alpha(W, 0.25f)).Ring(50f, 50f, 34f, 46f, W, 0f, 100f));
         SpriteArt.Register(CHART, new VectorArt(SIZE, SIZE).RoundRect(12f, 56f, 18f, 32f, 3f, W).RoundRect(41f, 36f, 18f, 52f, 3f, W)
             .RoundRect(70f, 16f, 18f, 72f, 3f, W).Line(8f, 92f, 92f, 92f, 5f, W));
         SpriteArt.Register(CHECK, new VectorArt(SIZE, SIZE).Line(16f, 52f, 40f, 76f, 13f, W).Line(40f, 76f, 86f, 26f, 13f, W));
@@ -83,6 +87,17 @@ public static class IconArt
             art.Line(50f + c * 24f, 50f + s * 24f, 50f + c * 38f, 50f + s * 38f, 14f, W);
         }
         return art.Ring(50f, 50f, 13f, 31f, W);
+    }
+
+    // A pointing finger over a fist, drawn in outline-free blocks.
+    private static VectorArt hand()
+    {
+        var art = new VectorArt(SIZE, 120f);
+        art.RoundRect(38f, 4f, 22f, 62f, 11f, W);
+        art.RoundRect(22f, 50f, 62f, 50f, 20f, W);
+        art.RoundRect(16f, 58f, 16f, 34f, 8f, W);
+        art.RoundRect(30f, 96f, 44f, 20f, 6f, W);
+        return art;
     }
 
     // Four arrow heads round a dot: the view can be moved.

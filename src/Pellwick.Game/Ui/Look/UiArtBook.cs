@@ -13,5 +13,6 @@ public static class UiArtBook
         StageArt.register();
         FlagArt.register();
         BoardArt.register();
+        ScoreArt.register();
     }
 }

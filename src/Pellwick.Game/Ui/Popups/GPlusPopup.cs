@@ -109,7 +109,25 @@ public sealed class GPlusPopup : UIPopup
         if (_signinText != null) _signinText.Text = PopupText.get(_isSignin ? PopupTextID.SIGN_OUT : PopupTextID.SIGN_IN);
         if (_playerName != null) _playerName.Text = _isSignin ? GPGSManager.Instance.playerName : PopupText.get(PopupTextID.SIGNED_OUT);
         if (_summary != null)
-            _summary.Text = _isSignin ? GPGSManager.Instance.unlockedCount + " / " + GameServicesIds.ACHIEVEMENTS.Length + " " + PopupText.get(PopupTextID.ACHIEVEMENTS) : "";
+            _summary.Text = _isSignin ? summary() : "";
+    }
+
+    // "3 / 13 Achievements", made again only when the count or the language changed: the panel sets it on every showing.
+    private int _summaryCount = -1;
+    private string? _summaryWord;
+    private string _summaryText = "";
+
+    private string summary()
+    {
+        int count = GPGSManager.Instance.unlockedCount;
+        string word = PopupText.get(PopupTextID.ACHIEVEMENTS);
+        if (count != _summaryCount || !ReferenceEquals(word, _summaryWord))
+        {
+            _summaryCount = count;
+            _summaryWord = word;
+            _summaryText = NumberText.of(count) + " / " + NumberText.of(GameServicesIds.ACHIEVEMENTS.Length) + " " + word;
+        }
+        return _summaryText;
     }
 
     private void place(Vector3 position)

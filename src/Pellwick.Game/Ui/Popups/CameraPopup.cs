@@ -1,0 +1,79 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// Over the close-up of the board after a turn: the turn's score (or "M" for a miss, "B" for a bust) fading with
+/// the camera's score panel. A tap, or the back key, sends the camera back.
+/// </summary>
+public sealed class CameraPopup : UIPopup, IUiClickHandler
+{
+    internal Label? _scoreLabel;
+    internal Sprite? _pointSprite;
+    internal Label? _specialLabel;
+    internal Sprite? _sprite;
+
+    private CameraMove? _camera;
+    private CameraMove.AlphaCon? _onAlpha;
+    private CameraMove.SetScore? _onScore;
+
+    protected override void OnEnable()
+    {
+        if (Game.Instance?.gameType == Game.GameType.ROUND_THE_CLOCK) return;
+        _camera = Game.mainCameraMove();
+        if (_camera == null) return;
+        _onAlpha ??= setAlpha;
+        _onScore ??= setScore;
+        _camera.alphaCon += _onAlpha;
+        _camera.setScore += _onScore;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (Game.Instance?.gameType == Game.GameType.ROUND_THE_CLOCK && _camera == null) return;
+        if (_pointSprite != null) _pointSprite.Enabled = false;
+        if (_scoreLabel != null) _scoreLabel.Enabled = false;
+        if (_specialLabel != null) _specialLabel.Enabled = false;
+        if (_camera != null && !_camera.IsDestroyed)
+        {
+            _camera.alphaCon -= _onAlpha;
+            _camera.setScore -= _onScore;
+        }
+        _camera = null;
+    }
+
+    public void OnClick() => sendBack();
+
+    public override void backKey() => sendBack();
+
+    private static void sendBack()
+    {
+        CameraMove? camera = Game.mainCameraMove();
+        if (camera != null && !camera.approach) camera.growAway = true;
+    }
+
+    public void setAlpha(float alpha)
+    {
+        if (_sprite != null) _sprite.Alpha = alpha;
+        if (_scoreLabel != null) _scoreLabel.Alpha = alpha;
+        if (_specialLabel != null) _specialLabel.Alpha = alpha;
+    }
+
+    public void setScore(int score)
+    {
+        bool special = score == 0 || score == -1;
+        if (_specialLabel != null)
+        {
+            _specialLabel.Enabled = special;
+            if (special) _specialLabel.Text = score == 0 ? "M" : "B";
+        }
+        if (_scoreLabel != null)
+        {
+            _scoreLabel.Enabled = !special;
+            // A 01 turn's points come as a negative sum (what was taken off); the player reads what was scored.
+            if (!special) _scoreLabel.Text = NumberText.of(score < 0 ? -score : score);
+        }
+        if (_pointSprite != null) _pointSprite.Enabled = !special;
+    }
+}

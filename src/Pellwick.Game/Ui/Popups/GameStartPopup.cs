@@ -1,0 +1,103 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>
+/// The banner that opens a match: "Game On!" (or a stage's rule) sweeps across, then the match is the player's.
+/// A tap or the back key skips it (not online); however it ends, closing it hands the match over (READY_FIRE).
+/// </summary>
+public sealed class GameStartPopup : BannerPopup
+{
+    public const float SLOW_DURATION = 1.3f;
+
+    internal GameObject? _start;
+    internal GameObject? _rule;
+    internal GameObject? _stage_RTC;
+    internal GameObject? _stage_01;
+
+    protected override float bandHeight => 200f;
+
+    protected override float slowDuration => SLOW_DURATION;
+
+    protected override bool holdAfterSlow => Game.Instance?.gameMode == Game.GameMode.MULTI;
+
+    protected override void OnEnable()
+    {
+        Game? game = Game.Instance;
+        if (game?.gameMode == Game.GameMode.MULTI)
+        {
+            // Both phones say they are ready; the banner waits for the other's word after its drift.
+            Adapter.Instance.sendDartType();
+            Adapter.Instance.SendReady();
+        }
+        bool stage = game?.gameMode == Game.GameMode.STAGE;
+        Game.GameType type = game?.gameType ?? Game.GameType.ZERO_ONE_3;
+        bool zeroOne = stage && (type == Game.GameType.ZERO_ONE_3 || type == Game.GameType.ZERO_ONE_5 || type == Game.GameType.ZERO_ONE_STAGE);
+        bool rtc = stage && type == Game.GameType.ROUND_THE_CLOCK;
+        show(_start, !zeroOne && !rtc);
+        show(_rule, zeroOne || rtc);
+        show(_stage_RTC, rtc);
+        show(_stage_01, zeroOne);
+        _sprOne = zeroOne || rtc ? _rule : _start;
+        _sprTwo = zeroOne ? _stage_01 : rtc ? _stage_RTC : null;
+        base.OnEnable();
+    }
+
+    protected override void Update()
+    {
+        if (Game.Instance?.gameMode == Game.GameMode.MULTI && _state == State.NONE)
+        {
+            Adapter adapter = Adapter.Instance;
+            if (adapter.isSendReady && adapter.isRecvReady)
+            {
+                adapter.clearReady();
+                _state = State.FAST_OUT;
+            }
+        }
+        base.Update();
+    }
+
+    protected override void finish() => skipPopup();
+
+    /// <summary>Closes the banner now.</summary>
+    public void skipPopup()
+    {
+        UIScreenController.Instance?.closePopup(popupName);
+        _state = State.NONE;
+    }
+
+    protected override void onTouch(TouchPhase phase, int id, float x, float y, float dx, float dy)
+    {
+        if (phase == TouchPhase.Began && Game.Instance?.gameMode != Game.GameMode.MULTI) skipPopup();
+    }
+
+    public override void backKey()
+    {
+        if (Game.Instance?.gameMode != Game.GameMode.MULTI) skipPopup();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Game? game = Game.Instance;
+        if (game == null || game.IsDestroyed) return;
+        game.introDone();
+        Adapter.Instance.clearReady();
+        PlayerInfo profile = PlayerInfo.Instance;
+        UIScreenController? ui = UIScreenController.Instance;
+        if (game.gameMode == Game.GameMode.STAGE && profile.currentStage == 1)
+        {
+            profile.isShowStageTutorial = false;
+            ui?.pushPopup(UIScreens.POPUP_TUTORIAL);
+        }
+        else if ((game.gameMode == Game.GameMode.SINGLE || game.gameMode == Game.GameMode.DUAL) && !profile.isShowClassicTutorial)
+        {
+            ui?.pushPopup(UIScreens.POPUP_TUTORIAL);
+        }
+    }
+
+    private static void show(GameObject? o, bool on)
+    {
+        if (o != null && o.ActiveSelf != on) o.SetActive(on);
+    }
+}

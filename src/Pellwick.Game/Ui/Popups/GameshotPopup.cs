@@ -1,0 +1,35 @@
+using Pellwick.Engine;
+
+namespace Pellwick.Game;
+
+/// <summary>The banner that ends a match: "Game Shot!" sweeps across, then the result. A tap or the back key hurries it.</summary>
+public sealed class GameshotPopup : BannerPopup
+{
+    public const float SLOW_DURATION = 0.8f;
+
+    internal GameObject? _shot;
+
+    protected override float bandHeight => 130f;
+
+    protected override float slowDuration => SLOW_DURATION;
+
+    protected override void OnEnable()
+    {
+        _sprOne = _shot;
+        _sprTwo = null;
+        base.OnEnable();
+    }
+
+    protected override void finish()
+    {
+        UIScreenController.Instance?.switchPopup(UIScreens.POPUP_RESULT);
+        _state = State.NONE;
+    }
+
+    protected override void onTouch(TouchPhase phase, int id, float x, float y, float dx, float dy)
+    {
+        if (phase == TouchPhase.Began) _state = State.FINISH;
+    }
+
+    public override void backKey() => _state = State.FINISH;
+}
