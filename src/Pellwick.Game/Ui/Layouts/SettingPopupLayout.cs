@@ -10,7 +10,7 @@ public static class SettingPopupLayout
 {
     private const float LABEL_X = -140f;
     private const float CONTROL_X = 130f;
-    private const float ROW_GAP = 108f;
+    private const float ROW_GAP = 104f;
     private const float FIRST_ROW = 300f;
 
     public static GameObject build() => new AssetNode<SettingPopup>
@@ -26,13 +26,13 @@ public static class SettingPopupLayout
             row(0, PopupTextID.SOUND,
                 new ButtonNode<SettingButton>
                 {
-                    Name = "Sound", X = CONTROL_X - 50f, W = 96f, H = 96f, Look = ButtonLook.ROUND_DARK,
+                    Name = "Sound", X = CONTROL_X - 50f, W = 88f, H = 88f, Look = ButtonLook.ROUND_DARK,
                     Set = b => b._type = SettingButton.ButtonType.SOUND,
                     Then = o => new BoxNode { Name = "SoundIcon", W = IconArt.SIZE, H = IconArt.SIZE, Scale = 0.56f, Art = IconArt.SOUND_ON, Color = UiLook.CREAM }.Build(UiTree.find(o, ButtonNode<SettingButton>.FACE)!.Transform),
                 },
                 value("SoundState", CONTROL_X + 70f)),
             row(1, PopupTextID.VOLUME, stepper("Volume", SettingButton.ButtonType.VOLUME_DOWN, SettingButton.ButtonType.VOLUME_UP), value("VolumeValue", CONTROL_X)),
-            row(2, PopupTextID.LANGUAGE, stepper("Language", SettingButton.ButtonType.LANGUAGE_PREV, SettingButton.ButtonType.LANGUAGE_NEXT), value("LanguageName", CONTROL_X, 180f)),
+            row(2, PopupTextID.LANGUAGE, stepper("Language", SettingButton.ButtonType.LANGUAGE_PREV, SettingButton.ButtonType.LANGUAGE_NEXT), value("LanguageName", CONTROL_X, 140f)),
             row(3, PopupTextID.FULLSCREEN,
                 new ButtonNode<SettingButton>
                 {
@@ -43,12 +43,12 @@ public static class SettingPopupLayout
             darts(FIRST_ROW - 5 * ROW_GAP - 10f),
             new ButtonNode<SettingButton>
             {
-                Name = "Privacy", X = -140f, Y = -340f, W = 260f, H = 84f, Look = ButtonLook.CREAM, Text = " ", TextSize = UiLook.SMALL_SIZE + 2f,
+                Name = "Privacy", X = -140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Text = " ", TextSize = UiLook.SMALL_SIZE + 2f,
                 Set = b => b._type = SettingButton.ButtonType.GDPR, Then = o => ResultPopupLayout.setWord(o, PopupTextID.PRIVACY),
             },
             new ButtonNode<SettingButton>
             {
-                Name = "Info", X = 140f, Y = -340f, W = 260f, H = 84f, Look = ButtonLook.CREAM, Text = " ", TextSize = UiLook.SMALL_SIZE + 2f,
+                Name = "Info", X = 140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Text = " ", TextSize = UiLook.SMALL_SIZE + 2f,
                 Set = b => b._type = SettingButton.ButtonType.INFO, Then = o => ResultPopupLayout.setWord(o, PopupTextID.ABOUT_DARTS),
             },
             new ButtonNode<SettingButton>

@@ -1,0 +1,126 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Pellwick.Engine;
+using Xunit;
+
+namespace Pellwick.Game.Tests.Ui;
+
+/// <summary>No two buttons a player can press on one screen or popup share any of their area.</summary>
+public class ButtonOverlapTests
+{
+    [Theory]
+    [InlineData(UIScreens.POPUP_SETTING, 450, 800, "en")]
+    [InlineData(UIScreens.POPUP_SETTING, 1280, 720, "en")]
+    // The longest language name and the longest words of the card.
+    [InlineData(UIScreens.POPUP_SETTING, 450, 800, "id")]
+    [InlineData(UIScreens.POPUP_SETTING, 450, 800, "vi")]
+    [InlineData(UIScreens.POPUP_SETTING, 450, 800, "ru")]
+    [InlineData(UIScreens.POPUP_SELECT_QUIT_APP, 450, 800, "en")]
+    [InlineData(UIScreens.POPUP_GPLUS, 450, 800, "en")]
+    public void Popup_buttons_and_texts_do_not_overlap(string popup, int width, int height, string language)
+    {
+        var scene = new MenuScene(width, height);
+        GameSettings.chooseLanguage(language);
+        scene.Manager.pushPopup(popup);
+        MenuScene.Tick(60);
+        AssertApart(scene.Manager._cachedPopup[popup]);
+    }
+
+    [Theory]
+    [InlineData(UIScreens.MAIN_UI)]
+    [InlineData(UIScreens.MODE_SELECT_UI)]
+    [InlineData(UIScreens.LEVEL_SELECT_UI)]
+    [InlineData(UIScreens.STATISTICS_UI)]
+    public void Screen_buttons_do_not_overlap(string screen)
+    {
+        var scene = new MenuScene();
+        if (screen != UIScreens.MAIN_UI) scene.Manager.pushScreen(screen, false);
+        MenuScene.Tick(60);
+        AssertApart(scene.ScreenObject(screen));
+    }
+
+    private static void AssertApart(GameObject top)
+    {
+        var buttons = new List<Button>();
+        top.GetComponentsInChildren(buttons, includeInactive: false);
+        var shown = new List<(Button b, UiRect r)>();
+        foreach (Button b in buttons)
+        {
+            Widget? w = b.Target ?? b.GetComponent<Widget>();
+            if (!b.Enabled || !b.IsEnabled || w == null || w.Root == null) continue;
+            shown.Add((b, RectInRoot(w)));
+        }
+        Assert.NotEmpty(shown);
+        // A text of its own (not a button's caption) must keep off every button too.
+        var labels = new List<Label>();
+        top.GetComponentsInChildren(labels, includeInactive: false);
+        var texts = new List<(Label l, UiRect r)>();
+        foreach (Label l in labels)
+        {
+            if (!l.Enabled || l.Text.Trim().Length == 0 || l.Root == null || InsideButton(l.Transform)) continue;
+            texts.Add((l, PrintedInRoot(l)));
+        }
+        for (int i = 0; i < shown.Count; i++)
+        {
+            for (int j = i + 1; j < shown.Count; j++)
+            {
+                if (Nested(shown[i].b.Transform, shown[j].b.Transform)) continue;
+                UiRect a = shown[i].r, c = shown[j].r;
+                Assert.False(Overlap(a, c),
+                    top.Name + ": " + shown[i].b.GameObject.Name + " " + a + " overlaps " + shown[j].b.GameObject.Name + " " + c);
+            }
+        }
+        foreach (var (l, r) in texts)
+        {
+            foreach (var (b, c) in shown)
+            {
+                Assert.False(Overlap(r, c), top.Name + ": text '" + l.Text + "' " + r + " runs under " + b.GameObject.Name + " " + c);
+            }
+        }
+    }
+
+    private static UiRect RectInRoot(Widget w)
+    {
+        // The interface has no turns on the way down, so world offsets and scales are the root's units.
+        Transform root = w.Root!.Transform;
+        Vector3 p = w.Transform.Position - root.Position;
+        Vector3 s = w.Transform.LossyScale / root.LossyScale.X;
+        UiRect r = w.LocalRect;
+        float x0 = p.X / root.LossyScale.X + r.XMin * s.X, x1 = p.X / root.LossyScale.X + r.XMax * s.X;
+        float y0 = p.Y / root.LossyScale.Y + r.YMin * s.Y, y1 = p.Y / root.LossyScale.Y + r.YMax * s.Y;
+        return new UiRect(System.MathF.Min(x0, x1), System.MathF.Min(y0, y1), System.MathF.Max(x0, x1), System.MathF.Max(y0, y1));
+    }
+
+    /// <summary>Where the label's letters are, not its whole box: the text as drawn, placed by its alignment.</summary>
+    private static UiRect PrintedInRoot(Label l)
+    {
+        UiRect box = RectInRoot(l);
+        Vector2 size = Label.FontMetrics.Measure(l.DrawnText, l.EffectiveFontSize) * (box.Height / System.MathF.Max(l.Height, 1e-3f));
+        float w = System.MathF.Min(size.X, box.Width), h = System.MathF.Min(size.Y, box.Height);
+        float x0 = l.Alignment switch
+        {
+            UiTextAlignment.Left => box.XMin,
+            UiTextAlignment.Right => box.XMax - w,
+            _ => (box.XMin + box.XMax - w) / 2f,
+        };
+        float y0 = (box.YMin + box.YMax - h) / 2f;
+        return new UiRect(x0, y0, x0 + w, y0 + h);
+    }
+
+    private static bool Overlap(UiRect a, UiRect c) =>
+        System.MathF.Min(a.XMax, c.XMax) - System.MathF.Max(a.XMin, c.XMin) > 0.5f
+        && System.MathF.Min(a.YMax, c.YMax) - System.MathF.Max(a.YMin, c.YMin) > 0.5f;
+
+    private static bool InsideButton(Transform t)
+    {
+        for (Transform? p = t; p != null; p = p.Parent) if (p.GameObject.GetComponent<Button>() != null) return true;
+        return false;
+    }
+
+    private static bool Nested(Transform a, Transform b)
+    {
+        for (Transform? t = a.Parent; t != null; t = t.Parent) if (t == b) return true;
+        for (Transform? t = b.Parent; t != null; t = t.Parent) if (t == a) return true;
+        return false;
+    }
+}
