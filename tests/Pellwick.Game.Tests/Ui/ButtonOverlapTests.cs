@@ -43,6 +43,21 @@ public class ButtonOverlapTests
     }
 
     [Theory]
+    [InlineData(Game.GameType.ZERO_ONE_STAGE, 0.5)]
+    [InlineData(Game.GameType.ZERO_ONE_STAGE, 1.2)]
+    [InlineData(Game.GameType.ROUND_THE_CLOCK, 1.2)]
+    public void The_stage_start_banner_keeps_its_two_captions_apart_as_they_sweep(Game.GameType type, double seconds)
+    {
+        var scene = new MenuScene();
+        scene.Game.gameMode = Game.GameMode.STAGE;
+        scene.Game.gameType = type;
+        scene.Manager.pushPopup(UIScreens.POPUP_GAMESTART);
+        MenuScene.Tick((int)(seconds * 60.0));
+        Assert.Equal(UIScreens.POPUP_GAMESTART, scene.Manager.getCurrentPopupName());
+        AssertApart(scene.Manager._cachedPopup[UIScreens.POPUP_GAMESTART], textsApart: true);
+    }
+
+    [Theory]
     [InlineData(UIScreens.MAIN_UI)]
     [InlineData(UIScreens.MODE_SELECT_UI)]
     [InlineData(UIScreens.LEVEL_SELECT_UI)]
@@ -66,7 +81,6 @@ public class ButtonOverlapTests
             if (!b.Enabled || !b.IsEnabled || w == null || w.Root == null) continue;
             shown.Add((b, RectInRoot(w)));
         }
-        Assert.NotEmpty(shown);
         // A text of its own (not a button's caption) must keep off every button too.
         var labels = new List<Label>();
         top.GetComponentsInChildren(labels, includeInactive: false);
@@ -86,6 +100,7 @@ public class ButtonOverlapTests
                     top.Name + ": " + shown[i].b.GameObject.Name + " " + a + " overlaps " + shown[j].b.GameObject.Name + " " + c);
             }
         }
+        Assert.True(shown.Count + texts.Count > 0, top.Name + " shows nothing");
         for (int i = 0; textsApart && i < texts.Count; i++)
         {
             for (int j = i + 1; j < texts.Count; j++)

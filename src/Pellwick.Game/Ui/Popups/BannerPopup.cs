@@ -160,8 +160,11 @@ public abstract class BannerPopup : UIPopup
         if (_background != null) _background.Transform.LocalScale = scale;
     }
 
+    /// <summary>Moves a caption along the band only: a caption set above or below the middle keeps its height.</summary>
     private static void place(GameObject? o, Vector3 p)
     {
-        if (o != null) o.Transform.LocalPosition = p;
+        if (o == null) return;
+        Vector3 at = o.Transform.LocalPosition;
+        o.Transform.LocalPosition = new Vector3(p.X, at.Y, at.Z);
     }
 }
