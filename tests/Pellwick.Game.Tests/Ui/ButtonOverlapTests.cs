@@ -27,6 +27,22 @@ public class ButtonOverlapTests
     }
 
     [Theory]
+    [InlineData(1, ConstantData.WIN)]
+    [InlineData(128, ConstantData.WIN)]
+    [InlineData(600, ConstantData.LOSE)]
+    public void The_stage_result_keeps_its_texts_and_buttons_apart(int stage, int isWin)
+    {
+        var scene = new MenuScene();
+        scene.Game.gameMode = Game.GameMode.STAGE;
+        scene.Game.gameType = Game.GameType.ZERO_ONE_STAGE;
+        scene.Game.isWin = isWin;
+        PlayerInfo.Instance.currentStage = stage;
+        scene.Manager.pushPopup(UIScreens.POPUP_RESULT);
+        MenuScene.Tick(120);
+        AssertApart(scene.Manager._cachedPopup[UIScreens.POPUP_RESULT], textsApart: true);
+    }
+
+    [Theory]
     [InlineData(UIScreens.MAIN_UI)]
     [InlineData(UIScreens.MODE_SELECT_UI)]
     [InlineData(UIScreens.LEVEL_SELECT_UI)]
@@ -39,7 +55,7 @@ public class ButtonOverlapTests
         AssertApart(scene.ScreenObject(screen));
     }
 
-    private static void AssertApart(GameObject top)
+    private static void AssertApart(GameObject top, bool textsApart = false)
     {
         var buttons = new List<Button>();
         top.GetComponentsInChildren(buttons, includeInactive: false);
@@ -68,6 +84,14 @@ public class ButtonOverlapTests
                 UiRect a = shown[i].r, c = shown[j].r;
                 Assert.False(Overlap(a, c),
                     top.Name + ": " + shown[i].b.GameObject.Name + " " + a + " overlaps " + shown[j].b.GameObject.Name + " " + c);
+            }
+        }
+        for (int i = 0; textsApart && i < texts.Count; i++)
+        {
+            for (int j = i + 1; j < texts.Count; j++)
+            {
+                Assert.False(Overlap(texts[i].r, texts[j].r),
+                    top.Name + ": text '" + texts[i].l.Text + "' " + texts[i].r + " runs into '" + texts[j].l.Text + "' " + texts[j].r);
             }
         }
         foreach (var (l, r) in texts)

@@ -278,7 +278,7 @@ public static class ResultPopupLayout
         var clear = new UiNode { Name = "Clear", Hidden = true };
         clear.Children.Add(outcome("ClearTitle", PopupTextID.STAGE_CLEAR, UiLook.BRASS, bandY, false));
         clear.Children.Add(new PopupTextNode { Name = "StageWord", X = -60f, Y = TABLE_TOP + 60f, W = 200f, H = 60f, Word = PopupTextID.STAGE, Size = UiLook.HEADING_SIZE, Color = UiLook.INK, Align = UiTextAlignment.Right });
-        clear.Children.Add(new TextNode { Name = "StageNum", X = 110f, Y = TABLE_TOP + 60f, W = 160f, H = 60f, Size = UiLook.HEADING_SIZE, Bold = true, Color = UiLook.RED, Align = UiTextAlignment.Left });
+        clear.Children.Add(new TextNode { Name = "StageNum", X = 135f, Y = TABLE_TOP + 60f, W = 160f, H = 60f, Size = UiLook.HEADING_SIZE, Bold = true, Color = UiLook.RED, Align = UiTextAlignment.Left });
         var stars = new UiNode { Name = "Stars", Y = TABLE_TOP - 110f };
         stars.Children.Add(new BoxNode { Name = "Star0", X = -143f, W = ResultArt.SIZE, H = ResultArt.SIZE, Art = ResultArt.STAR, Scale = 0f });
         stars.Children.Add(new BoxNode { Name = "Star1", X = 143f, W = ResultArt.SIZE, H = ResultArt.SIZE, Art = ResultArt.STAR, Scale = 0f });
