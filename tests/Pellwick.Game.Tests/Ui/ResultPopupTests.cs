@@ -338,4 +338,37 @@ public class ResultPopupTests
         string outcome = scene.Game.isWin == ConstantData.WIN ? "Win" : scene.Game.isWin == ConstantData.LOSE ? "Lose" : "Draw";
         Assert.True(Shown(panel, outcome));
     }
+
+    [Fact]
+    public void Restarting_during_the_close_up_after_a_turn_starts_afresh_with_no_late_panel_or_result()
+    {
+        var scene = new MenuScene();
+        PlayerInfo.Instance.isReview = true;
+        var launcher = new GameObject(StageLauncher.OBJECT_NAME).AddComponent<StageLauncher>();
+        launcher._stageNumber = StageLauncher.WATCH;
+        launcher._autoplayLevel = Game.GameLevel.HARD;
+        scene.Click("Single");
+        scene.Click("501");
+        scene.Click("Easy");
+        Game g = scene.Game;
+        CameraMove camera = GameObject.FindObjectOfType<CameraMove>()!;
+        // The first turn's three darts are in: the camera flies in for the close-up.
+        for (int i = 0; i < 60 * 60 && !camera.approach; i++) MenuScene.Tick();
+        Assert.True(camera.approach, "no close-up: " + g.gameState);
+        MenuScene.Tick(10);
+        Assert.True(g.getPlayerScore(0) < 501);
+        scene.Manager.pushPopup(UIScreens.POPUP_SELECT_RESTART);
+        MenuScene.Tick(2);
+        scene.Manager._cachedPopup[UIScreens.POPUP_SELECT_RESTART].GetComponent<SelectPopup>()!.btnYes();
+        MenuScene.Tick(2);
+        Assert.Equal(501, g.getPlayerScore(0));
+        Assert.Equal(501, g.getPlayerScore(1));
+        // Long enough for the interrupted close-up's panel and return to have come, had they survived the restart.
+        MenuScene.Tick(60 * 4);
+        Assert.NotEqual(Game.GameState.FINISH, g.gameState);
+        Assert.NotEqual(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
+        Assert.NotEqual(UIScreens.POPUP_GAMESHOT, scene.Manager.getCurrentPopupName());
+        Assert.Equal(UIScreens.INGAME_UI, scene.Shown);
+        Assert.True(g.getThrowTurn(0) <= 2, "turns after the restart: " + g.getThrowTurn(0));
+    }
 }
