@@ -184,8 +184,8 @@ public static class IngameLayout
             new TextNode { Name = "StageWord", X = -170f, Y = 62f, W = 140f, H = 36f, Size = UiLook.SMALL_SIZE, Menu = MenuTextID.STAGE, Color = UiLook.MUTED },
             new TextNode { Name = "Stage", X = -170f, Y = 14f, W = 140f, H = 60f, Size = 56f, Bold = true },
             new TextNode { Name = "LeftWord", X = 170f, Y = 62f, W = 150f, H = 36f, Size = UiLook.SMALL_SIZE, Menu = MenuTextID.DARTS_LEFT, Color = UiLook.MUTED },
-            new TextNode { Name = "LeftDart", X = 150f, Y = 14f, W = 90f, H = 60f, Size = 56f, Bold = true, Align = UiTextAlignment.Right },
-            new TextNode { Name = "MaxDart", X = 215f, Y = 8f, W = 60f, H = 36f, Size = 26f, Color = UiLook.MUTED, Align = UiTextAlignment.Left },
+            new TextNode { Name = "LeftDart", X = 145f, Y = 14f, W = 80f, H = 60f, Size = 56f, Bold = true, Align = UiTextAlignment.Right },
+            new TextNode { Name = "MaxDart", X = 222f, Y = 8f, W = 60f, H = 36f, Size = 26f, Color = UiLook.MUTED, Align = UiTextAlignment.Left },
             new UiNode
             {
                 Name = "Bar", X = -StageUI.BAR * 0.5f, Y = -58f,
