@@ -58,6 +58,25 @@ public class ButtonOverlapTests
     }
 
     [Theory]
+    [InlineData(5)]
+    [InlineData(19)]
+    [InlineData(99)]
+    public void The_stage_panel_shows_its_figures_apart(int darts)
+    {
+        var scene = new MenuScene();
+        scene.Game.maxDart = darts;
+        GameObject screen = Prefabs.Instantiate(UIScreenController.SCREEN_PATH + UIScreens.INGAME_UI)!;
+        screen.Transform.SetParent(UiRoot.First!.Transform, false);
+        GameObject stage = UiTree.find(screen, "StagePanel")!;
+        screen.SetActive(true);
+        stage.SetActive(true);
+        stage.GetComponent<StageUI>()!.init();
+        UiTree.find<Label>(stage, "Stage")!.Text = "600";
+        MenuScene.Tick(1);
+        AssertApart(stage, textsApart: true);
+    }
+
+    [Theory]
     [InlineData(UIScreens.MAIN_UI)]
     [InlineData(UIScreens.MODE_SELECT_UI)]
     [InlineData(UIScreens.LEVEL_SELECT_UI)]
