@@ -63,14 +63,7 @@ public class ButtonOverlapTests
     [InlineData(99)]
     public void The_stage_panel_shows_its_figures_apart(int darts)
     {
-        var scene = new MenuScene();
-        scene.Game.maxDart = darts;
-        GameObject screen = Prefabs.Instantiate(UIScreenController.SCREEN_PATH + UIScreens.INGAME_UI)!;
-        screen.Transform.SetParent(UiRoot.First!.Transform, false);
-        GameObject stage = UiTree.find(screen, "StagePanel")!;
-        screen.SetActive(true);
-        stage.SetActive(true);
-        stage.GetComponent<StageUI>()!.init();
+        GameObject stage = StageUITests.panel(darts, 1, 2).GameObject;
         UiTree.find<Label>(stage, "Stage")!.Text = "600";
         MenuScene.Tick(1);
         AssertApart(stage, textsApart: true);

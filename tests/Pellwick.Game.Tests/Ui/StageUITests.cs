@@ -6,7 +6,7 @@ namespace Pellwick.Game.Tests.Ui;
 /// <summary>The stage panel's bar: where the star lines and stars stand, and a stage without darts.</summary>
 public class StageUITests
 {
-    private static StageUI panel(int maxDart, int star2, int star3)
+    internal static StageUI panel(int maxDart, int star2, int star3)
     {
         var scene = new MenuScene();
         scene.Game.maxDart = maxDart;
