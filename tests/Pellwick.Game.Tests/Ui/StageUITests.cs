@@ -44,4 +44,17 @@ public class StageUITests
         MenuScene.Tick(5);
         Assert.Equal(1f, ui._progress.FillAmount);
     }
+
+    [Fact]
+    public void A_round_the_clock_stage_shows_its_next_target_as_a_player_reads_it()
+    {
+        var scene = new MenuScene();
+        // Stage 1 asks for the single 8 first (coded 108 in the stage table).
+        Assert.True(StageLauncher.play(1));
+        MenuScene.Tick(30);
+        Assert.Equal(Game.GameType.ROUND_THE_CLOCK, scene.Game.gameType);
+        GameObject board = UiTree.find(scene.ScreenObject(UIScreens.INGAME_UI), "StageRTC")!;
+        Assert.True(board.ActiveInHierarchy);
+        Assert.Equal("8", UiTree.find<Label>(board, "Slot0")!.Text);
+    }
 }

@@ -38,8 +38,11 @@ public class ScoreBoardController : Component
     public virtual void setScore(int index, int score)
     {
         if (index < 0 || index >= _scoreLabel.Length) return;
-        _scoreLabel[index].Text = NumberText.of(score);
+        _scoreLabel[index].Text = figureText(score);
     }
+
+    /// <summary>How a figure reads on this board: its number unless the board says otherwise.</summary>
+    protected virtual string figureText(int score) => NumberText.of(score);
 
     public virtual void setTotalScore(int score)
     {

@@ -47,7 +47,7 @@ public static class IngameLayout
                 Children =
                 {
                     figureBoard<ScoreBoardController>("StageZeroOne", 0, 0f),
-                    figureBoard<ScoreBoardController>("StageRTC", 0, 0f),
+                    figureBoard<StageTargetBoardController>("StageRTC", 0, 0f),
                 },
             },
             new UiNode { Name = "MultiPanelMy", Hidden = true },
