@@ -323,14 +323,6 @@ public class StagePlayTests : IDisposable
         Run(3.0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(5.0);
-        long first = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (first != 0)
-        {
-            // A one-off delivery from outside the scene (a late answer of an earlier test's background work) is not
-            // the scene's steady state; a cost of the scene itself shows again in the next seconds.
-            before = GC.GetAllocatedBytesForCurrentThread();
-            Run(5.0);
-            Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
