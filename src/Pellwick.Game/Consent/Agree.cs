@@ -14,8 +14,8 @@ public sealed class Agree : Component
 
     protected override void Start()
     {
-        ResultPanel.show(_agreeUseSpr?.GameObject, false);
-        ResultPanel.show(_agreePersonSpr?.GameObject, false);
+        _agreeUseSpr?.GameObject?.SetActive(false);
+        _agreePersonSpr?.GameObject?.SetActive(false);
     }
 
     protected override void Update()
@@ -37,12 +37,12 @@ public sealed class Agree : Component
     public void agreeUse()
     {
         _isUse = !_isUse;
-        ResultPanel.show(_agreeUseSpr?.GameObject, _isUse);
+        _agreeUseSpr?.GameObject?.SetActive(_isUse);
     }
 
     public void agreePerson()
     {
         _isPerson = !_isPerson;
-        ResultPanel.show(_agreePersonSpr?.GameObject, _isPerson);
+        _agreePersonSpr?.GameObject?.SetActive(_isPerson);
     }
 }

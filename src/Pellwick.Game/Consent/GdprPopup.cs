@@ -9,14 +9,14 @@ public sealed class GdprPopup : UIPopup
 
     protected override void OnEnable()
     {
-        ResultPanel.show(_firstPage, true);
-        ResultPanel.show(_secondPage, false);
+        _firstPage?.SetActive(true);
+        _secondPage?.SetActive(false);
     }
 
     public void viewSeconePage()
     {
-        ResultPanel.show(_firstPage, false);
-        ResultPanel.show(_secondPage, true);
+        _firstPage?.SetActive(false);
+        _secondPage?.SetActive(true);
     }
 
     public void setAgree()

@@ -19,7 +19,7 @@ public sealed class GdprScene : Component
     {
         GdprManager gdpr = GdprManager.Instance;
         if (!gdpr.isNoCountryCode || !gdpr.isGdprIpChecking) return;
-        ResultPanel.show(_loadingPanel, true);
+        _loadingPanel?.SetActive(true);
         StartRoutine(indicator(), nameof(indicator));
     }
 
@@ -41,7 +41,7 @@ public sealed class GdprScene : Component
                     _loadingIndicator.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, INDICATOR_DEGREES_PER_SECOND * Time.DeltaTime * System.MathF.PI / 180f);
                 continue;
             }
-            if (gdpr.isGdprPopOn) ResultPanel.show(_loadingPanel, false);
+            if (gdpr.isGdprPopOn) _loadingPanel?.SetActive(false);
             else SceneManager.LoadScene(UIScreens.SCENE_GAME);
             yield break;
         }

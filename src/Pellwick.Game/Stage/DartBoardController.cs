@@ -203,11 +203,11 @@ public class DartBoardController : Component
 
     private void showRails(bool triangle = false, bool diamond = false, bool m = false, bool horizontal = false, bool vertical = false)
     {
-        show(_rail_ver, vertical);
-        show(_rail_hor, horizontal);
-        for (int i = 0; i < _rail_M.Length; i++) show(_rail_M[i], m);
-        for (int i = 0; i < _rail_diamond.Length; i++) show(_rail_diamond[i], diamond);
-        for (int i = 0; i < _rail_triangle.Length; i++) show(_rail_triangle[i], triangle);
+        _rail_ver?.SetActive(vertical);
+        _rail_hor?.SetActive(horizontal);
+        for (int i = 0; i < _rail_M.Length; i++) _rail_M[i]?.SetActive(m);
+        for (int i = 0; i < _rail_diamond.Length; i++) _rail_diamond[i]?.SetActive(diamond);
+        for (int i = 0; i < _rail_triangle.Length; i++) _rail_triangle[i]?.SetActive(triangle);
     }
 
     /// <summary>The M rails from the waypoints as placed: each segment at the middle of its two points, tilted by the angle between the first two.</summary>
@@ -240,8 +240,4 @@ public class DartBoardController : Component
         rail.Transform.LocalScale = new Vector3(length, s.Y, s.Z);
     }
 
-    private static void show(GameObject? o, bool on)
-    {
-        if (o != null && o.ActiveSelf != on) o.SetActive(on);
-    }
 }

@@ -38,6 +38,7 @@ public class ButtonNode<T> : UiNode where T : Component, new()
     public StringID Id { get; set; } = StringID.NULL;
     public MenuTextID Menu { get; set; } = MenuTextID.NONE;
     public PlatformTextID Platform { get; set; } = PlatformTextID.NONE;
+    public PopupTextID Word { get; set; } = PopupTextID.NONE;
     public float TextSize { get; set; } = UiLook.BUTTON_TEXT_SIZE;
     public string Icon { get; set; } = "";
     public float IconSize { get; set; } = 64f;
@@ -72,7 +73,7 @@ public class ButtonNode<T> : UiNode where T : Component, new()
         press._lift = lip * 0.5f;
         face.Transform.LocalPosition = new System.Numerics.Vector3(0f, lip * 0.5f, 0f);
 
-        bool hasText = Text.Length > 0 || Id != StringID.NULL || Menu != MenuTextID.NONE || Platform != PlatformTextID.NONE;
+        bool hasText = Text.Length > 0 || Id != StringID.NULL || Menu != MenuTextID.NONE || Platform != PlatformTextID.NONE || Word != PopupTextID.NONE;
         Color ink = ButtonArt.ink(_look);
         if (Icon.Length > 0)
         {
@@ -86,7 +87,7 @@ public class ButtonNode<T> : UiNode where T : Component, new()
             new PopupTextNode
             {
                 Name = LABEL, X = -W * 0.5f + left + width * 0.5f, W = width, H = H * 0.6f,
-                Text = Text, Id = Id, Menu = Menu, Platform = Platform, Size = TextSize, Color = ink, Bold = true,
+                Text = Text, Id = Id, Menu = Menu, Platform = Platform, Word = Word, Size = TextSize, Color = ink, Bold = true,
             }.Build(face.Transform);
         }
     }

@@ -20,15 +20,13 @@ public static class ContinuePopupLayout
             new TextNode { Name = "Seconds", Y = 60f, W = 180f, H = 110f, Size = UiLook.TITLE_SIZE + 16f, Bold = true, Color = UiLook.INK, Depth = 3 },
             new ButtonNode<ContinueButton>
             {
-                Name = "Continue", X = -140f, Y = -200f, W = 250f, H = 110f, Look = ButtonLook.RED, Text = " ",
+                Name = "Continue", X = -140f, Y = -200f, W = 250f, H = 110f, Look = ButtonLook.RED, Word = PopupTextID.CONTINUE,
                 Set = b => b._type = ContinueButton.continueBtn.CONTINUE,
-                Then = o => ResultPopupLayout.setWord(o, PopupTextID.CONTINUE),
             },
             new ButtonNode<ContinueButton>
             {
-                Name = "Back", X = 140f, Y = -200f, W = 250f, H = 110f, Look = ButtonLook.DARK, Text = " ",
+                Name = "Back", X = 140f, Y = -200f, W = 250f, H = 110f, Look = ButtonLook.DARK, Word = PopupTextID.RESULT,
                 Set = b => b._type = ContinueButton.continueBtn.BACK,
-                Then = o => ResultPopupLayout.setWord(o, PopupTextID.RESULT),
             },
         },
         Then = o =>

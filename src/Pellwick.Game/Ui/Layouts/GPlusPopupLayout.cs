@@ -64,9 +64,10 @@ public static class GPlusPopupLayout
 
     private static ButtonNode<GPlusButton> button(string name, float y, ButtonLook look, string icon, GPlusButton.BUTTON_TYPE kind, PopupTextID word) => new ButtonNode<GPlusButton>
     {
-        Name = name, X = SHEET_X, Y = y, W = SHEET_W - 60f, H = 104f, Look = look, Icon = icon, IconSize = 56f, Text = " ",
+        Name = name, X = SHEET_X, Y = y, W = SHEET_W - 60f, H = 104f, Look = look, Icon = icon, IconSize = 56f,
+        // The sign-in button's text follows the sign-in state, set by the panel.
+        Text = kind == GPlusButton.BUTTON_TYPE.SIGN_IN ? " " : "", Word = kind == GPlusButton.BUTTON_TYPE.SIGN_IN ? PopupTextID.NONE : word,
         TextSize = UiLook.BUTTON_TEXT_SIZE - 8f, Set = b => b._type = kind,
-        Then = word == PopupTextID.NONE || kind == GPlusButton.BUTTON_TYPE.SIGN_IN ? null : o => ResultPopupLayout.setWord(o, word),
     };
 
     private static UiNode hidden(UiNode node)

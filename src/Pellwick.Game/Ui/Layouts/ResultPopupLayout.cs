@@ -265,9 +265,8 @@ public static class ResultPopupLayout
 
     private static UiNode shareButton(float y) => new ButtonNode<ResultButton>
     {
-        Name = "Share", Y = y, W = 240f, H = 80f, Look = ButtonLook.CREAM, Text = " ", TextSize = UiLook.SMALL_SIZE + 4f,
+        Name = "Share", Y = y, W = 240f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.SHARE, TextSize = UiLook.SMALL_SIZE + 4f,
         Set = b => b._type = ResultButton.RESULT_BTN.SHARE_SCREENSHOT, Hidden = true,
-        Then = o => setWord(o, PopupTextID.SHARE),
     };
 
     // ---- stage ------------------------------------------------------------------------------------------------
@@ -322,19 +321,11 @@ public static class ResultPopupLayout
             set.Children.Add(new ButtonNode<ResultButton>
             {
                 Name = kind.ToString(), X = x0 + i * (w + gap), W = w, H = 104f, Look = look, Id = id,
-                Text = word != PopupTextID.NONE ? " " : "", TextSize = UiLook.BUTTON_TEXT_SIZE - 6f,
+                Word = word, TextSize = UiLook.BUTTON_TEXT_SIZE - 6f,
                 Set = b => b._type = kind,
-                Then = word != PopupTextID.NONE ? o => setWord(o, word) : null,
             });
         }
         return set;
-    }
-
-    /// <summary>Gives a button's label one of the popups' words, kept up with the language.</summary>
-    internal static void setWord(GameObject button, PopupTextID word)
-    {
-        GameObject? label = UiTree.find(button, ButtonNode<ResultButton>.LABEL);
-        if (label != null) label.AddComponent<PopupLabel>()._id = word;
     }
 
     private static Label? my(GameObject o, string row) => UiTree.find<Label>(o, row + "Mine");

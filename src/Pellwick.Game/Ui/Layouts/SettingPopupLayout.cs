@@ -43,13 +43,13 @@ public static class SettingPopupLayout
             darts(FIRST_ROW - 5 * ROW_GAP - 10f),
             new ButtonNode<SettingButton>
             {
-                Name = "Privacy", X = -140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Text = " ", TextSize = UiLook.SMALL_SIZE + 2f,
-                Set = b => b._type = SettingButton.ButtonType.GDPR, Then = o => ResultPopupLayout.setWord(o, PopupTextID.PRIVACY),
+                Name = "Privacy", X = -140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.PRIVACY, TextSize = UiLook.SMALL_SIZE + 2f,
+                Set = b => b._type = SettingButton.ButtonType.GDPR,
             },
             new ButtonNode<SettingButton>
             {
-                Name = "Info", X = 140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Text = " ", TextSize = UiLook.SMALL_SIZE + 2f,
-                Set = b => b._type = SettingButton.ButtonType.INFO, Then = o => ResultPopupLayout.setWord(o, PopupTextID.ABOUT_DARTS),
+                Name = "Info", X = 140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.ABOUT_DARTS, TextSize = UiLook.SMALL_SIZE + 2f,
+                Set = b => b._type = SettingButton.ButtonType.INFO,
             },
             new ButtonNode<SettingButton>
             {

@@ -35,9 +35,9 @@ public sealed class GPlusPopup : UIPopup
 
     protected override void OnEnable()
     {
-        ResultPanel.show(_btnMulti, false);
-        ResultPanel.show(_btnInvite, false);
-        ResultPanel.show(_btnInvitation, false);
+        _btnMulti?.SetActive(false);
+        _btnInvite?.SetActive(false);
+        _btnInvitation?.SetActive(false);
         place(DEFAULT_POSITION);
         _time = 0f;
         _state = MoveState.SLIDE_IN;

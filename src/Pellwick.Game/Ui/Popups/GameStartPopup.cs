@@ -34,10 +34,10 @@ public sealed class GameStartPopup : BannerPopup
         Game.GameType type = game?.gameType ?? Game.GameType.ZERO_ONE_3;
         bool zeroOne = stage && (type == Game.GameType.ZERO_ONE_3 || type == Game.GameType.ZERO_ONE_5 || type == Game.GameType.ZERO_ONE_STAGE);
         bool rtc = stage && type == Game.GameType.ROUND_THE_CLOCK;
-        show(_start, !zeroOne && !rtc);
-        show(_rule, zeroOne || rtc);
-        show(_stage_RTC, rtc);
-        show(_stage_01, zeroOne);
+        _start?.SetActive(!zeroOne && !rtc);
+        _rule?.SetActive(zeroOne || rtc);
+        _stage_RTC?.SetActive(rtc);
+        _stage_01?.SetActive(zeroOne);
         _sprOne = zeroOne || rtc ? _rule : _start;
         _sprTwo = zeroOne ? _stage_01 : rtc ? _stage_RTC : null;
         base.OnEnable();
@@ -96,8 +96,4 @@ public sealed class GameStartPopup : BannerPopup
         }
     }
 
-    private static void show(GameObject? o, bool on)
-    {
-        if (o != null && o.ActiveSelf != on) o.SetActive(on);
-    }
 }

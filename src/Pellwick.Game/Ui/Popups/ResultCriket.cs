@@ -37,7 +37,7 @@ public sealed class ResultCriket : ResultPanel
             3 => ResultArt.CHECK_3,
             _ => "",
         };
-        show(sprite.GameObject, art.Length > 0);
+        sprite.GameObject?.SetActive(art.Length > 0);
         if (art.Length > 0) sprite.SpriteName = art;
     }
 }

@@ -30,7 +30,7 @@ public sealed class ResultHarfit : ResultPanel
     public void setSprite(Sprite? sprite, int blockCount)
     {
         if (sprite == null) return;
-        show(sprite.GameObject, true);
+        sprite.GameObject?.SetActive(true);
         sprite.SpriteName = blockCount == -1 ? ResultArt.CHECK_2 : ResultArt.CHECK_4;
     }
 }

@@ -19,48 +19,48 @@ public class ResultPanel : Component
         int isWin = game.isWin;
         Game.GameMode mode = game.gameMode;
 
-        show(_shareButton, mode == Game.GameMode.DUAL || (mode != Game.GameMode.MULTI && isWin == ConstantData.WIN));
-        show(_win, isWin == ConstantData.WIN);
-        show(_lose, isWin == ConstantData.LOSE);
-        show(_draw, isWin == ConstantData.DRAW);
+        _shareButton?.SetActive(mode == Game.GameMode.DUAL || (mode != Game.GameMode.MULTI && isWin == ConstantData.WIN));
+        _win?.SetActive(isWin == ConstantData.WIN);
+        _lose?.SetActive(isWin == ConstantData.LOSE);
+        _draw?.SetActive(isWin == ConstantData.DRAW);
         if (mode == Game.GameMode.DUAL)
         {
             // Two people on one machine: somebody won, so the picture is always the win one.
             if (isWin == ConstantData.LOSE)
             {
-                show(_win, true);
-                show(_lose, false);
+                _win?.SetActive(true);
+                _lose?.SetActive(false);
             }
-            show(_1p, isWin == ConstantData.WIN);
-            show(_2p, isWin == ConstantData.LOSE);
+            _1p?.SetActive(isWin == ConstantData.WIN);
+            _2p?.SetActive(isWin == ConstantData.LOSE);
         }
         else
         {
-            show(_1p, false);
-            show(_2p, false);
+            _1p?.SetActive(false);
+            _2p?.SetActive(false);
         }
         switch (mode)
         {
             case Game.GameMode.SINGLE:
-                show(_player1, true);
-                show(_player2, false);
-                show(_com, game.gameLevel != Game.GameLevel.PRACTICE);
-                show(_multi_1p, false);
-                show(_multi_2p, false);
+                _player1?.SetActive(true);
+                _player2?.SetActive(false);
+                _com?.SetActive(game.gameLevel != Game.GameLevel.PRACTICE);
+                _multi_1p?.SetActive(false);
+                _multi_2p?.SetActive(false);
                 break;
             case Game.GameMode.DUAL:
-                show(_player1, true);
-                show(_player2, true);
-                show(_com, false);
-                show(_multi_1p, false);
-                show(_multi_2p, false);
+                _player1?.SetActive(true);
+                _player2?.SetActive(true);
+                _com?.SetActive(false);
+                _multi_1p?.SetActive(false);
+                _multi_2p?.SetActive(false);
                 break;
             case Game.GameMode.MULTI:
-                show(_player1, false);
-                show(_player2, false);
-                show(_com, false);
-                show(_multi_1p, true);
-                show(_multi_2p, true);
+                _player1?.SetActive(false);
+                _player2?.SetActive(false);
+                _com?.SetActive(false);
+                _multi_1p?.SetActive(true);
+                _multi_2p?.SetActive(true);
                 break;
         }
     }
@@ -79,26 +79,22 @@ public class ResultPanel : Component
     {
         number(mine, myValue);
         bool enemy = opponentShown(game);
-        show(theirs?.GameObject, enemy);
+        theirs?.GameObject?.SetActive(enemy);
         if (enemy) number(theirs, theirValue);
         return enemy;
     }
 
     protected static void hideAll(Component?[] items)
     {
-        for (int i = 0; i < items.Length; i++) show(items[i]?.GameObject, false);
+        for (int i = 0; i < items.Length; i++) items[i]?.GameObject?.SetActive(false);
     }
 
-    internal static void show(GameObject? o, bool on)
-    {
-        if (o != null && o.ActiveSelf != on) o.SetActive(on);
-    }
 
     /// <summary>A label showing a number; text for small numbers comes from a table, so a result allocates little.</summary>
     internal static void number(Label? label, int value)
     {
         if (label == null) return;
-        show(label.GameObject, true);
+        label.GameObject?.SetActive(true);
         label.Text = NumberText.of(value);
     }
 }

@@ -39,43 +39,43 @@ public sealed class ResultPopup : UIPopup
                 Adapter.Instance.SendGameOver();
                 info.loseCount++;
             }
-            ResultPanel.show(_rewardProgress, true);
+            _rewardProgress?.SetActive(true);
         }
         else
         {
-            ResultPanel.show(_rewardProgress, false);
+            _rewardProgress?.SetActive(false);
             if ((game.isWin == ConstantData.WIN || mode == Game.GameMode.DUAL) && !info.isReview && game.adPoint > 9)
                 UIScreenController.Instance?.showReview();
         }
 
         if (mode == Game.GameMode.STAGE)
         {
-            ResultPanel.show(_stage, true);
+            _stage?.SetActive(true);
             bool next = game.isWin == ConstantData.WIN && info.currentStage != ConstantData.MAX_STAGE;
-            ResultPanel.show(_stageSet_win, next);
-            ResultPanel.show(_stageSet_lose, !next);
-            ResultPanel.show(_normalSet, false);
+            _stageSet_win?.SetActive(next);
+            _stageSet_lose?.SetActive(!next);
+            _normalSet?.SetActive(false);
             return;
         }
         string figures = ResultFigures.Line(game);
         if (_historyLine != null) _historyLine.Text = figures;
-        ResultPanel.show(_historyLine?.GameObject, figures.Length > 0);
-        ResultPanel.show(panelOf(game.gameType), true);
-        ResultPanel.show(_stageSet_win, false);
-        ResultPanel.show(_stageSet_lose, false);
-        ResultPanel.show(_normalSet, true);
+        _historyLine?.GameObject?.SetActive(figures.Length > 0);
+        panelOf(game.gameType)?.SetActive(true);
+        _stageSet_win?.SetActive(false);
+        _stageSet_lose?.SetActive(false);
+        _normalSet?.SetActive(true);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         // The next match shows only its own panel.
-        ResultPanel.show(_zeroOne, false);
-        ResultPanel.show(_criket, false);
-        ResultPanel.show(_countUp, false);
-        ResultPanel.show(_RTC, false);
-        ResultPanel.show(_harfIt, false);
-        ResultPanel.show(_stage, false);
+        _zeroOne?.SetActive(false);
+        _criket?.SetActive(false);
+        _countUp?.SetActive(false);
+        _RTC?.SetActive(false);
+        _harfIt?.SetActive(false);
+        _stage?.SetActive(false);
     }
 
     public override void backKey()

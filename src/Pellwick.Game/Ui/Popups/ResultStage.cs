@@ -27,15 +27,15 @@ public sealed class ResultStage : Component
     {
         Game? game = Game.Instance;
         bool won = game != null && game.isWin == ConstantData.WIN;
-        ResultPanel.show(_shareBtn, won);
+        _shareBtn?.SetActive(won);
         StopRoutine(ROUTINE);
         for (int i = 0; i < _star.Length; i++)
         {
             TweenScale? tween = _star[i]?.GameObject.GetComponent<TweenScale>();
             if (tween != null) tween.Enabled = false;
         }
-        ResultPanel.show(_clear, won);
-        ResultPanel.show(_fail, !won);
+        _clear?.SetActive(won);
+        _fail?.SetActive(!won);
         if (won) drawClear();
     }
 

@@ -25,14 +25,14 @@ public sealed class SettingPopup : UIPopup
     {
         changeSound();
         if (_version != null) _version.Text = Version;
-        ResultPanel.show(_android_ios, true);
-        ResultPanel.show(_tizen, false);
+        _android_ios?.SetActive(true);
+        _tizen?.SetActive(false);
         int rewards = PlayerInfo.Instance.rewardCount;
-        if (rewards >= ConstantData.DART_REWARD_1) ResultPanel.show(_reward_1, false);
-        if (rewards >= ConstantData.DART_REWARD_2) ResultPanel.show(_reward_2, false);
-        if (rewards >= ConstantData.DART_REWARD_3) ResultPanel.show(_reward_3, false);
+        if (rewards >= ConstantData.DART_REWARD_1) _reward_1?.SetActive(false);
+        if (rewards >= ConstantData.DART_REWARD_2) _reward_2?.SetActive(false);
+        if (rewards >= ConstantData.DART_REWARD_3) _reward_3?.SetActive(false);
         bool region = ConsentPromptManager.IsConsentRegion;
-        ResultPanel.show(_gdprBtn, region);
+        _gdprBtn?.SetActive(region);
         // Alone, the darts page sits in the middle of the card.
         if (_infoBtn != null) _infoBtn.LocalPosition = new System.Numerics.Vector3(region ? 140f : 0f, _infoBtn.LocalPosition.Y, 0f);
         showDesktopSettings();

@@ -54,7 +54,7 @@ public sealed class IngameUI : UIScreen
         game.dontShowPause = false;
         game.setCameraOffset(Vector3.Zero);
         _currentBoard[0] = _currentBoard[1] = null;
-        show(_panelController[1]?.GameObject, game.gameLevel != Game.GameLevel.PRACTICE);
+        _panelController[1]?.GameObject?.SetActive(game.gameLevel != Game.GameLevel.PRACTICE);
         subscribe(game);
         showOnlineGauges(game.gameMode == Game.GameMode.MULTI);
         bool stage = game.gameMode == Game.GameMode.STAGE;
@@ -203,31 +203,31 @@ public sealed class IngameUI : UIScreen
     public void changeGamemode(Game.GameMode mode, Game.GameLevel level)
     {
         bool two = level != Game.GameLevel.PRACTICE;
-        show(_panelController[1]?.GameObject, two);
-        show(_currentBoard[1]?.GameObject, two);
+        _panelController[1]?.GameObject?.SetActive(two);
+        _currentBoard[1]?.GameObject?.SetActive(two);
         switch (mode)
         {
             case Game.GameMode.STAGE:
                 if (_stagePanel != null && _stagePanel.ActiveSelf) _stagePanel.GetComponent<StageUI>()?.init();
-                show(_multiPanel_my, false);
-                show(_multiPanel_enemy, false);
-                show(_stagePanel, true);
-                show(_normalPanel, false);
-                show(_pause, true);
+                _multiPanel_my?.SetActive(false);
+                _multiPanel_enemy?.SetActive(false);
+                _stagePanel?.SetActive(true);
+                _normalPanel?.SetActive(false);
+                _pause?.SetActive(true);
                 break;
             case Game.GameMode.MULTI:
-                show(_multiPanel_my, true);
-                show(_multiPanel_enemy, true);
-                show(_stagePanel, false);
-                show(_normalPanel, false);
-                show(_pause, false);
+                _multiPanel_my?.SetActive(true);
+                _multiPanel_enemy?.SetActive(true);
+                _stagePanel?.SetActive(false);
+                _normalPanel?.SetActive(false);
+                _pause?.SetActive(false);
                 break;
             default:
-                show(_multiPanel_my, false);
-                show(_multiPanel_enemy, false);
-                show(_stagePanel, false);
-                show(_normalPanel, true);
-                show(_pause, true);
+                _multiPanel_my?.SetActive(false);
+                _multiPanel_enemy?.SetActive(false);
+                _stagePanel?.SetActive(false);
+                _normalPanel?.SetActive(true);
+                _pause?.SetActive(true);
                 bool dual = mode == Game.GameMode.DUAL;
                 if (_2p != null) _2p.Enabled = dual;
                 if (_com != null) _com.Enabled = !dual;
@@ -244,13 +244,13 @@ public sealed class IngameUI : UIScreen
         hideFamily(_harfitBoard);
         hideFamily(_countupBoard);
         hideFamily(_zerooneBoard);
-        show(_stageBoard_zeroOne?.GameObject, false);
-        show(_stageBoard_RTC?.GameObject, false);
-        show(_cameraBoard, false);
-        show(_stageBoard, false);
+        _stageBoard_zeroOne?.GameObject?.SetActive(false);
+        _stageBoard_RTC?.GameObject?.SetActive(false);
+        _cameraBoard?.SetActive(false);
+        _stageBoard?.SetActive(false);
         bool classic = game.gameMode == Game.GameMode.SINGLE || game.gameMode == Game.GameMode.DUAL;
-        show(_criketStrip, classic && game.gameType == Game.GameType.CRICKET);
-        show(_harfitStrip, classic && game.gameType == Game.GameType.HARF_IT);
+        _criketStrip?.SetActive(classic && game.gameType == Game.GameType.CRICKET);
+        _harfitStrip?.SetActive(classic && game.gameType == Game.GameType.HARF_IT);
         _shownRound = -1;
         switch (game.gameMode)
         {
@@ -259,11 +259,11 @@ public sealed class IngameUI : UIScreen
                 break;
             case Game.GameMode.STAGE:
                 setStageBoardType(game.gameType);
-                show(_stageBoard, true);
+                _stageBoard?.SetActive(true);
                 break;
             default:
                 setClassicBoardType(game.gameType);
-                show(_cameraBoard, true);
+                _cameraBoard?.SetActive(true);
                 break;
         }
     }
@@ -278,7 +278,7 @@ public sealed class IngameUI : UIScreen
         };
         _currentBoard[0] = board;
         _currentBoard[1] = null;
-        show(board?.GameObject, true);
+        board?.GameObject?.SetActive(true);
     }
 
     private void setClassicBoardType(Game.GameType type)
@@ -294,13 +294,13 @@ public sealed class IngameUI : UIScreen
         if (family == null) return;
         _currentBoard[0] = family[0];
         _currentBoard[1] = family[1];
-        show(family[0]?.GameObject, true);
-        show(family[1]?.GameObject, true);
+        family[0]?.GameObject?.SetActive(true);
+        family[1]?.GameObject?.SetActive(true);
     }
 
     private static void hideFamily(ScoreBoardController?[] family)
     {
-        for (int i = 0; i < family.Length; i++) show(family[i]?.GameObject, false);
+        for (int i = 0; i < family.Length; i++) family[i]?.GameObject?.SetActive(false);
     }
 
     private void subscribe(Game game)
@@ -359,8 +359,4 @@ public sealed class IngameUI : UIScreen
         Adapter.Instance.sendScreenName(name);
     }
 
-    private static void show(GameObject? o, bool on)
-    {
-        if (o != null && o.ActiveSelf != on) o.SetActive(on);
-    }
 }

@@ -28,20 +28,20 @@ public sealed class MainUI : UIScreen
     protected override void OnEnable()
     {
         // One layout for every platform: the Android groups are the desktop's.
-        show(_titleAndroid, true);
-        show(_titleIOS, false);
-        show(_center_android_ios, true);
-        show(_bottomAndroid, true);
-        show(_gameQuitBtn, true);
-        show(_centerTizen, false);
-        show(_bottomiOS, false);
-        show(_bottomTizen, false);
+        _titleAndroid?.SetActive(true);
+        _titleIOS?.SetActive(false);
+        _center_android_ios?.SetActive(true);
+        _bottomAndroid?.SetActive(true);
+        _gameQuitBtn?.SetActive(true);
+        _centerTizen?.SetActive(false);
+        _bottomiOS?.SetActive(false);
+        _bottomTizen?.SetActive(false);
         if (_btnDual != null)
         {
             Vector3 p = _btnDual.Transform.LocalPosition;
             _btnDual.Transform.LocalPosition = new Vector3(0f, p.Y, p.Z);
         }
-        show(_btnMulti, false);
+        _btnMulti?.SetActive(false);
 
         Game? game = Game.Instance;
         game?.leaveMatch();
@@ -56,8 +56,8 @@ public sealed class MainUI : UIScreen
 
         // The video channel and the social page take turns on successive visits.
         GameManager manager = GameManager.Instance;
-        show(_youtube_android, manager.IsYoutubeBtn);
-        show(_facebook_android, !manager.IsYoutubeBtn);
+        _youtube_android?.SetActive(manager.IsYoutubeBtn);
+        _facebook_android?.SetActive(!manager.IsYoutubeBtn);
         manager.IsYoutubeBtn = !manager.IsYoutubeBtn;
 
         profile.dartTypeEnemy = DartType.NORMAL;
@@ -66,8 +66,4 @@ public sealed class MainUI : UIScreen
 
     public override void backKey() => UIScreenController.Instance?.pushPopup(UIScreens.POPUP_SELECT_QUIT_APP);
 
-    private static void show(GameObject? o, bool on)
-    {
-        if (o != null && o.ActiveSelf != on) o.SetActive(on);
-    }
 }
