@@ -42,6 +42,15 @@ public class CameraMove : Component
     private Vector3 _fitCameraAt, _fitBoardAt, _fitBoardFacing;
     private Quaternion _fitCameraTurn;
     private float _fitRest;
+    // The board's outline in the world, made again only when the board moves.
+    private readonly Vector3[] _boardOutline = new Vector3[BoardFitPoints];
+    private Vector3 _outlineAt, _outlineFacing;
+    private bool _outlineMade;
+    // What the last close-up fit of the darts was made from (pose versions), and its result.
+    private float _closeAspect = float.NaN, _fitClose;
+    private long _closeCamera, _closeDartsMoved;
+    private GameObject? _closeSet;
+    private int _closeDarts;
 
     // The wait before the camera goes back, one body reused every turn.
     private DelayedCall? _returnCall;
@@ -146,8 +155,15 @@ public class CameraMove : Component
             // The same inputs give the same fit: a camera and board at rest project the circle once.
             if (aspect != _fitAspect || at != _fitCameraAt || turn != _fitCameraTurn || boardAt != _fitBoardAt || facing != _fitBoardFacing)
             {
+                if (!_outlineMade || boardAt != _outlineAt || facing != _outlineFacing)
+                {
+                    ViewFit.CirclePoints(boardAt, facing, ClassicBoardMesh.SURROUND_RADIUS, _boardOutline);
+                    _outlineAt = boardAt;
+                    _outlineFacing = facing;
+                    _outlineMade = true;
+                }
                 var board = new ViewFit(at, turn);
-                board.IncludeCircle(boardAt, facing, ClassicBoardMesh.SURROUND_RADIUS, BoardFitPoints);
+                for (int i = 0; i < _boardOutline.Length; i++) board.Include(_boardOutline[i]);
                 _fitRest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
                 _fitAspect = aspect;
                 _fitCameraAt = at;
@@ -161,15 +177,29 @@ public class CameraMove : Component
         GameObject? set = Game.Instance?._dartSet_board;
         if (_viewCurve > 0f && set != null)
         {
-            var darts = new ViewFit(t.Position, t.Rotation);
             Transform s = set.Transform;
-            for (int i = 0; i < s.ChildCount; i++)
+            // The close-up holds still for seconds: the darts are fitted again only when they or the camera moved.
+            long dartsMoved = 0;
+            for (int i = 0; i < s.ChildCount; i++) dartsMoved = Math.Max(dartsMoved, s.GetChild(i).PoseVersion);
+            if (aspect != _closeAspect || t.PoseVersion != _closeCamera || set != _closeSet || s.ChildCount != _closeDarts
+                || dartsMoved != _closeDartsMoved)
             {
-                Transform d = s.GetChild(i);
-                darts.Include(d.Position);
-                darts.Include(d.Position - d.Forward * DartModelFactory.LENGTH);
+                var darts = new ViewFit(t.Position, t.Rotation);
+                for (int i = 0; i < s.ChildCount; i++)
+                {
+                    Transform d = s.GetChild(i);
+                    Vector3 tip = d.Position;
+                    darts.Include(tip);
+                    darts.Include(tip - d.Forward * DartModelFactory.LENGTH);
+                }
+                _fitClose = darts.FieldOfView(aspect, CLOSE_UP_MARGIN, LEAST_FIELD_OF_VIEW);
+                _closeAspect = aspect;
+                _closeCamera = t.PoseVersion;
+                _closeSet = set;
+                _closeDarts = s.ChildCount;
+                _closeDartsMoved = dartsMoved;
             }
-            close = darts.FieldOfView(aspect, CLOSE_UP_MARGIN, LEAST_FIELD_OF_VIEW);
+            close = _fitClose;
         }
         _camera.FieldOfView = rest + (close - rest) * _viewCurve;
     }
