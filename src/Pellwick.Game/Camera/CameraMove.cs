@@ -29,6 +29,9 @@ public class CameraMove : Component
     /// <summary>Seconds of game time the camera stays at the close-up before it returns by itself.</summary>
     public const float AUTO_RETURN_WAIT = 2f;
 
+    /// <summary>Seconds of game time after a turn's last dart before the close-up flies in.</summary>
+    public const float TURN_END_WAIT = 0.8f;
+
     internal const string POPUP_CAMERA = "CameraPopup";
     internal const string POPUP_CONTINUE = "ContinuePopup";
     internal const string POPUP_GAMESHOT = "GameshotPopup";
@@ -201,21 +204,38 @@ public class CameraMove : Component
     /// The close-up after a turn's last dart: after a short wait in, the turn's score over the board, back by itself,
     /// the darts and panels cleared on the way.
     /// </summary>
-    public void approachTurnEnd() => setApproach(true, true, false, true, 0.8f);
+    public void approachTurnEnd() => approachTurnEnd(TURN_END_WAIT);
+
+    /// <summary>The turn's close-up after <paramref name="wait"/> seconds (0: in at once).</summary>
+    internal void approachTurnEnd(float wait)
+    {
+        _isReset = true;
+        _isRemoveDart = true;
+        beginApproach(wait);
+    }
 
     /// <summary>The player's own look at the board (the view button): in at once, back when asked, nothing cleared.</summary>
-    public void approachView() => setApproach(true, false, false, false, 0f);
+    public void approachView()
+    {
+        _isReset = false;
+        _isRemoveDart = false;
+        beginApproach(0f);
+    }
 
     /// <summary>The end of an online match: no close-up, straight to the return, which clears the darts.</summary>
-    public void approachGameOver() => setApproach(true, true, true, false, 0f);
+    public void approachGameOver()
+    {
+        _isReset = false;
+        _isRemoveDart = true;
+        beginApproach(0f);
+        skipCloseUp();
+    }
 
-    /// <summary>Starts a close-up of any kind; the entry points above name the ones the game uses. A stage match or a skip has no close-up.</summary>
-    internal void setApproach(bool autoApproach, bool removeDart, bool isSkip, bool isReset, float delay)
+    // What every approach shares, once its kind is set: a stage match has no close-up.
+    private void beginApproach(float wait)
     {
         _time = 0;
-        _isReset = isReset;
-        _isAutoAproach = autoApproach;
-        _isRemoveDart = removeDart;
+        _isAutoAproach = true;
 
         Game? game = Game.Instance;
         // The match keeps the panel shown; the state it had comes back when the camera does.
@@ -223,17 +243,20 @@ public class CameraMove : Component
 
         approach = true;
         // The wait belongs to this request: one asked for by a skipped close-up must not hold back the next.
-        _hasDelay = delay > 0f;
-        _delay = _hasDelay ? delay : 0f;
-        if (removeDart) _isScoreEffect = true;
-        if ((game != null && game.gameMode == Game.GameMode.STAGE) || isSkip)
-        {
-            _growAway = true;
-            _approach = false;
-            _time = -1;
-            // No close-up, so no score over it: the panel must not fade in once the camera is back at rest.
-            _isScoreEffect = false;
-        }
+        _hasDelay = wait > 0f;
+        _delay = _hasDelay ? wait : 0f;
+        if (_isRemoveDart) _isScoreEffect = true;
+        if (game != null && game.gameMode == Game.GameMode.STAGE) skipCloseUp();
+    }
+
+    // Straight to the return from where the camera is.
+    private void skipCloseUp()
+    {
+        _growAway = true;
+        _approach = false;
+        _time = -1;
+        // No close-up, so no score over it: the panel must not fade in once the camera is back at rest.
+        _isScoreEffect = false;
     }
 
     /// <summary>True while a close-up is flying in, showing its score, waiting to return or flying back.</summary>

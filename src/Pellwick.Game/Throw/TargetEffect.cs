@@ -12,12 +12,19 @@ public class TargetEffect : Component
     public const int AREA_COUNT = 4;
 
     /// <summary>The number, 25 for the bull.</summary>
-    internal int _num;
+    private int _num;
 
     /// <summary>Highlight renderers by area; an area the number does not have (the bull's triple) stays null.</summary>
     internal MeshRenderer?[] _effect = new MeshRenderer?[AREA_COUNT];
 
     public int num => _num;
+
+    /// <summary>Scene wiring: the number (25 the bull) and its area renderers.</summary>
+    internal void init(int num, MeshRenderer?[] areas)
+    {
+        _num = num;
+        _effect = areas;
+    }
 
     /// <summary>
     /// Lights the areas of a target: multiple 1, 2 or 3 on this number lights that ring, any other multiple on it the
