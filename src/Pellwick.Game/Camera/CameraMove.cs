@@ -42,6 +42,7 @@ public class CameraMove : Component
     private Vector3 _fitCameraAt, _fitBoardAt, _fitBoardFacing;
     private Quaternion _fitCameraTurn;
     private float _fitRest;
+    private float _fitShift;
 
     // The wait before the camera goes back, one body reused every turn.
     private DelayedCall? _returnCall;
@@ -55,6 +56,13 @@ public class CameraMove : Component
     public const float CLOSE_UP_MARGIN = 0.1f;
 
     private const int BoardFitPoints = 24;
+
+    /// <summary>
+    /// Window shapes (width over height) between which the rest view slides the board down to the middle: none in
+    /// portrait, where the space under the board is the hand's, all of it from square to landscape.
+    /// </summary>
+    public const float CENTRE_FROM_ASPECT = 0.75f;
+    public const float CENTRE_FULL_ASPECT = 1f;
 
     /// <summary>Fade of the close-up score panel, 0–1.</summary>
     public event AlphaCon? alphaCon;
@@ -136,6 +144,7 @@ public class CameraMove : Component
         Transform t = Transform;
         float aspect = Camera.Aspect;
         float rest = LEAST_FIELD_OF_VIEW;
+        float shift = 0f;
         if (_viewCurve < 1f && GameObject.IsAlive(_target))
         {
             Vector3 at = t.Position;
@@ -149,6 +158,9 @@ public class CameraMove : Component
                 var board = new ViewFit(at, turn);
                 board.IncludeCircle(boardAt, facing, ClassicBoardMesh.SURROUND_RADIUS, BoardFitPoints);
                 _fitRest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
+                // A lens shift, not a turn or a wider angle: the pose and the angle are what a flick's aim reads.
+                float centring = Math.Clamp((aspect - CENTRE_FROM_ASPECT) / (CENTRE_FULL_ASPECT - CENTRE_FROM_ASPECT), 0f, 1f);
+                _fitShift = centring * board.CentringShift(_fitRest);
                 _fitAspect = aspect;
                 _fitCameraAt = at;
                 _fitCameraTurn = turn;
@@ -156,6 +168,7 @@ public class CameraMove : Component
                 _fitBoardFacing = facing;
             }
             rest = _fitRest;
+            shift = _fitShift;
         }
         float close = LEAST_FIELD_OF_VIEW;
         GameObject? set = Game.Instance?._dartSet_board;
@@ -172,6 +185,8 @@ public class CameraMove : Component
             close = darts.FieldOfView(aspect, CLOSE_UP_MARGIN, LEAST_FIELD_OF_VIEW);
         }
         _camera.FieldOfView = rest + (close - rest) * _viewCurve;
+        // The close-up frames the darts about the view's axis: the shift goes as the camera flies in.
+        _camera.LensShift = new Vector2(0f, shift * (1f - _viewCurve));
     }
 
     /// <summary>Rest pose for the player's offset (already clamped by the match), and the close-up curve from it.</summary>
