@@ -186,7 +186,7 @@ public sealed class LaunchOptions
             o._hasMatches = true;
             return null;
         }),
-        Value("--match-log", "FILE", "write one JSON line per dart and per match end to FILE", null, (o, v) =>
+        Value("--match-log", "FILE", "write one JSON line per dart and per match end to FILE (of --play, or of the matches a --script starts from the menus)", null, (o, v) =>
         {
             if (v.Trim().Length == 0) return "must not be empty";
             if (Directory.Exists(v)) return "is a folder, not a file";
@@ -338,7 +338,8 @@ public sealed class LaunchOptions
             // With a script that goes through the menus, --autoplay plays the stages the script starts there.
             if (AutoplayLevel != null && ScriptPath == null) return "--autoplay needs --play, --stage or --script";
             if (_hasMatches) return "--matches needs --play";
-            if (MatchLogPath != null) return "--match-log needs --play";
+            // A script through the menus logs the matches it starts there.
+            if (MatchLogPath != null && ScriptPath == null) return "--match-log needs --play or --script";
             // Without a window, a script or a match there is nothing to do: it would run for ever.
             if (Headless && ScriptPath == null && StageReportPath == null) return "--headless needs --play or --script";
             return null;

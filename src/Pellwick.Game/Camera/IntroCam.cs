@@ -29,10 +29,10 @@ public class IntroCam : Component
     /// <summary>Local rotation of the intro camera at the end of the zoom, in degrees.</summary>
     public static readonly Vector3 CAM_ROTATE = new Vector3(3f, 0f, 0f);
 
-    // Scene references, set by the rig builder.
+    // Scene references, handed over by the rig builder.
     internal Transform[] _waypoint = Array.Empty<Transform>();
     internal Camera? _cam;
-    internal Transform?[] _lookTarget = new Transform?[2];
+    private Transform?[] _lookTarget = new Transform?[2];
 
     internal IntroState _state = IntroState.NONE;
     // Real-time deadline of the current phase.
@@ -43,6 +43,14 @@ public class IntroCam : Component
     private bool _subscribed;
 
     public IntroState state => _state;
+
+    /// <summary>Scene wiring: the camera it drives, the fly-in's control points and where it looks at its start and end.</summary>
+    internal void init(Camera camera, Transform[] waypoints, Transform?[] lookTargets)
+    {
+        _cam = camera;
+        _waypoint = waypoints;
+        _lookTarget = lookTargets;
+    }
 
     protected override void Awake()
     {

@@ -43,13 +43,22 @@ public struct ViewFit
     /// <summary>A circle in the plane through <paramref name="center"/> with the given normal, as <paramref name="points"/> points.</summary>
     public void IncludeCircle(Vector3 center, Vector3 normal, float radius, int points)
     {
+        Span<Vector3> p = stackalloc Vector3[points];
+        CirclePoints(center, normal, radius, p);
+        for (int i = 0; i < p.Length; i++) Include(p[i]);
+    }
+
+    /// <summary>The points <see cref="IncludeCircle"/> takes, for a caller that keeps them while the circle stays put.</summary>
+    public static void CirclePoints(Vector3 center, Vector3 normal, float radius, Span<Vector3> points)
+    {
         Vector3 n = Vector3.Normalize(normal);
         Vector3 a = MathF.Abs(n.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(n, Vector3.UnitY)) : Vector3.UnitX;
         Vector3 b = Vector3.Cross(n, a);
-        for (int i = 0; i < points; i++)
+        int count = points.Length;
+        for (int i = 0; i < count; i++)
         {
-            float t = i * (2f * MathF.PI / points);
-            Include(center + (a * MathF.Cos(t) + b * MathF.Sin(t)) * radius);
+            float t = i * (2f * MathF.PI / count);
+            points[i] = center + (a * MathF.Cos(t) + b * MathF.Sin(t)) * radius;
         }
     }
 

@@ -413,6 +413,25 @@ public class Game : Component
     /// <summary>Scene wiring: the intro camera that opens a match.</summary>
     internal void useIntro(IntroCam intro) => _introCam = intro;
 
+    /// <summary>
+    /// Scene wiring: the containers for darts in the board and in the hand or wall, and the dart templates, one per
+    /// dart type for player 0 and then as many for player 1.
+    /// </summary>
+    internal void useDarts(GameObject board, GameObject wall, GameObject[] templates)
+    {
+        _dartSet_board = board;
+        _dartSet_wall = wall;
+        int types = _dart.Length;
+        for (int t = 0; t < types; t++)
+        {
+            _dart[t] = templates[t];
+            _dart_b[t] = templates[types + t];
+        }
+    }
+
+    /// <summary>Scene wiring, once the darts exist: the computer throws player 1's darts into the board container.</summary>
+    internal void handDartsToComputer() => _computer?.useDarts(_dartSet_board, _dart_b);
+
     /// <summary>Scene wiring: the board feedback (highlight and hit popups).</summary>
     internal void useEffects(EffectCenter effects) => _effectCenter = effects;
 

@@ -28,12 +28,13 @@ public static class StageTargetEffectBuilder
         _bull = null;
     }
 
-    public static void Build(TargetEffectController controller, DartBoardController board, Game? game)
+    /// <summary>The stage boards' selectors on <paramref name="models"/> (by board type − 1), handed to the controller.</summary>
+    public static void Build(TargetEffectController controller, GameObject?[] models, Game? game)
     {
         buildMeshes();
-        controller._selecter[1] = selecter(board._board[1], "TargetEffect FiveNumber", FIVE, _five!, true, game);
-        controller._selecter[2] = selecter(board._board[2], "TargetEffect RingTarget", RingNumbers(), _ring!, false, game);
-        controller._selecter[3] = selecter(board._board[3], "TargetEffect Quadrant", QUAD, _quad!, true, game);
+        controller.useSelecter(1, selecter(models[1], "TargetEffect FiveNumber", FIVE, _five!, true, game));
+        controller.useSelecter(2, selecter(models[2], "TargetEffect RingTarget", RingNumbers(), _ring!, false, game));
+        controller.useSelecter(3, selecter(models[3], "TargetEffect Quadrant", QUAD, _quad!, true, game));
     }
 
     private static int[] RingNumbers()
@@ -50,11 +51,10 @@ public static class StageTargetEffectBuilder
         root.Transform.SetParent(model.Transform, false);
         root.Transform.LocalPosition = new Vector3(0f, 0f, TargetEffectBuilder.HIGHLIGHT_Z);
         var s = root.AddComponent<TargetEffectSelecter>();
-        s._game = game;
         var effects = new TargetEffect[numbers.Length + (bull ? 1 : 0)];
         for (int i = 0; i < numbers.Length; i++) effects[i] = TargetEffectBuilder.number(root.Transform, numbers[i], meshes[i]);
         if (bull) effects[numbers.Length] = TargetEffectBuilder.number(root.Transform, 25, _bull!);
-        s._effect = effects;
+        s.init(game, effects);
         return s;
     }
 

@@ -44,15 +44,12 @@ public static class TargetEffectBuilder
     {
         var go = new GameObject(CONTROLLER_NAME);
         var controller = go.AddComponent<TargetEffectController>();
-        controller._game = game;
-        TargetEffectSelecter classic = BuildClassic(classicBoard);
-        classic._game = game;
-        controller._selecter[0] = classic;
+        controller.init(game, BuildClassic(classicBoard, game));
         return controller;
     }
 
     /// <summary>The classic board's highlights: numbers in board order, then the bull; all areas start off.</summary>
-    public static TargetEffectSelecter BuildClassic(Transform? parent)
+    public static TargetEffectSelecter BuildClassic(Transform? parent, Game? game = null)
     {
         buildMeshes();
         var root = new GameObject("TargetEffect Classic");
@@ -69,7 +66,7 @@ public static class TargetEffectBuilder
         }
         // The bull's single is its outer ring and its double the inner bull; it has no triple.
         effects[WEDGE_COUNT] = number(root.Transform, 25, new Mesh?[] { _bullMesh, null, _doubleBullMesh, null });
-        selecter._effect = effects;
+        selecter.init(game, effects);
         return selecter;
     }
 
@@ -79,7 +76,7 @@ public static class TargetEffectBuilder
         var go = new GameObject("Target " + num);
         go.Transform.SetParent(parent, false);
         var effect = go.AddComponent<TargetEffect>();
-        effect._num = num;
+        var areas = new MeshRenderer?[TargetEffect.AREA_COUNT];
         for (int a = 0; a < TargetEffect.AREA_COUNT; a++)
         {
             Mesh? mesh = meshes[a];
@@ -90,8 +87,9 @@ public static class TargetEffectBuilder
             r.Mesh = mesh;
             r.Color = Color.Clear;
             r.Enabled = false;
-            effect._effect[a] = r;
+            areas[a] = r;
         }
+        effect.init(num, areas);
         return effect;
     }
 

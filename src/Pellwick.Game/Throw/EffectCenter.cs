@@ -48,6 +48,9 @@ public class EffectCenter : Component
         _game = game;
     }
 
+    /// <summary>The target highlight it drives.</summary>
+    internal TargetEffectController? highlight => _targetEffect;
+
     protected override void Start()
     {
         updateScreen();

@@ -11,7 +11,14 @@ public class TargetEffectSelecter : Component
     internal TargetEffect[] _effect = System.Array.Empty<TargetEffect>();
 
     /// <summary>The match whose Cricket marks the Cricket highlight reads; found in the scene when not set.</summary>
-    internal Game? _game;
+    private Game? _game;
+
+    /// <summary>Scene wiring: the match whose marks it reads (none: found in the scene) and the highlight of each number.</summary>
+    internal void init(Game? game, TargetEffect[] effects)
+    {
+        _game = game;
+        _effect = effects;
+    }
 
     /// <summary>−2 lights every Cricket number still open, −1 turns everything off, otherwise the target (num, multiple).</summary>
     public void setEffect(int num, int multiple)

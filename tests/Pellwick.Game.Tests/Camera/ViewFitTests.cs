@@ -147,4 +147,37 @@ public class ViewFitTests : IDisposable
             AssertInside(camera, tail + d.Up * DartModelFactory.FLIGHT_HALF_BACK, "dart " + i + "'s flight");
         }
     }
+
+    // The close-up keeps its fit while nothing moves; a dart stuck or moved meanwhile must be in the next picture.
+    [Fact]
+    public void A_dart_stuck_or_moved_while_the_close_up_holds_still_is_in_the_next_picture()
+    {
+        Camera camera = Load(200, 1000);
+        Game game = Game.Instance!;
+        Transform set = game._dartSet_board!.Transform;
+        GameObject Stick(Vector3 at)
+        {
+            GameObject dart = Prefabs.Instantiate(DartModelFactory.prefabPath(0, DartType.NORMAL))!;
+            dart.Transform.SetParent(set, false);
+            dart.Transform.Position = at;
+            return dart;
+        }
+        Stick(new Vector3(0.1f, 0.1f, -0.01f));
+        var move = camera.GetComponent<CameraMove>()!;
+        move.approachView();
+        for (int i = 0; i < 180; i++) EngineLoop.Tick(Step);
+        Assert.False(move.approach, "the close-up has arrived");
+        float held = camera.FieldOfView;
+
+        GameObject second = Stick(new Vector3(-0.95f, 0.95f, -0.01f));
+        EngineLoop.Tick(Step);
+        AssertInside(camera, second.Transform.Position, "a dart stuck in the close-up");
+        Assert.True(camera.FieldOfView > held, held + " -> " + camera.FieldOfView);
+
+        held = camera.FieldOfView;
+        second.Transform.Position = new Vector3(0.95f, -0.95f, -0.01f);
+        EngineLoop.Tick(Step);
+        Assert.True(camera.FieldOfView != held, held + " -> " + camera.FieldOfView);
+        AssertInside(camera, second.Transform.Position, "a dart moved in the close-up");
+    }
 }
