@@ -835,7 +835,8 @@ public class Game : Component
         if (_gameMode != GameMode.DUAL && _currentPlayer != 0) return;
         // A second mouse button pressed while the first holds a dart: one flick would throw both.
         if (isDartInHand()) return;
-        createDart(x, y);
+        Vector2 v = InputManager.toViewport(x, y);
+        createDart(v.X, v.Y);
     }
 
     private bool isDartInHand() => _heldDart != null && GameObject.IsAlive(_heldDart.GameObject) && !_heldDart.isShoot;
