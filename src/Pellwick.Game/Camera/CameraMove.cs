@@ -45,6 +45,7 @@ public class CameraMove : Component
     private Vector3 _fitCameraAt, _fitBoardAt, _fitBoardFacing;
     private Quaternion _fitCameraTurn;
     private float _fitRest;
+    private float _fitShift;
     // The board's outline in the world, made again only when the board moves.
     private readonly Vector3[] _boardOutline = new Vector3[BoardFitPoints];
     private Vector3 _outlineAt, _outlineFacing;
@@ -67,6 +68,13 @@ public class CameraMove : Component
     public const float CLOSE_UP_MARGIN = 0.1f;
 
     private const int BoardFitPoints = 24;
+
+    /// <summary>
+    /// Window shapes (width over height) between which the rest view slides the board down to the middle: none in
+    /// portrait, where the space under the board is the hand's, all of it from square to landscape.
+    /// </summary>
+    public const float CENTRE_FROM_ASPECT = 0.75f;
+    public const float CENTRE_FULL_ASPECT = 1f;
 
     /// <summary>Fade of the close-up score panel, 0–1.</summary>
     public event AlphaCon? alphaCon;
@@ -148,6 +156,7 @@ public class CameraMove : Component
         Transform t = Transform;
         float aspect = Camera.Aspect;
         float rest = LEAST_FIELD_OF_VIEW;
+        float shift = 0f;
         if (_viewCurve < 1f && GameObject.IsAlive(_target))
         {
             Vector3 at = t.Position;
@@ -168,6 +177,9 @@ public class CameraMove : Component
                 var board = new ViewFit(at, turn);
                 for (int i = 0; i < _boardOutline.Length; i++) board.Include(_boardOutline[i]);
                 _fitRest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
+                // A lens shift, not a turn or a wider angle: the pose and the angle are what a flick's aim reads.
+                float centring = Math.Clamp((aspect - CENTRE_FROM_ASPECT) / (CENTRE_FULL_ASPECT - CENTRE_FROM_ASPECT), 0f, 1f);
+                _fitShift = centring * board.CentringShift(_fitRest);
                 _fitAspect = aspect;
                 _fitCameraAt = at;
                 _fitCameraTurn = turn;
@@ -175,6 +187,7 @@ public class CameraMove : Component
                 _fitBoardFacing = facing;
             }
             rest = _fitRest;
+            shift = _fitShift;
         }
         float close = LEAST_FIELD_OF_VIEW;
         GameObject? set = Game.Instance?._dartSet_board;
@@ -205,6 +218,8 @@ public class CameraMove : Component
             close = _fitClose;
         }
         _camera.FieldOfView = rest + (close - rest) * _viewCurve;
+        // The close-up frames the darts about the view's axis: the shift goes as the camera flies in.
+        _camera.LensShift = new Vector2(0f, shift * (1f - _viewCurve));
     }
 
     /// <summary>Rest pose for the player's offset (already clamped by the match), and the close-up curve from it.</summary>
@@ -287,6 +302,31 @@ public class CameraMove : Component
         _time = -1;
         // No close-up, so no score over it: the panel must not fade in once the camera is back at rest.
         _isScoreEffect = false;
+    }
+
+    /// <summary>True while a close-up is flying in, showing its score, waiting to return or flying back.</summary>
+    public bool isCloseUp => _approach || _growAway || _isScoreEffect || _return.IsRunning;
+
+    /// <summary>
+    /// The match was left or set up again: a close-up in any phase ends here, without handing a state back to the
+    /// match (its return would ready a throw under the menu or in the next match's intro). The view is at rest.
+    /// </summary>
+    public void cancelCloseUp()
+    {
+        bool wasCloseUp = isCloseUp || _viewCurve > 0f;
+        StopRoutine(RETURN_ROUTINE);
+        _approach = false;
+        _growAway = false;
+        _hasDelay = false;
+        _delay = 0f;
+        _isAutoAproach = false;
+        _isScoreEffect = false;
+        _state = Game.GameState.NONE;
+        _time = 0;
+        if (!wasCloseUp) return;
+        alphaCon?.Invoke(0f);
+        CameraPopups.close(POPUP_CAMERA);
+        move(0f, 0f);
     }
 
     /// <summary>The close-up curve: rest position at 0, close-up at 1.</summary>
