@@ -172,7 +172,12 @@ public class IntroCam : Component
 
     private void zoom(float u)
     {
-        if (_cam != null) _cam.FieldOfView = FOV_MAX - (FOV_MAX - endFieldOfView()) * u;
+        if (_cam != null)
+        {
+            _cam.FieldOfView = FOV_MAX - (FOV_MAX - endFieldOfView()) * u;
+            Camera? main = Camera.Main;
+            _cam.LensShift = main != null && main != _cam ? main.LensShift * u : Vector2.Zero;
+        }
         Transform.LocalEulerAngles = new Vector3(
             lerpAngle(_rotateStart.X, CAM_ROTATE.X, u),
             lerpAngle(_rotateStart.Y, CAM_ROTATE.Y, u),

@@ -72,7 +72,7 @@ public class EffectCenter : Component
         if (_scoreEffect == null || _2dEffect == null || game == null || cam == null) return;
 
         updateScreen();
-        Vector3 v = cam.WorldToViewportPoint(game.lastDartPos);
+        Vector3 v = cam.ViewportToPicture(cam.WorldToViewportPoint(game.lastDartPos));
         GameObject popup = popups.Take(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
         popup.Transform.LocalPosition = new Vector3(_screen.Z * v.X, _screen.W * v.Y, 0f);
         popup.Transform.LocalRotation = Quaternion.Identity;

@@ -153,6 +153,9 @@ public class Shoot : Component, IPooled
     public void onTouch(TouchPhase phase, int id, float x, float y, float dx, float dy)
     {
         if (_isBezier || !GameObject.IsAlive(GameObject)) return;
+        Vector2 v = InputManager.toViewport(x, y);
+        x = v.X;
+        y = v.Y;
         switch (phase)
         {
             case TouchPhase.Began:

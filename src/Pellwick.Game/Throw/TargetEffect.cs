@@ -53,8 +53,12 @@ public class TargetEffect : Component
         }
     }
 
+    // Whether any area is lit: the highlight's fade tints every frame, and most numbers are dark. Only set() lights one.
+    private bool _anyLit;
+
     private void show(bool inner, bool outer, bool d, bool t)
     {
+        _anyLit = false;
         set(SINGLE_INNER, inner);
         set(SINGLE_OUTER, outer);
         set(DOUBLE, d);
@@ -64,12 +68,15 @@ public class TargetEffect : Component
     private void set(int area, bool on)
     {
         MeshRenderer? r = _effect[area];
-        if (r != null) r.Enabled = on;
+        if (r == null) return;
+        r.Enabled = on;
+        _anyLit |= on;
     }
 
     /// <summary>Gives every lit area the shared highlight colour.</summary>
     internal void tint(Color color)
     {
+        if (!_anyLit) return;
         for (int i = 0; i < AREA_COUNT; i++)
         {
             MeshRenderer? r = _effect[i];
