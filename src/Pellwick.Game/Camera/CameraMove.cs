@@ -304,6 +304,31 @@ public class CameraMove : Component
         _isScoreEffect = false;
     }
 
+    /// <summary>True while a close-up is flying in, showing its score, waiting to return or flying back.</summary>
+    public bool isCloseUp => _approach || _growAway || _isScoreEffect || _return.IsRunning;
+
+    /// <summary>
+    /// The match was left or set up again: a close-up in any phase ends here, without handing a state back to the
+    /// match (its return would ready a throw under the menu or in the next match's intro). The view is at rest.
+    /// </summary>
+    public void cancelCloseUp()
+    {
+        bool wasCloseUp = isCloseUp || _viewCurve > 0f;
+        StopRoutine(RETURN_ROUTINE);
+        _approach = false;
+        _growAway = false;
+        _hasDelay = false;
+        _delay = 0f;
+        _isAutoAproach = false;
+        _isScoreEffect = false;
+        _state = Game.GameState.NONE;
+        _time = 0;
+        if (!wasCloseUp) return;
+        alphaCon?.Invoke(0f);
+        CameraPopups.close(POPUP_CAMERA);
+        move(0f, 0f);
+    }
+
     /// <summary>The close-up curve: rest position at 0, close-up at 1.</summary>
     public Vector3 GetPointAtTime(float t)
     {

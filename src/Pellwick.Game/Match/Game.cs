@@ -29,7 +29,8 @@ namespace Pellwick.Game;
 /// WAIT, MOVE_CAMERA                           never entered
 /// </code>
 /// Entering READY_FIRE shows the target highlight (not for the computer's or a remote turn, nor at HARD);
-/// entering INIT_GAME or INIT_GAME_NOCAM starts the intro, with or without its fly-in. No other entry has effects.
+/// entering INIT_GAME or INIT_GAME_NOCAM starts the intro, with or without its fly-in; entering those or NONE ends a
+/// close-up the camera is still running. No other entry has effects.
 /// One dart: dartReleased → SHOOTED; it sticks and <see cref="DartScore"/> has it judged by <see cref="ScoringRules"/>;
 /// throwScored applies the result and either readies the next dart or asks the camera for the turn's close-up
 /// (SHOW_PANEL), changes the turn (nextTurn) and enters TURN_SWAP; the camera's return calls closeUpDone.
@@ -262,6 +263,8 @@ public class Game : Component
     /// <summary>The one place a state is entered, with the side effects of entering it.</summary>
     private void enter(GameState value)
     {
+        // Leaving or starting a match ends a close-up still running from the last one.
+        if (value == GameState.NONE || value == GameState.INIT_GAME || value == GameState.INIT_GAME_NOCAM) mainCameraMove()?.cancelCloseUp();
         switch (value)
         {
             case GameState.READY_FIRE:

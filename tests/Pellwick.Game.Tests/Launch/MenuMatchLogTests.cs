@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.IO;
-using System.Numerics;
 using System.Text.Json;
 using Pellwick.Engine;
 using Pellwick.Game.Tests.Ui;
@@ -29,43 +28,11 @@ public class MenuMatchLogTests
         return list;
     }
 
-    private void startMatch(string type)
-    {
-        _scene.Click("Single");
-        _scene.Click(type);
-        _scene.Click("Hard");
-        Assert.Equal(UIScreens.INGAME_UI, _scene.Shown);
-        // A click skips the intro and the start banner; then the match takes a dart.
-        for (int i = 0; i < 1200 && _scene.Game.gameState != Game.GameState.READY_FIRE; i++)
-        {
-            if (i % 30 == 0) MenuScene.ClickAt(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
-            MenuScene.Tick();
-        }
-        Assert.Equal(Game.GameState.READY_FIRE, _scene.Game.gameState);
-    }
-
-    private void flick()
-    {
-        Pointer(0.5f, 0.15f);
-        Input.FeedButton(0, true);
-        MenuScene.Tick();
-        for (int i = 1; i <= 5; i++)
-        {
-            Pointer(0.5f, 0.15f + 0.25f * i / 5f);
-            MenuScene.Tick();
-        }
-        Input.FeedButton(0, false);
-        MenuScene.Tick();
-        for (int i = 0; i < 120 && _scene.Game.gameState == Game.GameState.SHOOTED; i++) MenuScene.Tick();
-    }
-
-    private static void Pointer(float x, float y) => Input.FeedPointer(new Vector2(x * Screen.Width, y * Screen.Height));
-
     [Fact]
     public void A_dart_of_a_301_against_the_hard_computer_started_from_the_menus_is_logged_and_the_computers_after_it()
     {
-        startMatch("301");
-        flick();
+        _scene.StartMatch("301");
+        _scene.Flick();
         List<JsonElement> log = lines();
         Assert.Single(log);
         JsonElement dart = log[0];
@@ -80,8 +47,8 @@ public class MenuMatchLogTests
         Assert.Equal(301 - points, dart.GetProperty("totals")[0].GetInt32());
 
         // Two more darts end the turn; the hard computer then throws its three, each one line with its total.
-        flick();
-        flick();
+        _scene.Flick();
+        _scene.Flick();
         for (int i = 0; i < 1800 && _scene.Game.currentPlayer != 0 || i < 60; i++) MenuScene.Tick();
         log = lines();
         Assert.Equal(6, log.Count);
@@ -98,8 +65,8 @@ public class MenuMatchLogTests
     [Fact]
     public void A_match_left_for_the_menu_keeps_its_lines_and_the_next_one_is_numbered_after_it()
     {
-        startMatch("301");
-        flick();
+        _scene.StartMatch("301");
+        _scene.Flick();
         _scene.Click("Pause");
         Assert.Equal(UIScreens.POPUP_PAUSE, _scene.Manager.getCurrentPopupName());
         _scene.Click("Menu");
@@ -108,8 +75,8 @@ public class MenuMatchLogTests
         MenuScene.Tick(30);
         Assert.Single(lines());
 
-        startMatch("Cricket");
-        flick();
+        _scene.StartMatch("Cricket");
+        _scene.Flick();
         List<JsonElement> log = lines();
         Assert.Equal(2, log.Count);
         Assert.Equal(2, log[1].GetProperty("match").GetInt32());
