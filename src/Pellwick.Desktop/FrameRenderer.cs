@@ -24,7 +24,11 @@ internal sealed class FrameRenderer : IDisposable
         _ui = new UiRenderer(font);
         if (!smooth) return;
         _smooth = new SmoothPass();
-        if (_smooth.Valid) return;
+        if (_smooth.Valid)
+        {
+            _scene.Regions = new EdgeRegions();
+            return;
+        }
         _smooth.Dispose();
         _smooth = null;
     }
@@ -41,19 +45,9 @@ internal sealed class FrameRenderer : IDisposable
     {
         Overlay.FollowKey();
         _ui.Prepare();
-        if (_smooth != null)
-        {
-            _smooth.Begin();
-            _scene.Draw();
-            _smooth.End();
-            Raylib.BeginDrawing();
-            _smooth.Present();
-        }
-        else
-        {
-            Raylib.BeginDrawing();
-            _scene.Draw();
-        }
+        Raylib.BeginDrawing();
+        _scene.Draw();
+        if (_smooth != null) _smooth.Apply(_scene.Regions!);
         _ui.Draw();
         Overlay.SetDrawCalls(_scene.DrawCalls + _ui.DrawCalls);
         Overlay.Draw();

@@ -6,7 +6,8 @@ namespace Pellwick.Desktop;
 
 /// <summary>
 /// Feeds the window's mouse, keys, size and focus to the engine at the start of each frame. Escape is the game's
-/// back key (the window never closes on it); F11 toggles fullscreen. While a script plays, the script owns the
+/// back key (the window never closes on it); F11 toggles fullscreen. Typed characters come as the
+/// keyboard's layout makes them (GetCharPressed), for text fields. While a script plays, the script owns the
 /// pointer and focus changes are ignored, so a scripted run does the same whatever the desktop around it does.
 /// </summary>
 internal sealed class RaylibInput
@@ -43,6 +44,10 @@ internal sealed class RaylibInput
         {
             if (Raylib.IsKeyPressed(_keys[i].key)) Input.FeedKey(_keys[i].code);
         }
+        // Held down, Backspace keeps erasing at the keyboard's repeat rate.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) Input.FeedKey(KeyCode.Backspace);
+        int c;
+        while ((c = Raylib.GetCharPressed()) != 0) Input.FeedCharacter(c);
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyTable()

@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // This frame's renderers of one pass and their distances along the camera's view, kept from frame to frame.
     private readonly List<MeshRenderer> _pass = new List<MeshRenderer>();
     private float[] _depths = new float[64];
+    private Matrix4x4 _viewProjection;
 
     public SceneRenderer()
     {
@@ -34,9 +35,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int UploadedMeshCount => _meshes.Count;
 
+    /// <summary>
+    /// Where this frame's opaque shapes are on screen, for the smoothing pass; gathered only when set. The wall is
+    /// left out: a plain face whose only edges are those of the shapes in front of it.
+    /// </summary>
+    public EdgeRegions? Regions { get; set; }
+
     public void Draw()
     {
         DrawCalls = 0;
+        Regions?.Clear(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         IReadOnlyList<Camera> cameras = Camera.AllCameras;
         if (cameras.Count == 0 || !cameras[0].ClearsColor) Raylib.ClearBackground(RColor.Black);
         Rlgl.DisableBackfaceCulling();
@@ -62,7 +70,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         Raylib.BeginMode3D(view);
+        Vector2 shift = camera.LensShift;
+        if (shift != Vector2.Zero)
+        {
+            // Raylib's projection is centred; an off-centre frustum slides the picture without turning the camera.
+            double top = camera.NearClipPlane * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0);
+            double right = top * Camera.Aspect;
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Frustum(-right * (1.0 + shift.X), right * (1.0 - shift.X), -top * (1.0 + shift.Y), top * (1.0 - shift.Y),
+                camera.NearClipPlane, camera.FarClipPlane);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+        }
         _shader.SetFrame(view.Position);
+        _viewProjection = camera.ViewProjectionMatrix;
         DrawRenderers(camera.CullingMask, false, position, t.Forward);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -105,10 +126,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _meshes.TryGet(r.Mesh!, out Raylib_cs.Mesh gpu, out _);
             _material.Maps[0].Color = RaylibColors.ToRaylib(r.Color);
             _shader.SetSurface(r.Surface);
+            if (Regions != null && !translucentPass && r.Surface != Surface.Plaster) AddRegion(r);
             Raylib.DrawMesh(gpu, _material, Coordinates.ToGlModel(r.Transform.LocalToWorld));
             DrawCalls++;
         }
         _pass.Clear();
+    }
+
+    // The screen box of a renderer's bounds through this camera's view.
+    private void AddRegion(MeshRenderer r)
+    {
+        Engine.Mesh mesh = r.Mesh!;
+        Matrix4x4 toClip = r.Transform.LocalToWorld * _viewProjection;
+        Vector3 lo = mesh.BoundsMin, hi = mesh.BoundsMax;
+        float w = Regions!.Width, h = Regions.Height;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int c = 0; c < 8; c++)
+        {
+            var corner = new Vector3((c & 1) == 0 ? lo.X : hi.X, (c & 2) == 0 ? lo.Y : hi.Y, (c & 4) == 0 ? lo.Z : hi.Z);
+            Vector4 p = Vector4.Transform(new Vector4(corner, 1f), toClip);
+            if (p.W < 1e-4f)
+            {
+                Regions.AddAll();
+                return;
+            }
+            float x = (p.X / p.W + 1f) * 0.5f * w, y = (p.Y / p.W + 1f) * 0.5f * h;
+            x0 = MathF.Min(x0, x);
+            y0 = MathF.Min(y0, y);
+            x1 = MathF.Max(x1, x);
+            y1 = MathF.Max(y1, y);
+        }
+        Regions.Add(x0, y0, x1, y1);
     }
 
     public void Dispose()

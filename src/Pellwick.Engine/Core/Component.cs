@@ -28,6 +28,9 @@ public abstract class Component
 
     internal bool Awoken { get; private set; }
     internal bool Started { get; set; }
+
+    // Where the component stands in the frame passes (-1: not in that pass), so a move finds it without a search.
+    internal int LiveSlot = -1, UpdateSlot = -1, LateUpdateSlot = -1;
     public bool IsDestroyed { get; private set; }
 
     public bool Enabled
@@ -103,6 +106,7 @@ public abstract class Component
         c.Started = false;
         c.IsDestroyed = false;
         c._enableCalled = false;
+        c.LiveSlot = c.UpdateSlot = c.LateUpdateSlot = -1;
         return c;
     }
 

@@ -5,8 +5,9 @@ using System.Numerics;
 namespace Pellwick.Engine;
 
 /// <summary>
-/// Position, rotation and scale of one object relative to its parent. World values are derived on demand
-/// (the trees are shallow), so there is no cache to invalidate.
+/// Position, rotation and scale of one object relative to its parent. World values are derived on demand and kept
+/// until this transform or an ancestor changes: every change takes a new number from one rising counter, so the
+/// largest number along the chain tells whether anything above moved since (a re-parent counts as a change).
 /// </summary>
 public sealed class Transform
 {
@@ -17,9 +18,64 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private static long _changes;
+
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private long _changed = ++_changes;
+
+    // The derived values and the chain's change number each was made at (0: not made).
+    private Matrix4x4 _localMatrix, _localToWorld, _worldToLocal;
+    private Quaternion _rotation;
+    private long _localMatrixAt, _localToWorldAt, _worldToLocalAt, _rotationAt;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            _changed = ++_changes;
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            _changed = ++_changes;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            _changed = ++_changes;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the world pose may have: this transform or an ancestor was moved, turned, scaled or
+    /// re-parented. Equal numbers mean the same world pose, so a result made from it can be kept.
+    /// </summary>
+    public long PoseVersion => ChainChanged;
+
+    /// <summary>The latest change of this transform or any ancestor.</summary>
+    internal long ChainChanged
+    {
+        get
+        {
+            long c = _changed;
+            for (Transform? p = _parent; p != null; p = p._parent) if (p._changed > c) c = p._changed;
+            return c;
+        }
+    }
 
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
@@ -41,9 +97,15 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4 m = LocalMatrix;
-            for (Transform? p = _parent; p != null; p = p._parent) m *= p.LocalMatrix;
-            return m;
+            long at = ChainChanged;
+            if (_localToWorldAt != at)
+            {
+                Matrix4x4 m = LocalMatrix;
+                for (Transform? p = _parent; p != null; p = p._parent) m *= p.LocalMatrix;
+                _localToWorld = m;
+                _localToWorldAt = at;
+            }
+            return _localToWorld;
         }
     }
 
@@ -51,13 +113,29 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorld, out Matrix4x4 inv);
-            return inv;
+            long at = ChainChanged;
+            if (_worldToLocalAt != at)
+            {
+                Matrix4x4.Invert(LocalToWorld, out _worldToLocal);
+                _worldToLocalAt = at;
+            }
+            return _worldToLocal;
         }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (_localMatrixAt != _changed)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _localMatrixAt = _changed;
+            }
+            return _localMatrix;
+        }
+    }
 
     public Vector3 Position
     {
@@ -67,7 +145,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => _parent == null ? LocalRotation : Quaternion.Normalize(_parent.Rotation * LocalRotation);
+        get
+        {
+            if (_parent == null) return _localRotation;
+            long at = ChainChanged;
+            if (_rotationAt != at)
+            {
+                _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+                _rotationAt = at;
+            }
+            return _rotation;
+        }
         set => LocalRotation = _parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
     }
 
@@ -142,6 +230,7 @@ public sealed class Transform
         if (_parent != null) _parent._children.Remove(this);
         else GameObject.OnLeaveRoot();
         _parent = parent;
+        _changed = ++_changes;
         if (parent != null) parent._children.Add(this);
         else GameObject.OnEnterRoot();
 

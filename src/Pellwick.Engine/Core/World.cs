@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 
 namespace Pellwick.Engine;
 
@@ -42,10 +43,16 @@ internal static class World
 
     public static void Register(Component c)
     {
-        _live.Add(c);
+        c.LiveSlot = Append(_live, c);
         FrameMethods m = FrameMethodsOf.Get(c.GetType());
-        if ((m & FrameMethods.Update) != 0) _updating.Add(c);
-        if ((m & FrameMethods.LateUpdate) != 0) _lateUpdating.Add(c);
+        if ((m & FrameMethods.Update) != 0) c.UpdateSlot = Append(_updating, c);
+        if ((m & FrameMethods.LateUpdate) != 0) c.LateUpdateSlot = Append(_lateUpdating, c);
+    }
+
+    private static int Append(List<Component> list, Component c)
+    {
+        list.Add(c);
+        return list.Count - 1;
     }
 
     public static void Unregister(Component c) => _liveDirty = true;
@@ -69,20 +76,31 @@ internal static class World
     /// </summary>
     public static void MoveToEnd(Component c)
     {
-        // Between passes the empty slots can go first, so the lists keep their length.
-        if (_walking == 0) CompactLive();
-        if (Vacate(_live, c)) _live.Add(c);
-        if (Vacate(_updating, c)) _updating.Add(c);
-        if (Vacate(_lateUpdating, c)) _lateUpdating.Add(c);
+        // Between passes the empty slots go first when the lists would otherwise grow (and allocate).
+        if (_walking == 0 && (Full(_live) || Full(_updating) || Full(_lateUpdating))) CompactLive();
+        c.LiveSlot = MoveToEnd(_live, c, c.LiveSlot);
+        c.UpdateSlot = MoveToEnd(_updating, c, c.UpdateSlot);
+        c.LateUpdateSlot = MoveToEnd(_lateUpdating, c, c.LateUpdateSlot);
     }
 
-    private static bool Vacate(List<Component> list, Component c)
+    private static bool Full(List<Component> list) => list.Count == list.Capacity;
+
+    private static int MoveToEnd(List<Component> list, Component c, int slot)
     {
-        int i = list.IndexOf(c);
-        if (i < 0) return false;
-        list[i] = _vacated;
+        if (slot < 0) return -1;
+        if (slot >= list.Count || !ReferenceEquals(list[slot], c)) slot = SlotOf(list, c);
+        if (slot < 0) return -1;
+        list[slot] = _vacated;
         _liveDirty = true;
-        return true;
+        list.Add(c);
+        return list.Count - 1;
+    }
+
+    // By reference: a component's Equals is not asked.
+    private static int SlotOf(List<Component> list, Component c)
+    {
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], c)) return i;
+        return -1;
     }
 
     public static void QueueStart(Component c) => _pendingStart.Add(c);
@@ -180,20 +198,36 @@ internal static class World
     public static void CompactLive()
     {
         if (!_liveDirty) return;
-        Compact(_live);
-        Compact(_updating);
-        Compact(_lateUpdating);
+        Compact(_live, Pass.Live);
+        Compact(_updating, Pass.Update);
+        Compact(_lateUpdating, Pass.LateUpdate);
         _liveDirty = false;
     }
 
-    private static void Compact(List<Component> list)
+    private enum Pass { Live, Update, LateUpdate }
+
+    private static void Compact(List<Component> list, Pass pass)
     {
+        // Through a span: a store into it is not type-checked as an array store is.
+        Span<Component> s = CollectionsMarshal.AsSpan(list);
         int w = 0;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < s.Length; i++)
         {
-            if (!list[i].IsDestroyed) list[w++] = list[i];
+            Component c = s[i];
+            if (c.IsDestroyed) continue;
+            if (w != i)
+            {
+                s[w] = c;
+                switch (pass)
+                {
+                    case Pass.Live: c.LiveSlot = w; break;
+                    case Pass.Update: c.UpdateSlot = w; break;
+                    default: c.LateUpdateSlot = w; break;
+                }
+            }
+            w++;
         }
-        list.RemoveRange(w, list.Count - w);
+        if (w < s.Length) list.RemoveRange(w, s.Length - w);
     }
 
     /// <summary>Destroys every object that does not survive scene loads, at once.</summary>

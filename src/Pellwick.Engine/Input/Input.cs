@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Pellwick.Engine;
@@ -19,6 +21,8 @@ public static class Input
     private static readonly bool[] _queuedHeld = new bool[MouseButtons]; // state after the last queued event
     private static readonly List<KeyCode> _keysQueued = new List<KeyCode>();
     private static readonly List<KeyCode> _keysDown = new List<KeyCode>();
+    private static readonly List<char> _charsQueued = new List<char>();
+    private static readonly List<char> _chars = new List<char>();
     private static readonly List<Touch> _touchesQueued = new List<Touch>();
     private static readonly List<Touch> _touches = new List<Touch>();
     private static float _queuedScroll;
@@ -50,6 +54,12 @@ public static class Input
         return false;
     }
 
+    /// <summary>
+    /// The characters typed since the last frame, in order (UTF-16; a character outside the basic plane comes as
+    /// its two halves). Control characters never appear: Backspace and Enter are keys.
+    /// </summary>
+    public static ReadOnlySpan<char> TypedCharacters => CollectionsMarshal.AsSpan(_chars);
+
     /// <summary>Fingers on the screen this frame (none on the desktop unless fed).</summary>
     public static int TouchCount => _touches.Count;
     public static Touch GetTouch(int index) => _touches[index];
@@ -77,6 +87,42 @@ public static class Input
 
     public static void FeedKey(KeyCode key) => _keysQueued.Add(key);
 
+    /// <summary>
+    /// Queues one typed character as the window reports it (a Unicode code point). Control characters, halves of
+    /// surrogate pairs and values outside Unicode are dropped: a keyboard never types them.
+    /// </summary>
+    public static void FeedCharacter(int codePoint)
+    {
+        if (codePoint < 0x20 || (codePoint >= 0x7F && codePoint < 0xA0) || codePoint > 0x10FFFF) return;
+        if (codePoint >= 0xD800 && codePoint <= 0xDFFF) return;
+        if (codePoint < 0x10000)
+        {
+            _charsQueued.Add((char)codePoint);
+            return;
+        }
+        int v = codePoint - 0x10000;
+        _charsQueued.Add((char)(0xD800 + (v >> 10)));
+        _charsQueued.Add((char)(0xDC00 + (v & 0x3FF)));
+    }
+
+    /// <summary>Queues every character of <paramref name="text"/> as typed (a script's or a test's typing).</summary>
+    public static void FeedText(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                FeedCharacter(char.ConvertToUtf32(c, text[i + 1]));
+                i++;
+            }
+            else
+            {
+                FeedCharacter(c);
+            }
+        }
+    }
+
     /// <summary>Queues wheel movement; what comes between two frames adds up.</summary>
     public static void FeedScroll(float notches) => _queuedScroll += notches;
 
@@ -91,6 +137,8 @@ public static class Input
         }
         _keysQueued.Clear();
         _keysDown.Clear();
+        _charsQueued.Clear();
+        _chars.Clear();
         _touchesQueued.Clear();
         _touches.Clear();
         MouseDelta = Vector2.Zero;
@@ -112,12 +160,25 @@ public static class Input
             if (_queuedDown[b] || _queuedUp[b]) _held[b] = _queuedHeld[b];
             _queuedDown[b] = _queuedUp[b] = false;
         }
-        _keysDown.Clear();
-        _keysDown.AddRange(_keysQueued);
-        _keysQueued.Clear();
-        _touches.Clear();
-        _touches.AddRange(_touchesQueued);
-        _touchesQueued.Clear();
+        // Most frames have no keys, characters or touches: the lists are left alone then.
+        if (_keysDown.Count > 0) _keysDown.Clear();
+        if (_keysQueued.Count > 0)
+        {
+            _keysDown.AddRange(_keysQueued);
+            _keysQueued.Clear();
+        }
+        if (_chars.Count > 0) _chars.Clear();
+        if (_charsQueued.Count > 0)
+        {
+            for (int i = 0; i < _charsQueued.Count; i++) _chars.Add(_charsQueued[i]);
+            _charsQueued.Clear();
+        }
+        if (_touches.Count > 0) _touches.Clear();
+        if (_touchesQueued.Count > 0)
+        {
+            _touches.AddRange(_touchesQueued);
+            _touchesQueued.Clear();
+        }
     }
 
     internal static void Reset()

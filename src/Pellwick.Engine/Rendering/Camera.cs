@@ -8,7 +8,8 @@ namespace Pellwick.Engine;
 /// A perspective view from its object's position along its forward axis (+z), +y up, +x right (left-handed).
 /// Viewport coordinates run 0–1 from the bottom left of the screen; a viewport point's z is the distance from the
 /// camera along its forward axis (not along the ray). Screen coordinates are pixels from the bottom left.
-/// The object's scale is ignored.
+/// The object's scale is ignored. A <see cref="LensShift"/> slides the drawn picture off the view's axis: the viewport
+/// mappings stay those of the unshifted view, the screen mappings and the projection follow the picture.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -39,6 +40,12 @@ public sealed class Camera : Component
 
     /// <summary>When false the camera keeps the picture below it (drawn by lower-depth cameras) and only clears depth.</summary>
     public bool ClearsColor { get; set; } = true;
+
+    /// <summary>
+    /// How far the picture is slid off the view's axis, in fractions of the half picture (x right, y up): (0, −0.2)
+    /// draws everything a tenth of the window's height lower. The pose and the viewport mappings do not change.
+    /// </summary>
+    public Vector2 LensShift { get; set; }
 
     /// <summary>Bit per layer of the objects this camera draws.</summary>
     public int CullingMask { get; set; } = Physics.AllLayers;
@@ -116,17 +123,29 @@ public sealed class Camera : Component
         return new Ray(near, near - Transform.Position);
     }
 
+    /// <summary>Where a viewport point is drawn, as fractions 0–1 of the window from the bottom left (z kept).</summary>
+    public Vector3 ViewportToPicture(Vector3 viewport) =>
+        new Vector3(viewport.X + LensShift.X * 0.5f, viewport.Y + LensShift.Y * 0.5f, viewport.Z);
+
+    /// <summary>The viewport point drawn at a place of the window given as fractions 0–1 from the bottom left (z kept).</summary>
+    public Vector3 PictureToViewport(Vector3 picture) =>
+        new Vector3(picture.X - LensShift.X * 0.5f, picture.Y - LensShift.Y * 0.5f, picture.Z);
+
+    /// <summary>Pixels to fractions of the screen, nothing more (no lens shift).</summary>
     public static Vector3 ScreenToViewportPoint(Vector3 screen) =>
         new Vector3(screen.X / Screen.Width, screen.Y / Screen.Height, screen.Z);
 
+    /// <summary>Fractions of the screen to pixels, nothing more (no lens shift).</summary>
     public static Vector3 ViewportToScreenPoint(Vector3 viewport) =>
         new Vector3(viewport.X * Screen.Width, viewport.Y * Screen.Height, viewport.Z);
 
-    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+    /// <summary>Ray through the point drawn at a pixel.</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(PictureToViewport(ScreenToViewportPoint(screen)));
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+    /// <summary>The pixel a world point is drawn at; z is its distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(ViewportToPicture(WorldToViewportPoint(world)));
 
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(PictureToViewport(ScreenToViewportPoint(screen)));
 
     /// <summary>
     /// World to camera space, for row vectors (<c>Vector3.Transform(p, ViewMatrix)</c>): left-handed, x right,
@@ -143,7 +162,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Camera space to clip space, for row vectors, left-handed: w = camera z; after the divide x and y run −1..1
-    /// (−1 at the left and bottom edges) and depth runs 0 at the near plane to 1 at the far plane.
+    /// (−1 at the left and bottom edges of the picture, the lens shift included) and depth runs 0 at the near plane
+    /// to 1 at the far plane.
     /// </summary>
     public Matrix4x4 ProjectionMatrix
     {
@@ -157,7 +177,7 @@ public sealed class Camera : Component
             return new Matrix4x4(
                 xs, 0f, 0f, 0f,
                 0f, ys, 0f, 0f,
-                0f, 0f, range, 1f,
+                LensShift.X, LensShift.Y, range, 1f,
                 0f, 0f, -n * range, 0f);
         }
     }

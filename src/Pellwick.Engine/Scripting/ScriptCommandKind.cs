@@ -11,6 +11,8 @@ public enum ScriptCommandKind
     Up,
     /// <summary>One press of <see cref="ScriptCommand.Key"/>.</summary>
     Key,
+    /// <summary>Type <see cref="ScriptCommand.Text"/>, every character in this frame, as a keyboard would.</summary>
+    Type,
     /// <summary>Hold for <see cref="ScriptCommand.Frames"/> frames.</summary>
     WaitFrames,
     /// <summary>Hold for <see cref="ScriptCommand.Seconds"/> seconds of the frame clock (the steps the loop feeds the engine, not the wall clock).</summary>

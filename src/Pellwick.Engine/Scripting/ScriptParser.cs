@@ -10,6 +10,7 @@ namespace Pellwick.Engine;
 /// <code>
 /// down X Y | move X Y | up X Y   pointer at viewport fractions 0..1 (origin bottom left), button 0
 /// key NAME                      one key press (KeyCode name, e.g. Escape)
+/// type TEXT                     type the text into the focused field (the rest of the line)
 /// wait N | wait Ns              N frames, or N seconds of the frame clock (not of the wall clock)
 /// screenshot PATH               save the drawn frame (the rest of the line is the path)
 /// message OBJECT METHOD [TEXT]  a platform message to a named object (the rest of the line is the text)
@@ -29,6 +30,8 @@ public static class ScriptParser
         "  down X Y | move X Y | up X Y   pointer at X, Y as fractions 0-1 of the window from the bottom left;\n"
         + "                                 down/up press and release the left button\n"
         + "  key NAME                       one key press (names below)\n"
+        + "  type TEXT                      type TEXT (the rest of the line, spaces kept) into the field being\n"
+        + "                                 typed in, e.g. type 127.0.0.1:47301; Enter and Backspace are keys\n"
         + "  wait N | wait Ns               N frames, or N seconds of the frame clock (60 frames a second\n"
         + "                                 under --fixed-step), e.g. wait 1.5s\n"
         + "  screenshot PATH                save the frame as drawn (PNG); skipped when headless\n"
@@ -91,6 +94,9 @@ public static class ScriptParser
                 }
                 return new ScriptCommand(ScriptCommandKind.Key, number) { Key = key };
             }
+            case "type":
+                if (rest.Length == 0) throw new ScriptParseException(source, number, "usage: type TEXT");
+                return new ScriptCommand(ScriptCommandKind.Type, number) { Text = rest };
             case "wait":
             {
                 Expect(args, 1, "wait N (frames) or wait Ns (seconds)", number, source);

@@ -82,6 +82,9 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Key:
                 Input.FeedKey(c.Key);
                 break;
+            case ScriptCommandKind.Type:
+                Input.FeedText(c.Text);
+                break;
             case ScriptCommandKind.Screenshot:
                 if (ScreenshotHandler == null) Log.Info("script line " + c.Line + ": no window, screenshot " + c.Path + " skipped");
                 else ScreenshotHandler(c.Path);

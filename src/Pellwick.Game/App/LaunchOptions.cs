@@ -79,6 +79,9 @@ public sealed class LaunchOptions
     /// <summary>--measure-levels: play 501 at each computer level (--matches per level) and print its figures.</summary>
     public bool MeasureLevels { get; private set; }
 
+    /// <summary>--alloc-check: count what the frame loop allocates over the played turns of the --play matches, then exit.</summary>
+    public bool AllocCheck { get; private set; }
+
     /// <summary>True for a command that reads the history and exits without a window.</summary>
     public bool IsHistoryCommand => ExportHistoryPath != null || ShowStats;
 
@@ -186,7 +189,7 @@ public sealed class LaunchOptions
             o._hasMatches = true;
             return null;
         }),
-        Value("--match-log", "FILE", "write one JSON line per dart and per match end to FILE", null, (o, v) =>
+        Value("--match-log", "FILE", "write one JSON line per dart and per match end to FILE (of --play, or of the matches a --script starts from the menus)", null, (o, v) =>
         {
             if (v.Trim().Length == 0) return "must not be empty";
             if (Directory.Exists(v)) return "is a folder, not a file";
@@ -269,6 +272,9 @@ public sealed class LaunchOptions
         }),
         Flag("--measure-levels", "play 501 matches headless at each computer level (--matches N each, default "
             + LevelMeasure.DEFAULT_MATCHES + "), print each level's average, checkout rate and darts per leg, and exit", o => o.MeasureLevels = true),
+        Flag("--alloc-check", "count the managed bytes the frame loop allocates over the played turns of the --play matches"
+            + " (from each side's second turn to the match's end), print them per frame when the matches are done and exit (1 if any)",
+            o => o.AllocCheck = true),
         Flag("--stats", "print the statistics of the recorded matches (per game and opponent) and exit", o => o.ShowStats = true),
         Value("--text-sample", "DIR", "save a picture of each shipped language's texts (DIR/text-CODE.png), log the cost of drawing them, and exit", null, (o, v) =>
         {
@@ -322,6 +328,7 @@ public sealed class LaunchOptions
             return "--text-sample draws in a window of its own: not with --headless, --play or --script";
         }
         if (StageReportPath != null && (PlayType != null || Stage != null || ScriptPath != null)) return "--stage-report goes alone";
+        if (AllocCheck && (PlayType == null || IsOnline)) return "--alloc-check needs --play (and is not for an online match)";
         if (Stage != null)
         {
             if (PlayType != null) return "--stage and --play do not go together";
@@ -338,7 +345,8 @@ public sealed class LaunchOptions
             // With a script that goes through the menus, --autoplay plays the stages the script starts there.
             if (AutoplayLevel != null && ScriptPath == null) return "--autoplay needs --play, --stage or --script";
             if (_hasMatches) return "--matches needs --play";
-            if (MatchLogPath != null) return "--match-log needs --play";
+            // A script through the menus logs the matches it starts there.
+            if (MatchLogPath != null && ScriptPath == null) return "--match-log needs --play or --script";
             // Without a window, a script or a match there is nothing to do: it would run for ever.
             if (Headless && ScriptPath == null && StageReportPath == null) return "--headless needs --play or --script";
             return null;

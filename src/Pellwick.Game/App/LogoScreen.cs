@@ -8,8 +8,11 @@ public sealed class LogoScreen : Component
 {
     public const float TURNS_PER_SECOND = 0.9f;
 
-    internal Sprite[] _dots = Array.Empty<Sprite>();
+    private Sprite[] _dots = Array.Empty<Sprite>();
     private float _phase;
+
+    /// <summary>Scene wiring: the dots, clockwise from the top.</summary>
+    internal void init(Sprite[] dots) => _dots = dots;
 
     protected override void Update()
     {

@@ -3,8 +3,8 @@ using Pellwick.Engine;
 namespace Pellwick.Game;
 
 /// <summary>
-/// Starts the match of the command line as the menus would, plays it out (and the next ones of --matches), logs
-/// every dart, and quits a headless run at the end. Until the screens exist it also stands in for what they
+/// Starts the match of the command line as the menus would, plays it out (and the next ones of --matches), has
+/// its darts logged by a <see cref="MatchLogWriter"/>, and quits a headless run at the end. Until the screens exist it also stands in for what they
 /// and the cameras do between throws, so a match never waits on a part the scene lacks.
 /// </summary>
 public class MatchLauncher : Component
@@ -39,7 +39,11 @@ public class MatchLauncher : Component
     private static MatchPlan? _installed;
     private static MatchLog? _installedLog;
 
-    internal static void ResetStatics() => _installed = null;
+    internal static void ResetStatics()
+    {
+        _installed = null;
+        _installedLog = null;
+    }
 
     internal MatchPlan _plan = new MatchPlan();
     internal MatchLog? _log;
@@ -53,15 +57,7 @@ public class MatchLauncher : Component
     private bool _warnedIntro;
     private double _resultWaitSince = -1.0;
     private bool _warnedTurn;
-
-    // The dart in flight, from its launch to the frame its score has been applied.
-    private bool _dartPending;
-    private int _dartPlayer;
-    private int _dartRound;
-    private int _dartNumber;
-    private bool _dartValueSeen;
-    private int _dartValue;
-    private int _scoresBefore;
+    private MatchLogWriter? _writer;
 
     public int match => _match;
 
@@ -76,32 +72,36 @@ public class MatchLauncher : Component
     public bool isDone => _phase == Phase.DONE;
 
     /// <summary>
-    /// Arranges for the command line's match to start whenever the game scene loads. False, with a reason,
-    /// when the match log cannot be written.
+    /// Arranges for the command line's match to start whenever the game scene loads, and for the match log (of it,
+    /// or of the matches a script starts from the menus) to be written. False, with a reason, when the match log
+    /// cannot be written.
     /// </summary>
     public static bool Install(LaunchOptions options, out string error)
     {
         error = "";
         MatchPlan? plan = MatchPlan.From(options);
-        if (plan == null) return true;
+        string? logPath = plan != null ? plan.logPath : options.MatchLogPath;
+        if (plan == null && logPath == null) return true;
         MatchLog? log = null;
-        if (plan.logPath != null && !MatchLog.TryOpen(plan.logPath, out log, out error)) return false;
+        if (logPath != null && !MatchLog.TryOpen(logPath, out log, out error)) return false;
         _installed = plan;
         _installedLog = log;
         SceneManager.SceneLoaded += name =>
         {
-            if (name != GameSceneBuilder.SceneName || _installed == null) return;
-            attach(_installed, log);
+            if (name != GameSceneBuilder.SceneName) return;
+            if (_installed != null) attach(_installed, log);
+            else if (log != null && ReferenceEquals(_installedLog, log)) MatchLogWriter.attach(log);
         };
         return true;
     }
 
-    /// <summary>Puts a launcher for <paramref name="plan"/> into the loaded scene.</summary>
+    /// <summary>Puts a launcher for <paramref name="plan"/> into the loaded scene, and the writer of its log.</summary>
     public static MatchLauncher attach(MatchPlan plan, MatchLog? log)
     {
         var launcher = new GameObject(OBJECT_NAME).AddComponent<MatchLauncher>();
         launcher._plan = plan;
         launcher._log = log;
+        if (log != null) launcher._writer = MatchLogWriter.attach(log);
         return launcher;
     }
 
@@ -113,7 +113,6 @@ public class MatchLauncher : Component
 
     protected override void OnDestroy()
     {
-        unhook();
         unhookOnline();
         _log?.flush();
     }
@@ -158,12 +157,10 @@ public class MatchLauncher : Component
     {
         Game? g = _game;
         if (g == null || g.IsDestroyed) return;
-        // A person's dart: no launch event, only the state it puts the match in.
-        if (!_dartPending && g.gameState == Game.GameState.SHOOTED) beginDart(g, g.currentPlayer);
-        if (_dartPending && g.gameState != Game.GameState.SHOOTED) dartLanded(g);
-        if (_phase == Phase.PLAY && g.gameState == Game.GameState.FINISH && !_dartPending)
+        // The match is over for the launcher once the log has its last dart.
+        bool logBehind = _writer != null && _writer.isDartPending;
+        if (_phase == Phase.PLAY && g.gameState == Game.GameState.FINISH && !logBehind)
         {
-            _log?.writeEnd(_match, g);
             // With the screens in the scene the result popup tells the other game; twice would end its next match.
             if (_plan.isOnline && !CameraPopups.available) reportOnlineResult(g);
             Log.Info("match " + _match + " over: isWin " + g.isWin + ", totals " + g.getPlayerScore(0) + " / " + g.getPlayerScore(1));
@@ -191,12 +188,8 @@ public class MatchLauncher : Component
         if (_plan.autoplay is Game.GameLevel level)
         {
             _autoPlayer = GameObject.AddComponent<AutoPlayer>();
-            _autoPlayer._level = level;
-            _autoPlayer._game = g;
-            _autoPlayer._computer = _computer;
+            _autoPlayer.init(level, g, _computer);
         }
-        if (_computer != null) _computer.dartLaunched += onDartLaunched;
-        g.changePanelInfo += onPanelInfo;
 
         // What the menus and the in-game screen set for a match on one device.
         g.DART_THROW_COUNT_LIMIT = 3;
@@ -247,7 +240,6 @@ public class MatchLauncher : Component
         }
         _match++;
         _autoPlayer?.reset();
-        _dartPending = false;
         // As "retry" does: the same match again, the intro without its fly-in.
         g.restartGame();
         g.setComputer(_plan.mode == Game.GameMode.SINGLE);
@@ -303,7 +295,6 @@ public class MatchLauncher : Component
         }
         _match++;
         _autoPlayer?.reset();
-        _dartPending = false;
         g.setComputer(false);
         Adapter a = Adapter.Instance;
         // A ready of an earlier match must not start this one: the other game's comes after its start.
@@ -406,48 +397,4 @@ public class MatchLauncher : Component
     }
 
     private double finishHold() => Game.mainCameraMove() != null ? FINISH_HOLD : 0.0;
-
-    // ---- the log ------------------------------------------------------------------------------------------------
-
-    // The computer's launch event carries the code it aimed at; the log takes what the dart actually hit.
-    private void onDartLaunched(int player, int code)
-    {
-        if (_game != null) beginDart(_game, player);
-    }
-
-    private void beginDart(Game g, int player)
-    {
-        _dartPending = true;
-        _dartPlayer = player;
-        _dartRound = g.gameRound;
-        _dartNumber = g.getThrowCount(player);
-        _dartValueSeen = false;
-        _dartValue = 0;
-        _scoresBefore = g._dartScoreCount;
-    }
-
-    private void onPanelInfo(int player, int count, int score)
-    {
-        // The first panel value of the dart is what the rules made of it; applying it clears the panel again.
-        if (!_dartPending || _dartValueSeen || player != _dartPlayer) return;
-        _dartValue = score;
-        _dartValueSeen = true;
-    }
-
-    private void dartLanded(Game g)
-    {
-        _dartPending = false;
-        DartScore? score = g._lastDartScore;
-        // No new score: the dart left the play area and the throw was given back.
-        bool back = score == null || g._dartScoreCount == _scoresBefore;
-        int code = back ? 0 : score!.hitCode;
-        bool bust = !back && score!.isBurst;
-        _log?.writeDart(_match, g, _dartPlayer, _dartRound, _dartNumber, code, back ? 0 : _dartValue, bust, back);
-    }
-
-    private void unhook()
-    {
-        if (_computer != null) _computer.dartLaunched -= onDartLaunched;
-        if (_game != null) _game.changePanelInfo -= onPanelInfo;
-    }
 }

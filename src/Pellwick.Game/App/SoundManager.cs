@@ -13,7 +13,7 @@ public class SoundManager : Component
 
     internal static void ResetStatics() => _instance = null;
 
-    // Scene references, set by the scene builder.
+    // Scene references, handed over by the scene builder (init).
     internal AudioSource? _audio;
     internal AudioClip? _bgm;
     internal AudioClip? _no;
@@ -34,6 +34,18 @@ public class SoundManager : Component
                 _instance = GameObject.FindObjectOfType<SoundManager>(includeInactive: true);
             return _instance;
         }
+    }
+
+    /// <summary>Scene wiring: the looping music source, the music and the five effects.</summary>
+    internal void init(AudioSource audio, AudioClip? bgm, AudioClip? no, AudioClip? dart, AudioClip? win, AudioClip? lose, AudioClip? warning)
+    {
+        _audio = audio;
+        _bgm = bgm;
+        _no = no;
+        _dart = dart;
+        _win = win;
+        _lose = lose;
+        _warning = warning;
     }
 
     /// <summary>The sound switch: 0 off, 1 on.</summary>

@@ -29,6 +29,9 @@ public class CameraMove : Component
     /// <summary>Seconds of game time the camera stays at the close-up before it returns by itself.</summary>
     public const float AUTO_RETURN_WAIT = 2f;
 
+    /// <summary>Seconds of game time after a turn's last dart before the close-up flies in.</summary>
+    public const float TURN_END_WAIT = 0.8f;
+
     internal const string POPUP_CAMERA = "CameraPopup";
     internal const string POPUP_CONTINUE = "ContinuePopup";
     internal const string POPUP_GAMESHOT = "GameshotPopup";
@@ -42,6 +45,16 @@ public class CameraMove : Component
     private Vector3 _fitCameraAt, _fitBoardAt, _fitBoardFacing;
     private Quaternion _fitCameraTurn;
     private float _fitRest;
+    private float _fitShift;
+    // The board's outline in the world, made again only when the board moves.
+    private readonly Vector3[] _boardOutline = new Vector3[BoardFitPoints];
+    private Vector3 _outlineAt, _outlineFacing;
+    private bool _outlineMade;
+    // What the last close-up fit of the darts was made from (pose versions), and its result.
+    private float _closeAspect = float.NaN, _fitClose;
+    private long _closeCamera, _closeDartsMoved;
+    private GameObject? _closeSet;
+    private int _closeDarts;
 
     // The wait before the camera goes back, one body reused every turn.
     private DelayedCall? _returnCall;
@@ -55,6 +68,13 @@ public class CameraMove : Component
     public const float CLOSE_UP_MARGIN = 0.1f;
 
     private const int BoardFitPoints = 24;
+
+    /// <summary>
+    /// Window shapes (width over height) between which the rest view slides the board down to the middle: none in
+    /// portrait, where the space under the board is the hand's, all of it from square to landscape.
+    /// </summary>
+    public const float CENTRE_FROM_ASPECT = 0.75f;
+    public const float CENTRE_FULL_ASPECT = 1f;
 
     /// <summary>Fade of the close-up score panel, 0–1.</summary>
     public event AlphaCon? alphaCon;
@@ -136,6 +156,7 @@ public class CameraMove : Component
         Transform t = Transform;
         float aspect = Camera.Aspect;
         float rest = LEAST_FIELD_OF_VIEW;
+        float shift = 0f;
         if (_viewCurve < 1f && GameObject.IsAlive(_target))
         {
             Vector3 at = t.Position;
@@ -146,9 +167,19 @@ public class CameraMove : Component
             // The same inputs give the same fit: a camera and board at rest project the circle once.
             if (aspect != _fitAspect || at != _fitCameraAt || turn != _fitCameraTurn || boardAt != _fitBoardAt || facing != _fitBoardFacing)
             {
+                if (!_outlineMade || boardAt != _outlineAt || facing != _outlineFacing)
+                {
+                    ViewFit.CirclePoints(boardAt, facing, ClassicBoardMesh.SURROUND_RADIUS, _boardOutline);
+                    _outlineAt = boardAt;
+                    _outlineFacing = facing;
+                    _outlineMade = true;
+                }
                 var board = new ViewFit(at, turn);
-                board.IncludeCircle(boardAt, facing, ClassicBoardMesh.SURROUND_RADIUS, BoardFitPoints);
+                for (int i = 0; i < _boardOutline.Length; i++) board.Include(_boardOutline[i]);
                 _fitRest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
+                // A lens shift, not a turn or a wider angle: the pose and the angle are what a flick's aim reads.
+                float centring = Math.Clamp((aspect - CENTRE_FROM_ASPECT) / (CENTRE_FULL_ASPECT - CENTRE_FROM_ASPECT), 0f, 1f);
+                _fitShift = centring * board.CentringShift(_fitRest);
                 _fitAspect = aspect;
                 _fitCameraAt = at;
                 _fitCameraTurn = turn;
@@ -156,22 +187,39 @@ public class CameraMove : Component
                 _fitBoardFacing = facing;
             }
             rest = _fitRest;
+            shift = _fitShift;
         }
         float close = LEAST_FIELD_OF_VIEW;
         GameObject? set = Game.Instance?._dartSet_board;
         if (_viewCurve > 0f && set != null)
         {
-            var darts = new ViewFit(t.Position, t.Rotation);
             Transform s = set.Transform;
-            for (int i = 0; i < s.ChildCount; i++)
+            // The close-up holds still for seconds: the darts are fitted again only when they or the camera moved.
+            long dartsMoved = 0;
+            for (int i = 0; i < s.ChildCount; i++) dartsMoved = Math.Max(dartsMoved, s.GetChild(i).PoseVersion);
+            if (aspect != _closeAspect || t.PoseVersion != _closeCamera || set != _closeSet || s.ChildCount != _closeDarts
+                || dartsMoved != _closeDartsMoved)
             {
-                Transform d = s.GetChild(i);
-                darts.Include(d.Position);
-                darts.Include(d.Position - d.Forward * DartModelFactory.LENGTH);
+                var darts = new ViewFit(t.Position, t.Rotation);
+                for (int i = 0; i < s.ChildCount; i++)
+                {
+                    Transform d = s.GetChild(i);
+                    Vector3 tip = d.Position;
+                    darts.Include(tip);
+                    darts.Include(tip - d.Forward * DartModelFactory.LENGTH);
+                }
+                _fitClose = darts.FieldOfView(aspect, CLOSE_UP_MARGIN, LEAST_FIELD_OF_VIEW);
+                _closeAspect = aspect;
+                _closeCamera = t.PoseVersion;
+                _closeSet = set;
+                _closeDarts = s.ChildCount;
+                _closeDartsMoved = dartsMoved;
             }
-            close = darts.FieldOfView(aspect, CLOSE_UP_MARGIN, LEAST_FIELD_OF_VIEW);
+            close = _fitClose;
         }
         _camera.FieldOfView = rest + (close - rest) * _viewCurve;
+        // The close-up frames the darts about the view's axis: the shift goes as the camera flies in.
+        _camera.LensShift = new Vector2(0f, shift * (1f - _viewCurve));
     }
 
     /// <summary>Rest pose for the player's offset (already clamped by the match), and the close-up curve from it.</summary>
@@ -201,21 +249,38 @@ public class CameraMove : Component
     /// The close-up after a turn's last dart: after a short wait in, the turn's score over the board, back by itself,
     /// the darts and panels cleared on the way.
     /// </summary>
-    public void approachTurnEnd() => setApproach(true, true, false, true, 0.8f);
+    public void approachTurnEnd() => approachTurnEnd(TURN_END_WAIT);
+
+    /// <summary>The turn's close-up after <paramref name="wait"/> seconds (0: in at once).</summary>
+    internal void approachTurnEnd(float wait)
+    {
+        _isReset = true;
+        _isRemoveDart = true;
+        beginApproach(wait);
+    }
 
     /// <summary>The player's own look at the board (the view button): in at once, back when asked, nothing cleared.</summary>
-    public void approachView() => setApproach(true, false, false, false, 0f);
+    public void approachView()
+    {
+        _isReset = false;
+        _isRemoveDart = false;
+        beginApproach(0f);
+    }
 
     /// <summary>The end of an online match: no close-up, straight to the return, which clears the darts.</summary>
-    public void approachGameOver() => setApproach(true, true, true, false, 0f);
+    public void approachGameOver()
+    {
+        _isReset = false;
+        _isRemoveDart = true;
+        beginApproach(0f);
+        skipCloseUp();
+    }
 
-    /// <summary>Starts a close-up of any kind; the entry points above name the ones the game uses. A stage match or a skip has no close-up.</summary>
-    internal void setApproach(bool autoApproach, bool removeDart, bool isSkip, bool isReset, float delay)
+    // What every approach shares, once its kind is set: a stage match has no close-up.
+    private void beginApproach(float wait)
     {
         _time = 0;
-        _isReset = isReset;
-        _isAutoAproach = autoApproach;
-        _isRemoveDart = removeDart;
+        _isAutoAproach = true;
 
         Game? game = Game.Instance;
         // The match keeps the panel shown; the state it had comes back when the camera does.
@@ -223,17 +288,45 @@ public class CameraMove : Component
 
         approach = true;
         // The wait belongs to this request: one asked for by a skipped close-up must not hold back the next.
-        _hasDelay = delay > 0f;
-        _delay = _hasDelay ? delay : 0f;
-        if (removeDart) _isScoreEffect = true;
-        if ((game != null && game.gameMode == Game.GameMode.STAGE) || isSkip)
-        {
-            _growAway = true;
-            _approach = false;
-            _time = -1;
-            // No close-up, so no score over it: the panel must not fade in once the camera is back at rest.
-            _isScoreEffect = false;
-        }
+        _hasDelay = wait > 0f;
+        _delay = _hasDelay ? wait : 0f;
+        if (_isRemoveDart) _isScoreEffect = true;
+        if (game != null && game.gameMode == Game.GameMode.STAGE) skipCloseUp();
+    }
+
+    // Straight to the return from where the camera is.
+    private void skipCloseUp()
+    {
+        _growAway = true;
+        _approach = false;
+        _time = -1;
+        // No close-up, so no score over it: the panel must not fade in once the camera is back at rest.
+        _isScoreEffect = false;
+    }
+
+    /// <summary>True while a close-up is flying in, showing its score, waiting to return or flying back.</summary>
+    public bool isCloseUp => _approach || _growAway || _isScoreEffect || _return.IsRunning;
+
+    /// <summary>
+    /// The match was left or set up again: a close-up in any phase ends here, without handing a state back to the
+    /// match (its return would ready a throw under the menu or in the next match's intro). The view is at rest.
+    /// </summary>
+    public void cancelCloseUp()
+    {
+        bool wasCloseUp = isCloseUp || _viewCurve > 0f;
+        StopRoutine(RETURN_ROUTINE);
+        _approach = false;
+        _growAway = false;
+        _hasDelay = false;
+        _delay = 0f;
+        _isAutoAproach = false;
+        _isScoreEffect = false;
+        _state = Game.GameState.NONE;
+        _time = 0;
+        if (!wasCloseUp) return;
+        alphaCon?.Invoke(0f);
+        CameraPopups.close(POPUP_CAMERA);
+        move(0f, 0f);
     }
 
     /// <summary>The close-up curve: rest position at 0, close-up at 1.</summary>

@@ -29,10 +29,10 @@ public class IntroCam : Component
     /// <summary>Local rotation of the intro camera at the end of the zoom, in degrees.</summary>
     public static readonly Vector3 CAM_ROTATE = new Vector3(3f, 0f, 0f);
 
-    // Scene references, set by the rig builder.
+    // Scene references, handed over by the rig builder.
     internal Transform[] _waypoint = Array.Empty<Transform>();
     internal Camera? _cam;
-    internal Transform?[] _lookTarget = new Transform?[2];
+    private Transform?[] _lookTarget = new Transform?[2];
 
     internal IntroState _state = IntroState.NONE;
     // Real-time deadline of the current phase.
@@ -44,6 +44,14 @@ public class IntroCam : Component
 
     public IntroState state => _state;
 
+    /// <summary>Scene wiring: the camera it drives, the fly-in's control points and where it looks at its start and end.</summary>
+    internal void init(Camera camera, Transform[] waypoints, Transform?[] lookTargets)
+    {
+        _cam = camera;
+        _waypoint = waypoints;
+        _lookTarget = lookTargets;
+    }
+
     protected override void Awake()
     {
         // Drawn only while an intro runs.
@@ -54,7 +62,7 @@ public class IntroCam : Component
     {
         // A match built after the rig finds it here.
         Game? game = Game.Instance;
-        if (game != null && game._introCam == null) game._introCam = this;
+        if (game != null && game._introCam == null) game.useIntro(this);
     }
 
     protected override void OnDestroy() => unsubscribeTouch();
@@ -164,7 +172,12 @@ public class IntroCam : Component
 
     private void zoom(float u)
     {
-        if (_cam != null) _cam.FieldOfView = FOV_MAX - (FOV_MAX - endFieldOfView()) * u;
+        if (_cam != null)
+        {
+            _cam.FieldOfView = FOV_MAX - (FOV_MAX - endFieldOfView()) * u;
+            Camera? main = Camera.Main;
+            _cam.LensShift = main != null && main != _cam ? main.LensShift * u : Vector2.Zero;
+        }
         Transform.LocalEulerAngles = new Vector3(
             lerpAngle(_rotateStart.X, CAM_ROTATE.X, u),
             lerpAngle(_rotateStart.Y, CAM_ROTATE.Y, u),

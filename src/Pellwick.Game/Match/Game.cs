@@ -29,7 +29,8 @@ namespace Pellwick.Game;
 /// WAIT, MOVE_CAMERA                           never entered
 /// </code>
 /// Entering READY_FIRE shows the target highlight (not for the computer's or a remote turn, nor at HARD);
-/// entering INIT_GAME or INIT_GAME_NOCAM starts the intro, with or without its fly-in. No other entry has effects.
+/// entering INIT_GAME or INIT_GAME_NOCAM starts the intro, with or without its fly-in; entering those or NONE ends a
+/// close-up the camera is still running. No other entry has effects.
 /// One dart: dartReleased → SHOOTED; it sticks and <see cref="DartScore"/> has it judged by <see cref="ScoringRules"/>;
 /// throwScored applies the result and either readies the next dart or asks the camera for the turn's close-up
 /// (SHOW_PANEL), changes the turn (nextTurn) and enters TURN_SWAP; the camera's return calls closeUpDone.
@@ -262,6 +263,8 @@ public class Game : Component
     /// <summary>The one place a state is entered, with the side effects of entering it.</summary>
     private void enter(GameState value)
     {
+        // Leaving or starting a match ends a close-up still running from the last one.
+        if (value == GameState.NONE || value == GameState.INIT_GAME || value == GameState.INIT_GAME_NOCAM) mainCameraMove()?.cancelCloseUp();
         switch (value)
         {
             case GameState.READY_FIRE:
@@ -410,8 +413,43 @@ public class Game : Component
         _boardController = boardController;
     }
 
+    /// <summary>
+    /// For a scene the game scene's builders did not make: keeps the parts the match has and fills in the rest (the
+    /// board <paramref name="board"/>, new dart containers, the scene's intro camera and effect centre, its computer or
+    /// a new one, aiming at the board).
+    /// </summary>
+    internal void completeParts(GameObject? board)
+    {
+        if (!GameObject.IsAlive(_dartPanel)) _dartPanel = board;
+        if (!GameObject.IsAlive(_dartSet_board)) _dartSet_board = new GameObject("DartSet_board");
+        if (!GameObject.IsAlive(_dartSet_wall)) _dartSet_wall = new GameObject("DartSet_wall");
+        _introCam ??= GameObject.FindObjectOfType<IntroCam>(includeInactive: true);
+        _effectCenter ??= GameObject.FindObjectOfType<EffectCenter>(includeInactive: true);
+        _computer ??= GameObject.FindObjectOfType<Computer>(includeInactive: true) ?? new GameObject("Computer").AddComponent<Computer>();
+        _computer.completeBoard(_dartPanel, _dartSet_board);
+    }
+
     /// <summary>Scene wiring: the intro camera that opens a match.</summary>
     internal void useIntro(IntroCam intro) => _introCam = intro;
+
+    /// <summary>
+    /// Scene wiring: the containers for darts in the board and in the hand or wall, and the dart templates, one per
+    /// dart type for player 0 and then as many for player 1.
+    /// </summary>
+    internal void useDarts(GameObject board, GameObject wall, GameObject[] templates)
+    {
+        _dartSet_board = board;
+        _dartSet_wall = wall;
+        int types = _dart.Length;
+        for (int t = 0; t < types; t++)
+        {
+            _dart[t] = templates[t];
+            _dart_b[t] = templates[types + t];
+        }
+    }
+
+    /// <summary>Scene wiring, once the darts exist: the computer throws player 1's darts into the board container.</summary>
+    internal void handDartsToComputer() => _computer?.useDarts(_dartSet_board, _dart_b);
 
     /// <summary>Scene wiring: the board feedback (highlight and hit popups).</summary>
     internal void useEffects(EffectCenter effects) => _effectCenter = effects;
@@ -813,7 +851,8 @@ public class Game : Component
         if (_gameMode != GameMode.DUAL && _currentPlayer != 0) return;
         // A second mouse button pressed while the first holds a dart: one flick would throw both.
         if (isDartInHand()) return;
-        createDart(x, y);
+        Vector2 v = InputManager.toViewport(x, y);
+        createDart(v.X, v.Y);
     }
 
     private bool isDartInHand() => _heldDart != null && GameObject.IsAlive(_heldDart.GameObject) && !_heldDart.isShoot;
@@ -842,11 +881,7 @@ public class Game : Component
         Vector3 euler = dart.Transform.EulerAngles;
         dart.Transform.EulerAngles = new Vector3(yy * -10f, (xx - 0.5f) * 8f, euler.Z);
         Shoot? shoot = dart.GetComponent<Shoot>();
-        if (shoot != null)
-        {
-            shoot._dartBoard = _dartPanel;
-            shoot._dartSet_board = _dartSet_board;
-        }
+        shoot?.useBoard(_dartPanel, _dartSet_board);
         _heldDart = shoot;
         dart.Transform.SetParent(_dartSet_wall?.Transform, true);
     }

@@ -125,8 +125,9 @@ public static class DartModelFactory
     /// <summary>
     /// The darts of the game scene: the container for darts stuck in the board, the one for darts in the hand, in flight
     /// and in the wall, and the eight templates kept under an inactive holder; handed to the match when there is one.
+    /// Returns the board's container.
     /// </summary>
-    public static void buildDartSet(Game? game)
+    public static GameObject buildDartSet(Game? game)
     {
         Register();
         var board = new GameObject("DartSet_board");
@@ -144,14 +145,8 @@ public static class DartModelFactory
                 templates[p * TYPE_COUNT + t] = template;
             }
         }
-        if (game == null) return;
-        game._dartSet_board = board;
-        game._dartSet_wall = wall;
-        for (int t = 0; t < TYPE_COUNT; t++)
-        {
-            game._dart[t] = templates[t];
-            game._dart_b[t] = templates[TYPE_COUNT + t];
-        }
+        game?.useDarts(board, wall, templates);
+        return board;
     }
 
     private static int index(int player, DartType type) =>

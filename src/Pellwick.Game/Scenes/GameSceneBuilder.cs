@@ -68,19 +68,20 @@ public static class GameSceneBuilder
         BuildBoard();
         BuildCamera();
         BuildLight();
+        GameObject? board = GameObject.Find(BOARD_NAME);
         // The match, the computer and the board controller; the parts below hand themselves to the match.
-        Game game = MatchSceneParts.Build(GameObject.Find(BOARD_NAME));
+        Game game = MatchSceneParts.Build(board);
         // The close-up on the main camera, the intro rig and the sound manager.
-        CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, GameObject.Find(BOARD_NAME));
+        CameraSceneParts.Build(GameObject.Find(CAMERA_NAME)!, board);
         // The interface: the screens and popups and their manager, which opens the main menu.
         UiSceneBuilder.Build();
         // Board feedback: hit popups and the target highlight on the classic board.
-        EffectCenterBuilder.Build(GameObject.Find(BOARD_NAME)?.Transform, game);
+        EffectCenter effects = EffectCenterBuilder.Build(board?.Transform, game);
         // The darts: the two containers and both players' templates, handed to the match.
-        DartModelFactory.buildDartSet(game);
+        GameObject boardDarts = DartModelFactory.buildDartSet(game);
         MatchSceneParts.WireDarts(game);
         // The stage boards, rails and obstacle sets on the same assembly.
-        StageSceneParts.Build(game);
+        StageSceneParts.Build(board, boardDarts, effects.highlight, game);
     }
 
     private static void BuildWall()

@@ -48,11 +48,11 @@ public static class IntroRigBuilder
         camera.Enabled = false;
 
         var intro = cameraObject.AddComponent<IntroCam>();
-        intro._cam = camera;
-        intro._waypoint = new Transform[WAYPOINTS.Length];
-        for (int i = 0; i < WAYPOINTS.Length; i++) intro._waypoint[i] = Marker(rig, "Waypoint" + i, WAYPOINTS[i]);
-        intro._lookTarget = new Transform?[LOOK_TARGETS.Length];
-        for (int i = 0; i < LOOK_TARGETS.Length; i++) intro._lookTarget[i] = Marker(rig, "LookTarget" + i, LOOK_TARGETS[i]);
+        var waypoints = new Transform[WAYPOINTS.Length];
+        for (int i = 0; i < WAYPOINTS.Length; i++) waypoints[i] = Marker(rig, "Waypoint" + i, WAYPOINTS[i]);
+        var lookTargets = new Transform?[LOOK_TARGETS.Length];
+        for (int i = 0; i < LOOK_TARGETS.Length; i++) lookTargets[i] = Marker(rig, "LookTarget" + i, LOOK_TARGETS[i]);
+        intro.init(camera, waypoints, lookTargets);
         return intro;
     }
 

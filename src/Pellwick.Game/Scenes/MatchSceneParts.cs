@@ -26,6 +26,6 @@ public static class MatchSceneParts
     /// <summary>Once the darts exist: the computer throws player 1's darts into the board container.</summary>
     public static void WireDarts(Game game)
     {
-        game._computer?.useDarts(game._dartSet_board, game._dart_b);
+        game.handDartsToComputer();
     }
 }

@@ -14,13 +14,8 @@ public static class SoundManagerBuilder
         source.Loop = true;
         source.Volume = 1f;
         var sound = go.AddComponent<SoundManager>();
-        sound._audio = source;
-        sound._bgm = SoundClips.bgm;
-        sound._no = SoundClips.no;
-        sound._dart = SoundClips.dart;
-        sound._win = SoundClips.win;
-        sound._lose = SoundClips.lose;
-        sound._warning = SoundClips.warning;
+        sound.init(source, bgm: SoundClips.bgm, no: SoundClips.no, dart: SoundClips.dart, win: SoundClips.win,
+            lose: SoundClips.lose, warning: SoundClips.warning);
         return sound;
     }
 }

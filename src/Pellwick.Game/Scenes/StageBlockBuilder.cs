@@ -21,7 +21,7 @@ public static class StageBlockBuilder
     {
         var root = new GameObject(StageSceneParts.BLOCKS_NAME);
         var controller = root.AddComponent<BlockController>();
-        GameObject?[] sets = controller._block;
+        var sets = new GameObject?[BlockController.SET_COUNT];
 
         sets[0] = set(root, "Block 1 none");
 
@@ -44,9 +44,7 @@ public static class StageBlockBuilder
         hub.Transform.LocalPosition = new Vector3(0f, 0f, z - StageObstacleMesh.BAR_DEPTH);
         hub.AddComponent<MeshRenderer>().Mesh = StageObstacleMesh.Hub();
         var turn = turning.AddComponent<BlockMoveController>();
-        turn._action = BlockMoveController.ActionType.ROTATE_RIGHT;
-        turn._target1 = arm;
-        turn._duration_move = TURN_SECONDS;
+        turn.initTurn(BlockMoveController.ActionType.ROTATE_RIGHT, arm, TURN_SECONDS);
         sets[3] = turning;
 
         GameObject gears = set(root, "Block 5 gears");
@@ -70,6 +68,7 @@ public static class StageBlockBuilder
         sets[7] = patrol(shutters, BlockMoveController.ActionType.PATROL_DUAL_HARF, l, new Vector3(-1.3f, -0.2f, z), new Vector3(-0.66f, -0.2f, z),
             r, new Vector3(1.3f, 0.2f, z), new Vector3(0.66f, 0.2f, z));
 
+        controller.init(sets);
         controller.setBlock(1);
         return controller;
     }
@@ -86,13 +85,7 @@ public static class StageBlockBuilder
         GameObject? b, Vector3 bHome, Vector3 bFar)
     {
         var move = set.AddComponent<BlockMoveController>();
-        move._action = action;
-        move._target1 = a;
-        move._waypoint1 = new[] { aHome, aFar };
-        move._target2 = b;
-        move._waypoint2 = new[] { bHome, bFar };
-        move._duration_move = PATROL_SECONDS;
-        move._duration_show = PATROL_WAIT;
+        move.initPatrol(action, a, aHome, aFar, b, bHome, bFar, PATROL_SECONDS, PATROL_WAIT);
         return set;
     }
 
@@ -129,6 +122,6 @@ public static class StageBlockBuilder
         var round = go.AddComponent<CylinderCollider>();
         round.Radius = StageObstacleMesh.GEAR_RADIUS + StageObstacleMesh.GEAR_TOOTH * 0.6f;
         round.Height = StageObstacleMesh.GEAR_DEPTH;
-        go.AddComponent<GearRotate>()._duration = seconds;
+        go.AddComponent<GearRotate>().init(seconds);
     }
 }

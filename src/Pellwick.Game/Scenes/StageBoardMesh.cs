@@ -25,19 +25,7 @@ public static class StageBoardMesh
 
     private const int SegmentsPerDegree = 1;
 
-    private static readonly float[] _ringEdges =
-    {
-        0f, ConstantData.T_RANGE_BULL, ConstantData.T_RANGE_9, ConstantData.T_RANGE_8, ConstantData.T_RANGE_7,
-        ConstantData.T_RANGE_6, ConstantData.T_RANGE_5, ConstantData.T_RANGE_4, ConstantData.T_RANGE_3,
-        ConstantData.T_RANGE_2, ConstantData.T_RANGE_1,
-    };
-
-    /// <summary>Inner and outer radius of the ring worth <paramref name="points"/> (10 the centre, 1 the outside).</summary>
-    public static void RingBand(int points, out float inner, out float outer)
-    {
-        inner = _ringEdges[10 - points];
-        outer = _ringEdges[11 - points];
-    }
+    private static readonly BoardGeometry RINGS = BoardGeometry.RingTarget;
 
     public static Mesh BuildFiveNumber() => BuildWedges("five-number board", BoardGeometry.FiveNumber);
 
@@ -50,19 +38,21 @@ public static class StageBoardMesh
         var area = new Vector3(0f, 0f, ClassicBoardMesh.AREA_Z);
         for (int points = 1; points <= 10; points++)
         {
-            RingBand(points, out float inner, out float outer);
+            RINGS.RingBand(points, out float inner, out float outer);
             b.AddAnnulusSector(area, inner, outer, 0f, 360f, 96, RingColor(points));
         }
         var wire = new Vector3(0f, 0f, ClassicBoardMesh.WIRE_Z);
         float h = ClassicBoardMesh.WIRE_WIDTH * 0.5f;
-        for (int i = 1; i < _ringEdges.Length; i++)
+        // A wire round the outside of every ring, from the centre out.
+        for (int points = RINGS.RingCount; points >= 1; points--)
         {
-            b.AddAnnulusSector(wire, _ringEdges[i] - h, _ringEdges[i] + h, 0f, 360f, 128, ClassicBoardMesh.WIRE);
+            RINGS.RingBand(points, out _, out float edge);
+            b.AddAnnulusSector(wire, edge - h, edge + h, 0f, 360f, 128, ClassicBoardMesh.WIRE);
         }
         // Each ring's worth, up and down the board, in a colour that reads on the ring.
         for (int points = 1; points <= 9; points++)
         {
-            RingBand(points, out float inner, out float outer);
+            RINGS.RingBand(points, out float inner, out float outer);
             float r = (inner + outer) * 0.5f;
             Color ink = RingInk(points);
             DigitStrokes.AddNumber(b, points, new Vector3(0f, r, ClassicBoardMesh.WIRE_Z), RING_NUMBER_HEIGHT, ClassicBoardMesh.NUMBER_STROKE * 0.75f, ink);

@@ -51,37 +51,36 @@ public static class StageSceneParts
         _quadMesh = null;
     }
 
-    public static void Build(Game game)
+    /// <summary>
+    /// The stage parts on the board assembly <paramref name="board"/> (whose controller the match already has), with
+    /// the board's dart container <paramref name="boardDarts"/> moved under it and the stage highlights handed to
+    /// <paramref name="highlight"/>.
+    /// </summary>
+    public static void Build(GameObject? board, GameObject? boardDarts, TargetEffectController? highlight, Game? game)
     {
-        GameObject? board = game._dartPanel;
-        DartBoardController? controller = game._boardController;
+        DartBoardController? controller = board?.GetComponent<DartBoardController>();
         if (board == null || controller == null) return;
         Transform t = board.Transform;
 
-        controller._board[0] = t.Find(GameSceneBuilder.CLASSIC_MODEL_NAME)?.GameObject;
-        controller._board[1] = model(t, MODEL_NAMES[1], _fiveMesh ??= StageBoardMesh.BuildFiveNumber());
-        controller._board[2] = model(t, MODEL_NAMES[2], _ringMesh ??= StageBoardMesh.BuildRingTarget());
-        controller._board[3] = model(t, MODEL_NAMES[3], _quadMesh ??= StageBoardMesh.BuildQuadrant());
+        var models = new GameObject?[DartBoardController.MODEL_COUNT];
+        models[0] = t.Find(GameSceneBuilder.CLASSIC_MODEL_NAME)?.GameObject;
+        models[1] = model(t, MODEL_NAMES[1], _fiveMesh ??= StageBoardMesh.BuildFiveNumber());
+        models[2] = model(t, MODEL_NAMES[2], _ringMesh ??= StageBoardMesh.BuildRingTarget());
+        models[3] = model(t, MODEL_NAMES[3], _quadMesh ??= StageBoardMesh.BuildQuadrant());
 
-        controller._cabinetCollider = board.GetComponent<BoxCollider>();
         var round = board.AddComponent<CylinderCollider>();
         round.Center = new Vector3(0f, 0f, ClassicBoardMesh.SURROUND_DEPTH * 0.5f);
         round.Height = ClassicBoardMesh.SURROUND_DEPTH;
-        controller._roundCollider = round;
+        controller.initModels(models, board.GetComponent<BoxCollider>(), round);
 
-        Array.Copy(WAY_H, controller._wayPoint_H, 3);
-        Array.Copy(WAY_V, controller._wayPoint_V, 3);
-        Array.Copy(WAY_M, controller._wayPoint_M, 5);
-        Array.Copy(WAY_T, controller._wayPoint_T, 4);
-        Array.Copy(WAY_D, controller._wayPoint_D, 5);
+        controller.initPaths(WAY_H, WAY_V, WAY_M, WAY_T, WAY_D);
         buildRails(controller);
-        controller._blockController = StageBlockBuilder.Build(BLOCK_Z);
+        controller.initBlocks(StageBlockBuilder.Build(BLOCK_Z));
 
         // A stuck dart rides with the board it is in.
-        if (game._dartSet_board != null) game._dartSet_board.Transform.SetParent(t, false);
+        boardDarts?.Transform.SetParent(t, false);
 
-        TargetEffectController? highlight = game._effectCenter?._targetEffect;
-        if (highlight != null) StageTargetEffectBuilder.Build(highlight, controller, game);
+        if (highlight != null) StageTargetEffectBuilder.Build(highlight, models, game);
 
         controller.setBoardType(1);
         controller.setBlockType(1);
@@ -104,12 +103,17 @@ public static class StageSceneParts
     {
         var rails = new GameObject(RAILS_NAME);
         rails.Transform.Position = new Vector3(0f, 0f, RAIL_Z);
-        c._rail_hor = rail(rails, "Rail H", Vector3.Zero, 0f, 1f);
+        GameObject horizontal = rail(rails, "Rail H", Vector3.Zero, 0f, 1f);
         // The vertical rail is the same bar stood up; its length is its x scale.
-        c._rail_ver = rail(rails, "Rail V", Vector3.Zero, 90f, 1f);
-        for (int i = 0; i < c._rail_M.Length; i++) c._rail_M[i] = rail(rails, "Rail M" + i, Vector3.Zero, 0f, 1f);
-        for (int i = 0; i < c._rail_triangle.Length; i++) c._rail_triangle[i] = segment(rails, "Rail T" + i, WAY_T[i], WAY_T[i + 1]);
-        for (int i = 0; i < c._rail_diamond.Length; i++) c._rail_diamond[i] = segment(rails, "Rail D" + i, WAY_D[i], WAY_D[i + 1]);
+        GameObject vertical = rail(rails, "Rail V", Vector3.Zero, 90f, 1f);
+        // One rail per leg of a path; the M's are placed as the board moves.
+        var m = new GameObject?[WAY_M.Length - 1];
+        for (int i = 0; i < m.Length; i++) m[i] = rail(rails, "Rail M" + i, Vector3.Zero, 0f, 1f);
+        var triangle = new GameObject?[WAY_T.Length - 1];
+        for (int i = 0; i < triangle.Length; i++) triangle[i] = segment(rails, "Rail T" + i, WAY_T[i], WAY_T[i + 1]);
+        var diamond = new GameObject?[WAY_D.Length - 1];
+        for (int i = 0; i < diamond.Length; i++) diamond[i] = segment(rails, "Rail D" + i, WAY_D[i], WAY_D[i + 1]);
+        c.initRails(horizontal, vertical, m, triangle, diamond);
     }
 
     /// <summary>A rail from a to b, a little longer so the corners of a shape meet.</summary>

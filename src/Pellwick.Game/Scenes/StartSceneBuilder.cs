@@ -66,6 +66,6 @@ public static class StartSceneBuilder
                 new Vector2(MathF.Cos(a), MathF.Sin(a)) * DOT_RING);
             dots[i].CornerRadius = DOT_SIZE * 0.5f;
         }
-        screen._dots = dots;
+        screen.init(dots);
     }
 }

@@ -25,15 +25,13 @@ public static class TargetEffectBuilder
 
     // Meshes are plain data: made once and shared by every build of the scene.
     private static Mesh?[,]? _wedgeMeshes;
-    private static Mesh? _bullMesh;
-    private static Mesh? _doubleBullMesh;
+    private static Mesh?[]? _bullAreas;
 
     /// <summary>Forgets the shared meshes; the next build makes them again.</summary>
     internal static void ResetStatics()
     {
         _wedgeMeshes = null;
-        _bullMesh = null;
-        _doubleBullMesh = null;
+        _bullAreas = null;
     }
 
     /// <summary>
@@ -44,15 +42,12 @@ public static class TargetEffectBuilder
     {
         var go = new GameObject(CONTROLLER_NAME);
         var controller = go.AddComponent<TargetEffectController>();
-        controller._game = game;
-        TargetEffectSelecter classic = BuildClassic(classicBoard);
-        classic._game = game;
-        controller._selecter[0] = classic;
+        controller.init(game, BuildClassic(classicBoard, game));
         return controller;
     }
 
     /// <summary>The classic board's highlights: numbers in board order, then the bull; all areas start off.</summary>
-    public static TargetEffectSelecter BuildClassic(Transform? parent)
+    public static TargetEffectSelecter BuildClassic(Transform? parent, Game? game = null)
     {
         buildMeshes();
         var root = new GameObject("TargetEffect Classic");
@@ -67,9 +62,8 @@ public static class TargetEffectBuilder
             for (int a = 0; a < TargetEffect.AREA_COUNT; a++) meshes[a] = _wedgeMeshes![w, a];
             effects[w] = number(root.Transform, BOARD.Number(w), meshes);
         }
-        // The bull's single is its outer ring and its double the inner bull; it has no triple.
-        effects[WEDGE_COUNT] = number(root.Transform, 25, new Mesh?[] { _bullMesh, null, _doubleBullMesh, null });
-        selecter._effect = effects;
+        effects[WEDGE_COUNT] = number(root.Transform, BoardGeometry.BULL, _bullAreas!);
+        selecter.init(game, effects);
         return selecter;
     }
 
@@ -79,7 +73,7 @@ public static class TargetEffectBuilder
         var go = new GameObject("Target " + num);
         go.Transform.SetParent(parent, false);
         var effect = go.AddComponent<TargetEffect>();
-        effect._num = num;
+        var areas = new MeshRenderer?[TargetEffect.AREA_COUNT];
         for (int a = 0; a < TargetEffect.AREA_COUNT; a++)
         {
             Mesh? mesh = meshes[a];
@@ -90,8 +84,9 @@ public static class TargetEffectBuilder
             r.Mesh = mesh;
             r.Color = Color.Clear;
             r.Enabled = false;
-            effect._effect[a] = r;
+            areas[a] = r;
         }
+        effect.init(num, areas);
         return effect;
     }
 
@@ -108,10 +103,16 @@ public static class TargetEffectBuilder
             meshes[w, TargetEffect.DOUBLE] = sector(BOARD.DoubleMin, BOARD.DoubleMax, start, end);
             meshes[w, TargetEffect.TRIPLE] = sector(BOARD.TripleMin, BOARD.TripleMax, start, end);
         }
-        _bullMesh = MeshBuilder.AnnulusSector(BOARD.DoubleBull, BOARD.Bull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR);
-        _doubleBullMesh = MeshBuilder.AnnulusSector(0f, BOARD.DoubleBull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR);
+        _bullAreas = bullAreas(BOARD);
         _wedgeMeshes = meshes;
     }
+
+    /// <summary>The bull's areas on a board: its single is the outer bull and its double the inner one; it has no triple.</summary>
+    internal static Mesh?[] bullAreas(BoardGeometry g) => new Mesh?[]
+    {
+        MeshBuilder.AnnulusSector(g.DoubleBull, g.Bull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR), null,
+        MeshBuilder.AnnulusSector(0f, g.DoubleBull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR), null,
+    };
 
     private static Mesh sector(float inner, float outer, float start, float end) =>
         MeshBuilder.AnnulusSector(inner, outer, start, end, WEDGE_SEGMENTS, AREA_COLOR);

@@ -23,9 +23,9 @@ public static class UiSceneBuilder
     {
         UiAssets.register();
         var rootObject = new GameObject(ROOT_NAME);
-        var root = rootObject.AddComponent<UiRoot>();
-        var safe = rootObject.AddComponent<UISafearea>();
-        safe._uiRoot = root;
+        rootObject.AddComponent<UiRoot>();
+        // It fits the root on its own object.
+        rootObject.AddComponent<UISafearea>();
 
         var screens = new GameObject(SCREEN_ANCHOR);
         screens.Transform.SetParent(rootObject.Transform, false);
@@ -35,8 +35,7 @@ public static class UiSceneBuilder
         popups.AddComponent<UiPanel>().Depth = UiLook.POPUP_DEPTH;
 
         var manager = new GameObject("UIScreenController").AddComponent<UIScreenController>();
-        manager._screenAnchor = screens;
-        manager._popupAnchor = popups;
+        manager.init(screens, popups);
         // Built with the scene, hidden, so a match never stops to build one the first time it shows.
         for (int i = 0; i < MATCH_POPUPS.Length; i++) manager.preloadPopup(MATCH_POPUPS[i]);
         return manager;

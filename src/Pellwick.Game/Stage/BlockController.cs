@@ -10,6 +10,9 @@ public class BlockController : Component
 
     internal GameObject?[] _block = new GameObject?[SET_COUNT];
 
+    /// <summary>Scene wiring: the sets by type − 1.</summary>
+    internal void init(GameObject?[] sets) => _block = sets;
+
     /// <summary>Shows set type − 1 alone; 0 or a type beyond the sets hides them all.</summary>
     public void setBlock(int type)
     {

@@ -30,16 +30,40 @@ public class BlockMoveController : Component
     }
 
     internal ActionType _action;
-    internal GameObject? _target1;
-    internal GameObject? _target2;
-    internal Vector3[] _waypoint1 = new Vector3[2];
-    internal Vector3[] _waypoint2 = new Vector3[2];
+    private GameObject? _target1;
+    private GameObject? _target2;
+    private Vector3[] _waypoint1 = new Vector3[2];
+    private Vector3[] _waypoint2 = new Vector3[2];
     internal State _state;
     internal float _time;
-    internal float _duration_move = 8f;
-    internal float _duration_show;
+    private float _duration_move = 8f;
+    private float _duration_show;
 
     public State state => _state;
+
+    /// <summary>Scene wiring: turns <paramref name="part"/> once every <paramref name="seconds"/>, right or left by <paramref name="action"/>.</summary>
+    internal void initTurn(ActionType action, GameObject part, float seconds)
+    {
+        _action = action;
+        _target1 = part;
+        _duration_move = seconds;
+    }
+
+    /// <summary>
+    /// Scene wiring: patrols <paramref name="a"/> (and <paramref name="b"/> for the dual kinds) between home and the far
+    /// end, <paramref name="moveSeconds"/> a way, waiting <paramref name="waitSeconds"/> at each end.
+    /// </summary>
+    internal void initPatrol(ActionType action, GameObject a, Vector3 aHome, Vector3 aFar, GameObject? b, Vector3 bHome, Vector3 bFar,
+        float moveSeconds, float waitSeconds)
+    {
+        _action = action;
+        _target1 = a;
+        _waypoint1 = new[] { aHome, aFar };
+        _target2 = b;
+        _waypoint2 = new[] { bHome, bFar };
+        _duration_move = moveSeconds;
+        _duration_show = waitSeconds;
+    }
 
     protected override void OnEnable()
     {

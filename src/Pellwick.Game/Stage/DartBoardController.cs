@@ -20,9 +20,9 @@ public class DartBoardController : Component
     public const int ACTION_HORIZONTAL = 6;
     public const int ACTION_VERTICAL = 7;
 
-    // Scene content, set by the builder.
-    internal GameObject?[] _board = new GameObject?[MODEL_COUNT];
-    internal BlockController? _blockController;
+    // Scene content, handed over by the builder (initModels, initPaths, initRails, initBlocks).
+    private readonly GameObject?[] _board = new GameObject?[MODEL_COUNT];
+    private BlockController? _blockController;
     internal GameObject? _rail_ver;
     internal GameObject? _rail_hor;
     internal GameObject?[] _rail_M = new GameObject?[4];
@@ -30,22 +30,22 @@ public class DartBoardController : Component
     internal GameObject?[] _rail_triangle = new GameObject?[3];
 
     /// <summary>The collider of the assembly, sized to the model shown.</summary>
-    internal CylinderCollider? _roundCollider;
-    internal BoxCollider? _cabinetCollider;
+    private CylinderCollider? _roundCollider;
+    private BoxCollider? _cabinetCollider;
 
     internal int moveType;
     internal float moveLength = 100f;
     internal float moveValue = 1f;
 
-    internal Vector3[] _wayPoint_M = new Vector3[5];
+    private readonly Vector3[] _wayPoint_M = new Vector3[5];
     internal int mStartIndex = 2;
-    internal Vector3[] _wayPoint_V = new Vector3[3];
+    private readonly Vector3[] _wayPoint_V = new Vector3[3];
     internal int vStartIndex = 1;
-    internal Vector3[] _wayPoint_H = new Vector3[3];
+    private readonly Vector3[] _wayPoint_H = new Vector3[3];
     internal int hStartIndex = 1;
-    internal Vector3[] _wayPoint_D = new Vector3[5];
+    private readonly Vector3[] _wayPoint_D = new Vector3[5];
     internal int dStartIndex = 1;
-    internal Vector3[] _wayPoint_T = new Vector3[4];
+    private readonly Vector3[] _wayPoint_T = new Vector3[4];
     internal int tStartIndex;
 
     internal int _movePhase;
@@ -63,6 +63,42 @@ public class DartBoardController : Component
     public int blockType => _blockType;
 
     public int actionType => moveType + 1;
+
+    /// <summary>
+    /// Scene wiring: the board models by type − 1 (the classic one first), the cabinet's collider and the round one
+    /// the stage boards share.
+    /// </summary>
+    internal void initModels(GameObject?[] models, BoxCollider? cabinet, CylinderCollider? round)
+    {
+        Array.Copy(models, _board, Math.Min(models.Length, _board.Length));
+        _cabinetCollider = cabinet;
+        _roundCollider = round;
+    }
+
+    /// <summary>Scene wiring: the points of the five paths (horizontal, vertical, M, triangle, diamond).</summary>
+    internal void initPaths(Vector3[] horizontal, Vector3[] vertical, Vector3[] m, Vector3[] triangle, Vector3[] diamond)
+    {
+        copy(horizontal, _wayPoint_H);
+        copy(vertical, _wayPoint_V);
+        copy(m, _wayPoint_M);
+        copy(triangle, _wayPoint_T);
+        copy(diamond, _wayPoint_D);
+    }
+
+    /// <summary>Scene wiring: the rails behind the board that show each path.</summary>
+    internal void initRails(GameObject? horizontal, GameObject? vertical, GameObject?[] m, GameObject?[] triangle, GameObject?[] diamond)
+    {
+        _rail_hor = horizontal;
+        _rail_ver = vertical;
+        copy(m, _rail_M);
+        copy(triangle, _rail_triangle);
+        copy(diamond, _rail_diamond);
+    }
+
+    /// <summary>Scene wiring: the obstacle sets in front of the board.</summary>
+    internal void initBlocks(BlockController? blocks) => _blockController = blocks;
+
+    private static void copy<T>(T[] from, T[] to) => Array.Copy(from, to, Math.Min(from.Length, to.Length));
 
     /// <summary>Shows exactly one model: type − 1 for 2 … 4, the classic board for anything else.</summary>
     public virtual void setBoardType(int type)

@@ -6,8 +6,11 @@ namespace Pellwick.Game;
 /// <summary>Spins its object about z at one turn every <see cref="_duration"/> seconds.</summary>
 public class GearRotate : Component
 {
-    internal float _duration = 4f;
+    private float _duration = 4f;
     internal float _time;
+
+    /// <summary>Scene wiring: the seconds of one turn.</summary>
+    internal void init(float seconds) => _duration = seconds;
 
     protected override void Update()
     {

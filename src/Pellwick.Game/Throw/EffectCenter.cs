@@ -48,6 +48,9 @@ public class EffectCenter : Component
         _game = game;
     }
 
+    /// <summary>The target highlight it drives.</summary>
+    internal TargetEffectController? highlight => _targetEffect;
+
     protected override void Start()
     {
         updateScreen();
@@ -55,7 +58,7 @@ public class EffectCenter : Component
         if (_scoreEffect != null) popups.Prewarm(_scoreEffect, POPUPS_AT_ONCE);
         // A match built after the effects still gets them.
         Game? game = _game ??= GameObject.FindObjectOfType<Game>();
-        if (game != null && game._effectCenter == null) game._effectCenter = this;
+        if (game != null && game._effectCenter == null) game.useEffects(this);
     }
 
     /// <summary>Switches the target highlight of a board on or off.</summary>
@@ -69,7 +72,7 @@ public class EffectCenter : Component
         if (_scoreEffect == null || _2dEffect == null || game == null || cam == null) return;
 
         updateScreen();
-        Vector3 v = cam.WorldToViewportPoint(game.lastDartPos);
+        Vector3 v = cam.ViewportToPicture(cam.WorldToViewportPoint(game.lastDartPos));
         GameObject popup = popups.Take(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
         popup.Transform.LocalPosition = new Vector3(_screen.Z * v.X, _screen.W * v.Y, 0f);
         popup.Transform.LocalRotation = Quaternion.Identity;

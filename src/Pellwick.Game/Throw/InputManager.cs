@@ -3,7 +3,7 @@ using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>A pointer report in viewport units (0–1 from the bottom left); dx, dy are the movement since the last report.</summary>
+/// <summary>A pointer report in fractions of the window (0–1 from the bottom left); dx, dy are the movement since the last report.</summary>
 public delegate void touchDelegate(TouchPhase phase, int id, float x, float y, float dx, float dy);
 
 /// <summary>
@@ -81,6 +81,18 @@ public sealed class InputManager : SingletonComponent<InputManager>
             raise(TouchPhase.Moved, m.X / w, m.Y / h, (m.X - _preMousePosition.X) / w, (m.Y - _preMousePosition.Y) / h);
             _preMousePosition = new Vector3(m, 0f);
         }
+    }
+
+    /// <summary>
+    /// A pointer position (fractions of the window) as the main camera's viewport point under it: the same unless the
+    /// picture is slid by a lens shift, so a dart is taken and thrown from where it is seen under the pointer.
+    /// </summary>
+    public static Vector2 toViewport(float x, float y)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null) return new Vector2(x, y);
+        Vector3 v = cam.PictureToViewport(new Vector3(x, y, 0f));
+        return new Vector2(v.X, v.Y);
     }
 
     // The delegate is immutable, so whoever (un)subscribes inside a callback changes the next report, not this one.

@@ -12,12 +12,19 @@ public class TargetEffect : Component
     public const int AREA_COUNT = 4;
 
     /// <summary>The number, 25 for the bull.</summary>
-    internal int _num;
+    private int _num;
 
     /// <summary>Highlight renderers by area; an area the number does not have (the bull's triple) stays null.</summary>
     internal MeshRenderer?[] _effect = new MeshRenderer?[AREA_COUNT];
 
     public int num => _num;
+
+    /// <summary>Scene wiring: the number (25 the bull) and its area renderers.</summary>
+    internal void init(int num, MeshRenderer?[] areas)
+    {
+        _num = num;
+        _effect = areas;
+    }
 
     /// <summary>
     /// Lights the areas of a target: multiple 1, 2 or 3 on this number lights that ring, any other multiple on it the
@@ -46,8 +53,14 @@ public class TargetEffect : Component
         }
     }
 
+    // Whether any area is lit: the highlight's fade tints every frame, and most numbers are dark. Only set() lights one.
+    private bool _anyLit;
+
+    internal bool anyLit => _anyLit;
+
     private void show(bool inner, bool outer, bool d, bool t)
     {
+        _anyLit = false;
         set(SINGLE_INNER, inner);
         set(SINGLE_OUTER, outer);
         set(DOUBLE, d);
@@ -57,12 +70,15 @@ public class TargetEffect : Component
     private void set(int area, bool on)
     {
         MeshRenderer? r = _effect[area];
-        if (r != null) r.Enabled = on;
+        if (r == null) return;
+        r.Enabled = on;
+        _anyLit |= on;
     }
 
     /// <summary>Gives every lit area the shared highlight colour.</summary>
     internal void tint(Color color)
     {
+        if (!_anyLit) return;
         for (int i = 0; i < AREA_COUNT; i++)
         {
             MeshRenderer? r = _effect[i];

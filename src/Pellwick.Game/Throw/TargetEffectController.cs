@@ -46,6 +46,16 @@ public class TargetEffectController : Component
 
     public State state => _state;
 
+    /// <summary>Scene wiring: the match it follows and the classic board's selector.</summary>
+    internal void init(Game? game, TargetEffectSelecter classic)
+    {
+        _game = game;
+        _selecter[0] = classic;
+    }
+
+    /// <summary>Scene wiring: the selector of board type <paramref name="index"/> + 1 (none for a board without highlights).</summary>
+    internal void useSelecter(int index, TargetEffectSelecter? selecter) => _selecter[index] = selecter;
+
     /// <summary>Lights the target of the current player on a board (or, with isEffect false, turns the highlight off).</summary>
     public void setEffect(int boardType, bool isEffect)
     {

@@ -11,7 +11,14 @@ public class TargetEffectSelecter : Component
     internal TargetEffect[] _effect = System.Array.Empty<TargetEffect>();
 
     /// <summary>The match whose Cricket marks the Cricket highlight reads; found in the scene when not set.</summary>
-    internal Game? _game;
+    private Game? _game;
+
+    /// <summary>Scene wiring: the match whose marks it reads (none: found in the scene) and the highlight of each number.</summary>
+    internal void init(Game? game, TargetEffect[] effects)
+    {
+        _game = game;
+        _effect = effects;
+    }
 
     /// <summary>−2 lights every Cricket number still open, −1 turns everything off, otherwise the target (num, multiple).</summary>
     public void setEffect(int num, int multiple)
@@ -27,6 +34,7 @@ public class TargetEffectSelecter : Component
             multiple = 4;
         }
         for (int i = 0; i < _effect.Length; i++) _effect[i].setEffect(num, multiple);
+        findLit();
     }
 
     private void setCricket()
@@ -37,6 +45,18 @@ public class TargetEffectSelecter : Component
             TargetEffect e = _effect[i];
             e.setEffect(e.num, game != null && isOpen(game, e.num) ? 0 : 4);
         }
+        findLit();
+    }
+
+    // The numbers lit now: the fade tints only these, every frame.
+    private TargetEffect[] _lit = System.Array.Empty<TargetEffect>();
+    private int _litCount;
+
+    private void findLit()
+    {
+        if (_lit.Length != _effect.Length) _lit = new TargetEffect[_effect.Length];
+        _litCount = 0;
+        for (int i = 0; i < _effect.Length; i++) if (_effect[i].anyLit) _lit[_litCount++] = _effect[i];
     }
 
     /// <summary>A Cricket number is open while either player has fewer than three marks on it.</summary>
@@ -53,6 +73,6 @@ public class TargetEffectSelecter : Component
 
     internal void tint(Color color)
     {
-        for (int i = 0; i < _effect.Length; i++) _effect[i].tint(color);
+        for (int i = 0; i < _litCount; i++) _lit[i].tint(color);
     }
 }

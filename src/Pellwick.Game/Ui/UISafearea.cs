@@ -23,7 +23,7 @@ public class UISafearea : Component
     private static Vector2 _lastResolution = Vector2.Zero;
     private static Vector2 _screenScale = Vector2.Zero;
 
-    internal UiRoot? _uiRoot;
+    private UiRoot? _uiRoot;
     internal GameObject? _uiCamera;
     internal readonly List<UIStretch> _bg = new List<UIStretch>();
 

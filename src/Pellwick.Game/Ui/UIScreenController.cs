@@ -48,6 +48,13 @@ public class UIScreenController : Component
     private readonly Action<string> _closePopupAtEnd;
     private readonly Action<string> _popupClosed;
 
+    /// <summary>Scene wiring: the anchors the screens and the popups are built under.</summary>
+    internal void init(GameObject screens, GameObject popups)
+    {
+        _screenAnchor = screens;
+        _popupAnchor = popups;
+    }
+
     public UIScreenController()
     {
         _setScreenNow = setScreenNow;

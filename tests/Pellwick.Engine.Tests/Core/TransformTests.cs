@@ -94,4 +94,60 @@ public class TransformTests
         Near(new Vector3(1f, 2f, 3f), t.Position);
         Near(new Vector3(0f, 45f, 0f), t.EulerAngles, 1e-3f);
     }
+
+    // A chain whose world values were read (and kept), then one change: the kept values must be what a fresh chain
+    // with the same local values gives, to the bit.
+    [Theory]
+    [InlineData("grandparent moved")]
+    [InlineData("parent turned")]
+    [InlineData("parent scaled")]
+    [InlineData("self moved")]
+    [InlineData("moved under another parent")]
+    [InlineData("taken to the root")]
+    [InlineData("moved up under the grandparent")]
+    public void World_values_kept_between_reads_follow_any_change_up_the_chain(string change)
+    {
+        Transform top = Make("g", new Vector3(1f, 2f, 3f), new Vector3(10f, 20f, 30f), new Vector3(1f, 2f, 1f));
+        Transform mid = Make("p", new Vector3(0.5f, -1f, 2f), new Vector3(5f, 60f, 0f), new Vector3(2f, 2f, 2f));
+        Transform leaf = Make("c", new Vector3(0f, 0.25f, 1f), new Vector3(0f, 0f, 45f), Vector3.One);
+        Transform other = Make("o", new Vector3(-3f, 0f, 0f), new Vector3(0f, 90f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        mid.SetParent(top, false);
+        leaf.SetParent(mid, false);
+        // The grandparent changed last, so the chain's latest change is its own, before and after the move up.
+        if (change == "moved up under the grandparent") top.LocalScale = new Vector3(1f, 1.5f, 1f);
+        long before = leaf.PoseVersion;
+        _ = (leaf.LocalToWorld, leaf.WorldToLocal, leaf.Rotation, leaf.Position, mid.Rotation);
+
+        switch (change)
+        {
+            case "grandparent moved": top.LocalPosition += new Vector3(0.1f, 0f, 0f); break;
+            case "parent turned": mid.LocalRotation = Quaternion.Normalize(mid.LocalRotation * new Quaternion(0.1f, 0.2f, 0f, 1f)); break;
+            case "parent scaled": mid.LocalScale = new Vector3(1f, 3f, 1f); break;
+            case "self moved": leaf.LocalPosition = new Vector3(2f, 0f, 0f); break;
+            case "moved under another parent": leaf.SetParent(other, false); break;
+            case "moved up under the grandparent": leaf.SetParent(top, false); break;
+            default: leaf.SetParent(null, false); break;
+        }
+
+        Assert.NotEqual(before, leaf.PoseVersion);
+        Transform fresh = Copy(leaf);
+        Assert.Equal(fresh.LocalToWorld, leaf.LocalToWorld);
+        Assert.Equal(fresh.WorldToLocal, leaf.WorldToLocal);
+        Assert.Equal(fresh.Rotation, leaf.Rotation);
+        Assert.Equal(fresh.Position, leaf.Position);
+        long after = leaf.PoseVersion;
+        _ = leaf.LocalToWorld;
+        Assert.Equal(after, leaf.PoseVersion); // reading changes nothing
+    }
+
+    // A new chain of new transforms with the same local values as t and its ancestors.
+    private static Transform Copy(Transform t)
+    {
+        Transform c = new GameObject(t.GameObject.Name + " copy").Transform;
+        c.LocalPosition = t.LocalPosition;
+        c.LocalRotation = t.LocalRotation;
+        c.LocalScale = t.LocalScale;
+        if (t.Parent != null) c.SetParent(Copy(t.Parent), false);
+        return c;
+    }
 }

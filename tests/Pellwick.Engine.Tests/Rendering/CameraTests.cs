@@ -109,6 +109,32 @@ public class CameraTests
         Assert.Equal(1f, far.Z / far.W, 3);
     }
 
+    [Theory]
+    [InlineData(0f, -0.2f)]
+    [InlineData(0.3f, 0.1f)]
+    public void A_lens_shift_slides_the_picture_and_leaves_the_viewport_alone(float sx, float sy)
+    {
+        Screen.SetSize(1280, 720);
+        Camera cam = MakeCamera();
+        var world = new Vector3(-0.4f, 0.9f, 2f);
+        Vector3 unshifted = cam.WorldToViewportPoint(world);
+        Vector3 pixel = cam.WorldToScreenPoint(world);
+        cam.LensShift = new Vector2(sx, sy);
+        // The viewport (what aims read) stays; the drawn point slides by half the shift of the window.
+        Near(unshifted, cam.WorldToViewportPoint(world));
+        Vector3 drawn = cam.WorldToScreenPoint(world);
+        Assert.Equal(pixel.X + sx * 0.5f * 1280f, drawn.X, 2);
+        Assert.Equal(pixel.Y + sy * 0.5f * 720f, drawn.Y, 2);
+        // The projection draws it there, and the ray through that pixel still finds it.
+        Vector4 clip = Vector4.Transform(new Vector4(world, 1f), cam.ViewProjectionMatrix);
+        Assert.Equal(drawn.X / 1280f, (clip.X / clip.W + 1f) * 0.5f, 4);
+        Assert.Equal(drawn.Y / 720f, (clip.Y / clip.W + 1f) * 0.5f, 4);
+        Near(world, cam.ScreenToWorldPoint(drawn), 1e-3f);
+        Ray ray = cam.ScreenPointToRay(drawn);
+        Near(world, ray.GetPoint(Vector3.Dot(world - ray.Origin, ray.Direction)), 1e-3f);
+        Near(new Vector3(0.25f, 0.5f, 3f), cam.PictureToViewport(cam.ViewportToPicture(new Vector3(0.25f, 0.5f, 3f))));
+    }
+
     [Fact]
     public void Main_is_the_first_enabled_tagged_camera()
     {

@@ -62,6 +62,8 @@ public class ScriptParserTests
     [InlineData("wait NaNs", 1, "bad wait 'NaNs'")]
     [InlineData("wait 100000s", 1, "bad wait")]
     [InlineData("screenshot", 1, "usage: screenshot PATH")]
+    [InlineData("type", 1, "usage: type TEXT")]
+    [InlineData("type   ", 1, "usage: type TEXT")]
     [InlineData("quit now", 1, "usage: quit")]
     [InlineData("wait 1\n\n# fine\nfly", 4, "unknown command 'fly'")]
     public void A_bad_line_is_reported_with_its_number(string text, int line, string problem)

@@ -19,6 +19,7 @@ public class ScriptRunnerTests
             if (Input.GetMouseButtonDown(0)) Events.Add(Time.FrameCount + " down " + Input.MousePosition.X + "," + Input.MousePosition.Y);
             if (Input.GetMouseButtonUp(0)) Events.Add(Time.FrameCount + " up " + Input.MousePosition.X + "," + Input.MousePosition.Y);
             if (Input.GetKeyDown(KeyCode.Escape)) Events.Add(Time.FrameCount + " escape");
+            if (Input.TypedCharacters.Length > 0) Events.Add(Time.FrameCount + " typed " + Input.TypedCharacters.ToString());
         }
     }
 
@@ -39,6 +40,14 @@ public class ScriptRunnerTests
         // down on frame 1, the wait reached on frame 2, five frames between the press and the release.
         Assert.Equal(new[] { "1 down 225,200", "7 up 90,800", "8 escape", "9 escape" }, rec.Events);
         Assert.True(runner.IsFinished);
+    }
+
+    [Fact]
+    public void Type_feeds_the_rest_of_its_line_in_one_frame()
+    {
+        var (_, rec) = Start("type 10.0.0.2:47301  x # a comment\ntype 서버\nkey Enter");
+        for (int i = 0; i < 4; i++) EngineLoop.Tick(Step);
+        Assert.Equal(new[] { "1 typed 10.0.0.2:47301  x", "2 typed 서버" }, rec.Events);
     }
 
     [Fact]

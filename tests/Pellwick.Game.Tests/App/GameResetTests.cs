@@ -25,6 +25,8 @@ public class GameResetTests
         "Pellwick.Engine.Collider._nextId",
         "Pellwick.Engine.AudioClip._nextId",
         "Pellwick.Engine.Audio._nextVoice",
+        // The transforms' change counter: a cached world pose is keyed by it, so it must never go back.
+        "Pellwick.Engine.Transform._changes",
         "Pellwick.Game.HistoryDatabase._writes",
         // The reset hooks of the singleton types in use: each type registers once, when first used.
         "Pellwick.Engine.EngineLoop._singletonResets",

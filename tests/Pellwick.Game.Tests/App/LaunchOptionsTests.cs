@@ -179,6 +179,7 @@ public class LaunchOptionsTests
     [InlineData(new[] { "--headless", "--stage", "3" }, "--headless --stage needs --autoplay or --script")]
     [InlineData(new[] { "--stage-report", "table.md", "--stage", "2" }, "--stage-report goes alone")]
     [InlineData(new[] { "--stage-report", "table.md", "--play", "301" }, "--stage-report goes alone")]
+    [InlineData(new[] { "--match-log", "log.jsonl" }, "--match-log needs --play or --script")]
     public void Runs_that_could_do_nothing_or_read_more_than_asked_are_refused(string[] args, string expected)
     {
         Assert.Equal(expected, Fail(args));
@@ -195,6 +196,10 @@ public class LaunchOptionsTests
         Assert.Equal("t.md", Parse("--stage-report=t.md", "--seed", "4").StageReportPath);
         // A script through the menus with a simulated player for the stages it starts.
         Assert.Equal(Game.GameLevel.NORMAL, Parse("--autoplay", "normal", "--script", "run.txt").AutoplayLevel);
+        // A script through the menus, logging the matches it starts there.
+        LaunchOptions menus = Parse("--script", "run.txt", "--match-log", "log.jsonl");
+        Assert.Equal("log.jsonl", menus.MatchLogPath);
+        Assert.Null(MatchPlan.From(menus));
     }
 
     [Fact]

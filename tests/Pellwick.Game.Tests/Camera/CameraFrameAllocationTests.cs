@@ -54,7 +54,7 @@ public class CameraFrameAllocationTests
         {
             double t0 = s.Elapsed;
             s.Game.putInState(Game.GameState.SHOOTED);
-            s.Move.setApproach(true, true, false, true, 0.8f);
+            s.Move.approachTurnEnd();
             phases[0, run] = AllocatedOver(s, t0 + 0.05, t0 + 0.75);
             phases[1, run] = AllocatedOver(s, t0 + 0.9, t0 + 1.7);
             Assert.True(s.Move.approach);

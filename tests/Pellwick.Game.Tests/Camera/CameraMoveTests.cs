@@ -51,7 +51,7 @@ public class CameraMoveTests
         Vector3 rest = s.CameraPosition;
         Quaternion restRotation = s.Move.Transform.Rotation;
 
-        s.Move.setApproach(true, true, false, true, 0.8f);
+        s.Move.approachTurnEnd();
         Assert.Equal(Game.GameState.SHOW_PANEL, s.Game.gameState);
         Assert.Equal(Game.GameState.SHOOTED, s.Move._state);
 
@@ -110,7 +110,7 @@ public class CameraMoveTests
         s.Game.putInState(Game.GameState.SHOOTED);
         var alphas = new List<float>();
         s.Move.alphaCon += a => alphas.Add(a);
-        s.Move.setApproach(true, true, false, true, 0f);
+        s.Move.approachTurnEnd(0f);
         s.RunUntil(1.1);
         Assert.False(s.Move.approach);
 
@@ -139,7 +139,7 @@ public class CameraMoveTests
         s.Move.alphaCon += a => brightest = Math.Max(brightest, a);
         Vector3 rest = s.CameraPosition;
 
-        s.Move.setApproach(true, true, false, true, 0.8f);
+        s.Move.approachTurnEnd();
         s.RunUntil(CameraTestScene.Frame);
         Assert.Equal(Game.GameState.READY_FIRE, s.Game.gameState);
         Assert.False(s.Move.approach);
@@ -158,13 +158,13 @@ public class CameraMoveTests
     {
         var s = new CameraTestScene(Game.GameMode.STAGE);
         s.Game.putInState(Game.GameState.SHOOTED);
-        s.Move.setApproach(true, true, false, true, 0.8f);
+        s.Move.approachTurnEnd();
         s.RunUntil(2.0);
         Assert.Equal(Game.GameState.READY_FIRE, s.Game.gameState);
 
         s.Game.gameMode = Game.GameMode.SINGLE;
         Vector3 rest = s.CameraPosition;
-        s.Move.setApproach(true, false, false, false, 0f);
+        s.Move.approachView();
         s.RunUntil(2.2);
         Assert.True(Vector3.Distance(rest, s.CameraPosition) > 0.05f, "flying in at once");
         s.RunUntil(3.1);
@@ -176,7 +176,7 @@ public class CameraMoveTests
     {
         var s = new CameraTestScene();
         s.Game.putInState(Game.GameState.SHOOTED);
-        s.Move.setApproach(true, true, false, true, 0.8f);
+        s.Move.approachTurnEnd();
         s.RunUntil(2.0);
         s.Game.putInState(Game.GameState.FINISH);
         s.RunUntil(5.5);
@@ -191,7 +191,7 @@ public class CameraMoveTests
     {
         var s = new CameraTestScene();
         s.Game.putInState(Game.GameState.FINISH);
-        s.Move.setApproach(true, true, true, false, 0f);
+        s.Move.approachGameOver();
         Assert.Equal(Game.GameState.FINISH, s.Game.gameState);
         Assert.Equal(Game.GameState.NONE, s.Move._state);
         s.RunUntil(0.1);
@@ -204,7 +204,7 @@ public class CameraMoveTests
         var s = new CameraTestScene();
         s.AddDarts(1);
         s.Game.putInState(Game.GameState.SHOOTED);
-        s.Move.setApproach(true, true, false, true, 0f);
+        s.Move.approachTurnEnd(0f);
         s.RunUntil(0.5);
         s.Move.growAway = true;
         Assert.False(s.Move.growAway);
@@ -237,7 +237,7 @@ public class CameraMoveTests
         s.Move.setScore += _ => scoreShown = true;
         s.Move.alphaCon += a => lastAlpha = a;
 
-        s.Move.setApproach(true, false, false, false, 0f);
+        s.Move.approachView();
         s.RunUntil(1.1);
         Assert.False(s.Move.approach);
         s.RunUntil(3.0);

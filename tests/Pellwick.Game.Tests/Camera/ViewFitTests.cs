@@ -36,7 +36,8 @@ public class ViewFitTests : IDisposable
 
     private static void AssertInside(Camera camera, Vector3 world, string what)
     {
-        Vector3 v = camera.WorldToViewportPoint(world);
+        // Where it is drawn, the lens shift included.
+        Vector3 v = camera.ViewportToPicture(camera.WorldToViewportPoint(world));
         Assert.True(v.Z > 0f && v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f,
             what + " at " + world + " is outside the " + Screen.Width + "x" + Screen.Height + " picture: " + v);
     }
@@ -60,6 +61,45 @@ public class ViewFitTests : IDisposable
         // A window as wide as the layout or wider keeps the view the game was laid out for.
         if (width * 16 >= height * 9) Assert.Equal(GameSceneBuilder.CAMERA_FIELD_OF_VIEW, camera.FieldOfView, 3);
         else Assert.True(camera.FieldOfView > GameSceneBuilder.CAMERA_FIELD_OF_VIEW);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, true)]
+    [InlineData(1260, 540, true)]
+    [InlineData(1000, 1000, true)]
+    [InlineData(450, 800, false)]
+    [InlineData(300, 900, false)]
+    public void At_rest_a_square_or_wide_window_draws_the_board_at_its_middle(int width, int height, bool centred)
+    {
+        Camera camera = Load(width, height);
+        Vector3 middle = camera.ViewportToPicture(camera.WorldToViewportPoint(Vector3.Zero));
+        Assert.Equal(0.5f, middle.X, 3);
+        // The centre of the board's height, not its bull: the rim is what must sit evenly.
+        float top = camera.ViewportToPicture(camera.WorldToViewportPoint(new Vector3(0f, ClassicBoardMesh.SURROUND_RADIUS, 0f))).Y;
+        float bottom = camera.ViewportToPicture(camera.WorldToViewportPoint(new Vector3(0f, -ClassicBoardMesh.SURROUND_RADIUS, 0f))).Y;
+        if (centred) Assert.Equal(0.5f, (top + bottom) * 0.5f, 2);
+        else
+        {
+            // Portrait keeps the board high, with the room under it for the hand.
+            Assert.Equal(Vector2.Zero, camera.LensShift);
+            Assert.True((top + bottom) * 0.5f > 0.5f);
+        }
+    }
+
+    [Fact]
+    public void The_close_up_drops_the_shift_and_the_return_brings_it_back()
+    {
+        Camera camera = Load(1280, 720);
+        Vector2 rest = camera.LensShift;
+        Assert.True(rest.Y < -0.05f, "the board is slid down in landscape: " + rest);
+        var move = camera.GetComponent<CameraMove>()!;
+        move.approachView();
+        for (int i = 0; i < 180; i++) EngineLoop.Tick(Step);
+        Assert.Equal(Vector2.Zero, camera.LensShift);
+        move.growAway = true;
+        for (int i = 0; i < 180; i++) EngineLoop.Tick(Step);
+        Assert.Equal(rest.Y, camera.LensShift.Y, 4);
     }
 
     [Fact]
@@ -106,5 +146,38 @@ public class ViewFitTests : IDisposable
             AssertInside(camera, tail - d.Right * DartModelFactory.FLIGHT_HALF_BACK, "dart " + i + "'s flight");
             AssertInside(camera, tail + d.Up * DartModelFactory.FLIGHT_HALF_BACK, "dart " + i + "'s flight");
         }
+    }
+
+    // The close-up keeps its fit while nothing moves; a dart stuck or moved meanwhile must be in the next picture.
+    [Fact]
+    public void A_dart_stuck_or_moved_while_the_close_up_holds_still_is_in_the_next_picture()
+    {
+        Camera camera = Load(200, 1000);
+        Game game = Game.Instance!;
+        Transform set = game._dartSet_board!.Transform;
+        GameObject Stick(Vector3 at)
+        {
+            GameObject dart = Prefabs.Instantiate(DartModelFactory.prefabPath(0, DartType.NORMAL))!;
+            dart.Transform.SetParent(set, false);
+            dart.Transform.Position = at;
+            return dart;
+        }
+        Stick(new Vector3(0.1f, 0.1f, -0.01f));
+        var move = camera.GetComponent<CameraMove>()!;
+        move.approachView();
+        for (int i = 0; i < 180; i++) EngineLoop.Tick(Step);
+        Assert.False(move.approach, "the close-up has arrived");
+        float held = camera.FieldOfView;
+
+        GameObject second = Stick(new Vector3(-0.95f, 0.95f, -0.01f));
+        EngineLoop.Tick(Step);
+        AssertInside(camera, second.Transform.Position, "a dart stuck in the close-up");
+        Assert.True(camera.FieldOfView > held, held + " -> " + camera.FieldOfView);
+
+        held = camera.FieldOfView;
+        second.Transform.Position = new Vector3(0.95f, -0.95f, -0.01f);
+        EngineLoop.Tick(Step);
+        Assert.True(camera.FieldOfView != held, held + " -> " + camera.FieldOfView);
+        AssertInside(camera, second.Transform.Position, "a dart moved in the close-up");
     }
 }

@@ -272,9 +272,8 @@ public class TargetHighlightTests
     {
         // Stand-in highlights for the five-number board: with 32 left the five-number choice is the triple 20,
         // where the classic choice would be the double 16.
-        TargetEffectSelecter five = TargetEffectBuilder.BuildClassic(null);
-        five._game = _f.Game;
-        _controller._selecter[1] = five;
+        TargetEffectSelecter five = TargetEffectBuilder.BuildClassic(null, _f.Game);
+        _controller.useSelecter(1, five);
         _f.Start(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.PRACTICE, boardType: 2, maxDart: 9);
         _f.Game.setPlayerScore(0, 32);
         ready();

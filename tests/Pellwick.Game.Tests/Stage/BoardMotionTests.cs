@@ -23,18 +23,18 @@ public class BoardMotionTests
         {
             _models[i] = new GameObject("Model " + i);
             _models[i].Transform.SetParent(go.Transform, false);
-            _board._board[i] = _models[i];
         }
-        _board._rail_hor = new GameObject("Rail H");
-        _board._rail_ver = new GameObject("Rail V");
-        for (int i = 0; i < 4; i++) _board._rail_M[i] = new GameObject("Rail M" + i);
-        for (int i = 0; i < 4; i++) _board._rail_diamond[i] = new GameObject("Rail D" + i);
-        for (int i = 0; i < 3; i++) _board._rail_triangle[i] = new GameObject("Rail T" + i);
-        StageSceneParts.WAY_H.CopyTo(_board._wayPoint_H, 0);
-        StageSceneParts.WAY_V.CopyTo(_board._wayPoint_V, 0);
-        StageSceneParts.WAY_M.CopyTo(_board._wayPoint_M, 0);
-        StageSceneParts.WAY_T.CopyTo(_board._wayPoint_T, 0);
-        StageSceneParts.WAY_D.CopyTo(_board._wayPoint_D, 0);
+        _board.initModels(_models, null, null);
+        var horizontal = new GameObject("Rail H");
+        var vertical = new GameObject("Rail V");
+        var m = new GameObject?[4];
+        for (int i = 0; i < 4; i++) m[i] = new GameObject("Rail M" + i);
+        var diamond = new GameObject?[4];
+        for (int i = 0; i < 4; i++) diamond[i] = new GameObject("Rail D" + i);
+        var triangle = new GameObject?[3];
+        for (int i = 0; i < 3; i++) triangle[i] = new GameObject("Rail T" + i);
+        _board.initRails(horizontal, vertical, m, triangle, diamond);
+        _board.initPaths(StageSceneParts.WAY_H, StageSceneParts.WAY_V, StageSceneParts.WAY_M, StageSceneParts.WAY_T, StageSceneParts.WAY_D);
         EngineLoop.Tick(Step);
     }
 

@@ -27,11 +27,8 @@ public class ObstacleMotionTests
         set.SetActive(false);
         var post = new GameObject("Post");
         var move = set.AddComponent<BlockMoveController>();
-        move._action = BlockMoveController.ActionType.PATROL_SINGLE;
-        move._target1 = post;
-        move._waypoint1 = new[] { Vector3.Zero, new Vector3(1f, 0f, 0f) };
-        move._duration_move = 8f;
-        move._duration_show = 2f;
+        move.initPatrol(BlockMoveController.ActionType.PATROL_SINGLE, post, Vector3.Zero, new Vector3(1f, 0f, 0f), null, default, default,
+            moveSeconds: 8f, waitSeconds: 2f);
         post.Transform.Position = new Vector3(5f, 5f, 5f);
         set.SetActive(true);
         Assert.Equal(Vector3.Zero, post.Transform.Position);
@@ -60,13 +57,8 @@ public class ObstacleMotionTests
         var a = new GameObject("A");
         var b = new GameObject("B");
         var move = set.AddComponent<BlockMoveController>();
-        move._action = BlockMoveController.ActionType.PATROL_DUAL;
-        move._target1 = a;
-        move._target2 = b;
-        move._waypoint1 = new[] { new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f) };
-        move._waypoint2 = new[] { new Vector3(1f, 1f, 0f), new Vector3(-1f, 1f, 0f) };
-        move._duration_move = 2f;
-        move._duration_show = 1f;
+        move.initPatrol(BlockMoveController.ActionType.PATROL_DUAL, a, new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f),
+            b, new Vector3(1f, 1f, 0f), new Vector3(-1f, 1f, 0f), moveSeconds: 2f, waitSeconds: 1f);
         set.SetActive(true);
         Run(1.0);
         Assert.Equal(0f, a.Transform.Position.X, 2);
@@ -88,9 +80,7 @@ public class ObstacleMotionTests
         set.SetActive(false);
         var arm = new GameObject("Arm");
         var move = set.AddComponent<BlockMoveController>();
-        move._action = action;
-        move._target1 = arm;
-        move._duration_move = 8f;
+        move.initTurn(action, arm, 8f);
         arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 33f);
         set.SetActive(true);
         Assert.Equal(0f, Signed(arm.Transform.LocalEulerAngles.Z), 3);
@@ -110,7 +100,7 @@ public class ObstacleMotionTests
     public void A_gear_turns_one_full_turn_per_duration()
     {
         var gear = new GameObject("Gear").AddComponent<GearRotate>();
-        gear._duration = 4f;
+        gear.init(4f);
         Run(1.0);
         Assert.Equal(90f, Signed(gear.Transform.LocalEulerAngles.Z), 1);
         Run(4.0);

@@ -72,8 +72,7 @@ public sealed class ManagerFixture
         var popups = new GameObject("Popups");
         popups.Transform.SetParent(root.Transform, false);
         Manager = root.AddComponent<UIScreenController>();
-        Manager._screenAnchor = screens;
-        Manager._popupAnchor = popups;
+        Manager.init(screens, popups);
         UIScreenController.Ads = Ads;
         Tick();
     }

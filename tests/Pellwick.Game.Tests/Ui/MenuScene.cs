@@ -63,6 +63,38 @@ public sealed class MenuScene
         return root.VirtualToScreen(new Vector2(p.X, p.Y));
     }
 
+    /// <summary>Vs Computer, the game, the strength; then clicks through the intro and banner until a dart may fly.</summary>
+    public void StartMatch(string type, string level = "Hard")
+    {
+        Click("Single");
+        Click(type);
+        Click(level);
+        for (int i = 0; i < 1200 && Game.gameState != Game.GameState.READY_FIRE; i++)
+        {
+            if (i % 30 == 0) ClickAt(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+            Tick();
+        }
+        Xunit.Assert.Equal(Game.GameState.READY_FIRE, Game.gameState);
+    }
+
+    /// <summary>An upward flick from near the bottom at <paramref name="x"/> (a share of the width); waits until the dart is down.</summary>
+    public void Flick(float x = 0.5f)
+    {
+        Pointer(x, 0.15f);
+        Input.FeedButton(0, true);
+        Tick();
+        for (int i = 1; i <= 5; i++)
+        {
+            Pointer(x, 0.15f + 0.25f * i / 5f);
+            Tick();
+        }
+        Input.FeedButton(0, false);
+        Tick();
+        for (int i = 0; i < 120 && Game.gameState == Game.GameState.SHOOTED; i++) Tick();
+    }
+
+    private static void Pointer(float x, float y) => Input.FeedPointer(new Vector2(x * Screen.Width, y * Screen.Height));
+
     public static void Escape()
     {
         Input.FeedKey(KeyCode.Escape);

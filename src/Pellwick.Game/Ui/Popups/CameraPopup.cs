@@ -4,7 +4,7 @@ namespace Pellwick.Game;
 
 /// <summary>
 /// Over the close-up of the board after a turn: the turn's score (or "M" for a miss, "B" for a bust) fading with
-/// the camera's score panel. A tap, or the back key, sends the camera back.
+/// the camera's score panel. A tap sends the camera back; the back key pauses the match.
 /// </summary>
 public sealed class CameraPopup : UIPopup, IUiClickHandler
 {
@@ -45,7 +45,18 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
 
     public void OnClick() => sendBack();
 
-    public override void backKey() => sendBack();
+    // Escape pauses a match wherever it stands, so it pauses the close-up too (which waits under the pause menu);
+    // where the match has no pause (online), it sends the camera back as a tap does.
+    public override void backKey()
+    {
+        UIScreenController? ui = UIScreenController.Instance;
+        if (ui != null && ui.getCurrentScreenName() == UIScreens.INGAME_UI && IngameUI.canPause())
+        {
+            ui.pushPopup(UIScreens.POPUP_PAUSE);
+            return;
+        }
+        sendBack();
+    }
 
     private static void sendBack()
     {

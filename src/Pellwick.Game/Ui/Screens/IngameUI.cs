@@ -153,10 +153,15 @@ public sealed class IngameUI : UIScreen
 
     public override void backKey()
     {
+        if (canPause()) UIScreenController.Instance?.pushPopup(UIScreens.POPUP_PAUSE);
+    }
+
+    /// <summary>Whether the back key may pause the match now: not while it starts, not online, not once left.</summary>
+    public static bool canPause()
+    {
         Game? game = Game.Instance;
-        if (game == null || game.dontShowPause || game.gameMode == Game.GameMode.MULTI) return;
-        if (game.gameState == Game.GameState.INIT_GAME || game.gameState == Game.GameState.INIT_GAME_NOCAM) return;
-        UIScreenController.Instance?.pushPopup(UIScreens.POPUP_PAUSE);
+        if (game == null || game.dontShowPause || game.gameMode == Game.GameMode.MULTI) return false;
+        return game.gameState != Game.GameState.INIT_GAME && game.gameState != Game.GameState.INIT_GAME_NOCAM;
     }
 
     /// <summary>The app went to the background: the match pauses unless it is starting, over or online.</summary>
