@@ -75,6 +75,7 @@ internal static class WindowHost
         SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
 
         var stats = new FrameStats("window");
+        TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
         var clock = new FrameClock(options.FixedStep);
         while (!Application.QuitRequested && !Raylib.WindowShouldClose())
         {
@@ -83,8 +84,10 @@ internal static class WindowHost
             stats.BeginFrame();
             long start = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            check?.BeginFrame();
             EngineLoop.Tick(elapsed);
             Audio.Update();
+            check?.EndFrame();
             renderer.Overlay.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
             stats.EndFrame();
             double left = clock.SecondsLeft();
@@ -100,7 +103,7 @@ internal static class WindowHost
         Audio.Backend = new SilentAudioBackend();
         audio.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return check != null ? check.finish(Console.Out) : 0;
     }
 
     // The settings ask for the window mode; a borderless window over the monitor changes no video mode.

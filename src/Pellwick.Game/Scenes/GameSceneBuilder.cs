@@ -19,6 +19,7 @@ public static class GameSceneBuilder
     public const string SPIDER_NAME = "Spider";
     public const string NUMBER_RING_NAME = "NumberRing";
     public const string LIGHT_NAME = "Spot Light";
+    public const string CABINET_SHADOW_NAME = "CabinetShadow";
 
     /// <summary>The lamp over the board: above and in front of it, aimed at its middle.</summary>
     public static readonly Vector3 LIGHT_POSITION = new Vector3(-0.6f, 3.4f, -4.2f);
@@ -93,13 +94,6 @@ public static class GameSceneBuilder
         var renderer = wall.AddComponent<MeshRenderer>();
         renderer.Mesh = WallMesh(new Vector3(0f, -WALL_CENTER_Y, -WALL_THICKNESS * 0.5f));
         renderer.Surface = Surface.Plaster;
-        // The cabinet's soft shadow on the wall, down and to the right of it, away from the lamp.
-        var shadow = new GameObject("CabinetShadow");
-        shadow.Transform.SetParent(wall.Transform, false);
-        shadow.Transform.LocalPosition = new Vector3(0.07f, -WALL_CENTER_Y - 0.12f, -WALL_THICKNESS * 0.5f - 0.002f);
-        var sb = new MeshBuilder("cabinet shadow");
-        RaisedWire.AddSoftRect(sb, Vector3.Zero, new Vector2(CABINET_SIZE - 0.1f, CABINET_SIZE - 0.1f), 0.3f, 0.25f, SHADOW_COLOR);
-        shadow.AddComponent<MeshRenderer>().Mesh = sb.Build();
     }
 
     /// <summary>The wall's face as a grid, darkening a little far out, where the lamp's light no longer reaches.</summary>
@@ -179,15 +173,22 @@ public static class GameSceneBuilder
         var wood = cabinet.AddComponent<MeshRenderer>();
         wood.Mesh = b.Build();
         wood.Surface = Surface.Wood;
+
+        // The cabinet's soft shadow on the wall, down and to the right of it, away from the lamp. It belongs to the
+        // classic model, so it goes when a stage shows another board (its left-out middle would show as a light square).
+        var sb = new MeshBuilder("cabinet shadow");
+        RaisedWire.AddSoftRect(sb, Vector3.Zero, new Vector2(CABINET_SIZE - 0.1f, CABINET_SIZE - 0.1f), 0.3f, 0.25f, SHADOW_COLOR);
+        Part(classic.Transform, CABINET_SHADOW_NAME, sb.Build(), Surface.Paint).Transform.LocalPosition = new Vector3(0.07f, -0.12f, WALL_Z - 0.002f);
     }
 
-    private static void Part(Transform parent, string name, Mesh mesh, Surface surface)
+    private static GameObject Part(Transform parent, string name, Mesh mesh, Surface surface)
     {
         var o = new GameObject(name);
         o.Transform.SetParent(parent, false);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Surface = surface;
+        return o;
     }
 
     private static void BuildCamera()

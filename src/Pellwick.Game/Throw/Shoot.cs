@@ -99,6 +99,13 @@ public class Shoot : Component, IPooled
     public bool isHit => _isHit;
     public bool isBezier => _isBezier;
 
+    /// <summary>What the dart is thrown at: the board, and the container a stuck dart joins.</summary>
+    internal void useBoard(GameObject? board, GameObject? boardDarts)
+    {
+        _dartBoard = board;
+        _dartSet_board = boardDarts;
+    }
+
     // ---- lifecycle ----------------------------------------------------------------------------------------------
 
     protected override void Awake()
