@@ -18,7 +18,7 @@ public static class MatchObjects
             Log.Info("match launcher: the scene has no match; adding one");
             game = new GameObject("Game").AddComponent<Game>();
         }
-        game.completeParts(GameObject.Find(BOARD_NAME) ?? GameObject.FindWithTag(Shoot.TAG_BOARD));
+        game.completeParts(BOARD_NAME);
         return game;
     }
 }

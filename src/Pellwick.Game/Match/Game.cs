@@ -415,12 +415,12 @@ public class Game : Component
 
     /// <summary>
     /// For a scene the game scene's builders did not make: keeps the parts the match has and fills in the rest (the
-    /// board <paramref name="board"/>, new dart containers, the scene's intro camera and effect centre, its computer or
-    /// a new one, aiming at the board).
+    /// board named <paramref name="boardName"/> or tagged as the board, new dart containers, the scene's intro camera and
+    /// effect centre, its computer or a new one, aiming at the board).
     /// </summary>
-    internal void completeParts(GameObject? board)
+    internal void completeParts(string boardName)
     {
-        if (!GameObject.IsAlive(_dartPanel)) _dartPanel = board;
+        if (!GameObject.IsAlive(_dartPanel)) _dartPanel = GameObject.Find(boardName) ?? GameObject.FindWithTag(Shoot.TAG_BOARD);
         if (!GameObject.IsAlive(_dartSet_board)) _dartSet_board = new GameObject("DartSet_board");
         if (!GameObject.IsAlive(_dartSet_wall)) _dartSet_wall = new GameObject("DartSet_wall");
         _introCam ??= GameObject.FindObjectOfType<IntroCam>(includeInactive: true);

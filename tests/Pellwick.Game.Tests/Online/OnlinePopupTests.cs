@@ -151,6 +151,21 @@ public sealed class OnlinePopupTests : IDisposable
     }
 
     [Fact]
+    public void A_port_already_taken_is_hosted_on_another_free_port_and_that_port_is_shown()
+    {
+        TestPeer other = Peer();
+        Assert.True(other.Transport.host(0));
+        int taken = other.Transport.localPort;
+        OnlinePopup popup = Open();
+        popup._hostPort = taken;
+        _scene.Click("Host");
+        Assert.Equal(OnlineSession.Status.HOSTING, Session.status);
+        Assert.NotEqual(taken, Session.localPort);
+        Assert.Contains(":" + Session.localPort, popup._addresses!.Text);
+        Assert.Equal("", popup.message);
+    }
+
+    [Fact]
     public void Choosing_join_after_host_stops_hosting_and_the_cancel_button_leaves()
     {
         OnlinePopup popup = Open();
