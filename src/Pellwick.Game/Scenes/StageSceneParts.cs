@@ -133,6 +133,9 @@ public static class StageSceneParts
     {
         var b = new MeshBuilder("stage board shadow");
         RaisedWire.AddSoftRing(b, Vector3.Zero, radius - 0.12f, radius + 0.16f, 64, GameSceneBuilder.SHADOW_COLOR);
+        // Where it stands off the wall on its bracket, close round it.
+        RaisedWire.AddSoftRing(b, new Vector3(-SHADOW_OFFSET.X, -SHADOW_OFFSET.Y, -0.001f), radius - 0.02f,
+            radius + GameSceneBuilder.CONTACT_SOFT, 64, GameSceneBuilder.CONTACT_COLOR);
         return b.Build();
     }
 
