@@ -240,6 +240,31 @@ public sealed class OnlinePopupTests : IDisposable
     }
 
     [Fact]
+    public void Joining_again_while_a_join_is_under_way_goes_to_the_address_typed_now()
+    {
+        TestPeer silent = Peer();
+        Assert.True(silent.Transport.host(0));
+        int deadPort = silent.Transport.localPort;
+        silent.Dispose();
+        TestPeer host = Peer();
+        Assert.True(host.Transport.host(0));
+        OnlinePopup popup = Open();
+        _scene.Click("JoinTab");
+        Type("127.0.0.1:" + deadPort);
+        _scene.Click("Join");
+        Assert.Equal(OnlineSession.Status.JOINING, Session.status);
+        for (int i = 0; i < OnlinePopupLayout.MAX_ADDRESS_LENGTH && popup._field!.Length > 0; i++)
+        {
+            Input.FeedKey(KeyCode.Backspace);
+            MenuScene.Tick();
+        }
+        Assert.Equal(0, popup._field!.Length);
+        Type("127.0.0.1:" + host.Transport.localPort);
+        _scene.Click("Join");
+        Assert.True(host.Pump(() => host.Connected && Session.isConnected), "the second address was not joined");
+    }
+
+    [Fact]
     public void The_services_panel_opens_the_same_popup_in_its_place()
     {
         _scene.Click("GPlus");

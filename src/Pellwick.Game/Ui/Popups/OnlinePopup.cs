@@ -91,14 +91,10 @@ public sealed class OnlinePopup : UIPopup
         _mode = Mode.HOST;
         _problem = PopupTextID.NONE;
         _field?.Blur();
-        if (!(s.isHost && s.status == OnlineSession.Status.HOSTING))
+        if (!(s.isHost && s.status == OnlineSession.Status.HOSTING) && !s.host(_hostPort) && _hostPort != 0)
         {
-            bool open = s.host(_hostPort);
-            if (!open && _hostPort != 0)
-            {
-                Log.Info("online popup: port " + _hostPort + " is taken, hosting on any free port");
-                open = s.host(0);
-            }
+            Log.Info("online popup: port " + _hostPort + " is taken, hosting on any free port");
+            s.host(0);
         }
         show();
     }
@@ -118,7 +114,6 @@ public sealed class OnlinePopup : UIPopup
     {
         if (_mode != Mode.JOIN) chooseJoin();
         OnlineSession s = OnlineSession.Instance;
-        if (s.status == OnlineSession.Status.JOINING) return;
         string typed = _field?.Text ?? "";
         _problem = JoinAddress.check(typed, out string host, out int port);
         if (_problem != PopupTextID.NONE)
@@ -127,6 +122,8 @@ public sealed class OnlinePopup : UIPopup
             show();
             return;
         }
+        // A join still under way gives way to the address typed now.
+        if (s.status == OnlineSession.Status.JOINING) s.leftRoom();
         s.join(host, port);
         show();
     }
