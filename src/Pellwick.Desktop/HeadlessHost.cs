@@ -43,6 +43,7 @@ internal static class HeadlessHost
             }
             if (!options.FixedStep) Thread.Sleep((int)(clock.SecondsLeft() * 1000.0));
         }
+        Application.NotifyQuitting();
         return check != null ? check.finish(System.Console.Out) : 0;
     }
 }

@@ -103,6 +103,7 @@ internal static class WindowHost
             if (left > 0.0005) Raylib.WaitTime(left);
         }
 
+        Application.NotifyQuitting();
         Clipboard.Backend = null;
         EngineLoop.DrawPhase = null;
         EngineLoop.InputPhase = null;
