@@ -73,11 +73,7 @@ public class AutoPlayer : Component
             // A person's release puts the highlight out.
             g.disableTargetEffect();
             Shoot? dart = c.createDart(point, code, template(g, player), player);
-            if (online && dart != null)
-            {
-                dart._sendsAimedPoint = true;
-                dart._aimedPoint = point;
-            }
+            if (online) dart?.sendAimedPoint(point);
         }
         _isDartControl = false;
     }
