@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Numerics;
 using Pellwick.Engine;
 using Pellwick.Game;
 
@@ -73,5 +74,29 @@ internal static class BenchWorld
             frames++;
         }
         return frames;
+    }
+
+    /// <summary>The game scene at 450 × 800 with the stage tower shown (30 stages cleared), clicked to as a player does.</summary>
+    public static void Tower(int seed)
+    {
+        Fresh();
+        RandomSource.Seed(seed);
+        Screen.SetSize(450, 800);
+        PlayerInfo.Instance.clearStage = 30;
+        GameSceneBuilder.Register();
+        SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
+        for (int i = 0; i < 120; i++) EngineLoop.Tick(Step);
+        GameObject stage = GameObject.Find("Stage") ?? throw new InvalidOperationException("no Stage button on the main menu");
+        Widget w = stage.GetComponent<Widget>()!;
+        UiRoot root = w.Root!;
+        Vector3 at = w.Transform.Position - root.Transform.Position;
+        Input.FeedPointer(root.VirtualToScreen(new Vector2(at.X, at.Y)));
+        EngineLoop.Tick(Step);
+        Input.FeedButton(0, true);
+        EngineLoop.Tick(Step);
+        Input.FeedButton(0, false);
+        for (int i = 0; i < 120; i++) EngineLoop.Tick(Step);
+        if (UIScreenController.Instance!.getCurrentScreenName() != UIScreens.STAGE_SELECT_UI)
+            throw new InvalidOperationException("the stage tower did not open");
     }
 }

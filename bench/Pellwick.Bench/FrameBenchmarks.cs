@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pellwick.Engine;
 using Pellwick.Game;
@@ -10,7 +12,7 @@ using TheMatch = Pellwick.Game.Game;
 
 namespace Pellwick.Bench;
 
-/// <summary>One headless frame: of an autoplayed 501 match past its first round, and of the main menu.</summary>
+/// <summary>One headless frame: of an autoplayed 501 match past its first round, of the main menu, of the stage tower scrolled.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -37,4 +39,25 @@ public class FrameBenchmarks
     /// <summary>A frame of the main menu with nothing touched.</summary>
     [Benchmark]
     public void MenuFrame() => EngineLoop.Tick(BenchWorld.Step);
+
+    private int _towerFrame;
+    private readonly List<UiDrawItem> _items = new List<UiDrawItem>(512);
+
+    [GlobalSetup(Target = nameof(TowerScrollFrame))]
+    public void SetUpTower() => BenchWorld.Tower(1);
+
+    /// <summary>
+    /// A frame of the stage tower being scrolled: the wheel turned every 20th frame, back and forth, the pointer
+    /// moving over it, and the interface's draw list built as the window builds it.
+    /// </summary>
+    [Benchmark]
+    public void TowerScrollFrame()
+    {
+        int i = _towerFrame++;
+        Input.FeedPointer(new Vector2(60f + (i * 7) % 330, 120f + (i * 13) % 560));
+        if (i % 20 == 0) Input.FeedScroll(i % 40 == 0 ? 2f : -2f);
+        EngineLoop.Tick(BenchWorld.Step);
+        UiRoot.BuildDrawList(_items);
+        _items.Clear();
+    }
 }

@@ -14,14 +14,32 @@ namespace Pellwick.Bench;
 
 /// <summary>
 /// BenchmarkDotNet over the benchmarks here (arguments as BenchmarkDotNet takes them, e.g. --filter '*Frame*'), or
-/// --fps: the headless frames per second of autoplayed 501 matches past their first round, timed by a stopwatch.
+/// --fps: the headless frames per second of autoplayed 501 matches past their first round, timed by a stopwatch;
+/// --tower-fps: the same for frames of the stage tower being scrolled.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--fps") return Fps(args.Length > 1 ? int.Parse(args[1]) : 2_000_000);
+        if (args.Length > 0 && args[0] == "--tower-fps") return TowerFps(args.Length > 1 ? int.Parse(args[1]) : 20_000);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    // The stage tower scrolled by the wheel with the pointer moving, as the tower-scroll benchmark does it.
+    private static int TowerFps(int frames)
+    {
+        var bench = new FrameBenchmarks();
+        bench.SetUpTower();
+        for (int i = 0; i < 600; i++) bench.TowerScrollFrame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) bench.TowerScrollFrame();
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine(frames + " tower-scroll frames in " + seconds.ToString("0.000") + " s: " + (seconds * 1e6 / frames).ToString("0.0")
+            + " us per frame, " + bytes + " bytes allocated");
         return 0;
     }
 

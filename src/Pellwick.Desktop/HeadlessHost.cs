@@ -25,13 +25,16 @@ internal static class HeadlessHost
         SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
 
         var stats = new FrameStats("headless");
+        TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
         var clock = new FrameClock(options.FixedStep);
         while (!Application.QuitRequested)
         {
             double elapsed = clock.NextFrame();
             stats.BeginFrame();
+            check?.BeginFrame();
             EngineLoop.Tick(elapsed);
             Audio.Update();
+            check?.EndFrame();
             stats.EndFrame();
             if (runner != null && runner.IsFinished && !Application.QuitRequested)
             {
@@ -40,6 +43,7 @@ internal static class HeadlessHost
             }
             if (!options.FixedStep) Thread.Sleep((int)(clock.SecondsLeft() * 1000.0));
         }
-        return 0;
+        Application.NotifyQuitting();
+        return check != null ? check.finish(System.Console.Out) : 0;
     }
 }

@@ -38,7 +38,7 @@ float lightAt(int i, vec3 position, out vec3 l)
 }
 ";
 
-    private const string VertexSource = @"#version 330
+    private const string VertexSource = @"
 in vec3 vertexPosition;
 in vec3 vertexNormal;
 in vec4 vertexColor;
@@ -47,7 +47,6 @@ uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform vec3 viewPosition;
 uniform vec3 ambient;
-uniform int surface;
 " + Lights + @"out vec3 fragPosition;
 out vec2 fragLocal;
 out vec3 fragNormal;
@@ -61,7 +60,7 @@ void main()
     vec3 v = viewPosition - position;
     if (dot(n, v) < 0.0) n = -n;
     v = normalize(v);
-    float shine = surface == 0 ? 0.12 : surface == 4 ? 0.16 : 0.0;
+    const float shine = SURFACE == 0 ? 0.12 : SURFACE == 4 ? 0.16 : 0.0;
     vec3 light = ambient;
     vec3 highlight = vec3(0.0);
     for (int i = 0; i < lightCount; i++)
@@ -82,7 +81,7 @@ void main()
 }
 ";
 
-    private const string FragmentSource = @"#version 330
+    private const string FragmentSource = @"
 in vec3 fragPosition;
 in vec2 fragLocal;
 in vec3 fragNormal;
@@ -92,30 +91,29 @@ in vec3 fragShine;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec3 viewPosition;
-uniform int surface;
 " + Lights + @"out vec4 finalColor;
 void main()
 {
     vec4 albedo = fragColor * colDiffuse;
     vec3 c = albedo.rgb * fragLight + fragShine;
     vec2 p = fragLocal;
-    if (surface == 2)
+#if SURFACE == 2
     {
         // Sisal ends: a fine speckle over a slower unevenness, both in one read.
         vec4 g = texture(texture0, p * 1.9);
         c *= 0.76 + 0.36 * g.r + 0.14 * (g.g - 0.5);
     }
-    else if (surface == 3)
+#elif SURFACE == 3
     {
         vec4 g = texture(texture0, p * 0.21);
         c *= 0.86 + 0.2 * g.g + 0.06 * (g.r - 0.5);
     }
-    else if (surface == 4)
+#elif SURFACE == 4
     {
         vec4 g = texture(texture0, vec2(p.x * 0.07 + p.y * 0.03, p.y * 2.3));
         c *= 0.86 + 0.2 * g.b + 0.05 * (g.r - 0.5);
     }
-    else if (surface == 1)
+#elif SURFACE == 1
     {
         vec3 n = normalize(fragNormal);
         vec3 v = normalize(viewPosition - fragPosition);
@@ -128,41 +126,54 @@ void main()
         }
         c += highlight * 1.1 * (albedo.rgb * 0.7 + 0.3);
     }
+#endif
     finalColor = vec4(c, albedo.a);
 }
 ";
 
-    private readonly int _viewPosition;
-    private readonly int _ambient;
-    private readonly int _surface;
-    private readonly int _lightCount;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _lightPosition;
-    private readonly int _lightCone;
+    // One program per surface, each straight code: a software renderer runs every branch of a shader for every
+    // pixel, so one program choosing the surface at run time cost the frame about three times its work.
+    private const int SurfaceCount = 5;
+
+    private readonly Shader[] _programs = new Shader[SurfaceCount];
+    private readonly int[] _viewPosition = new int[SurfaceCount];
+    private readonly int[] _ambient = new int[SurfaceCount];
+    private readonly int[] _lightCount = new int[SurfaceCount];
+    private readonly int[] _lightDirection = new int[SurfaceCount];
+    private readonly int[] _lightColor = new int[SurfaceCount];
+    private readonly int[] _lightPosition = new int[SurfaceCount];
+    private readonly int[] _lightCone = new int[SurfaceCount];
     private readonly Vector3[] _directions = new Vector3[MaxLights];
     private readonly Vector3[] _colors = new Vector3[MaxLights];
     private readonly Vector3[] _positions = new Vector3[MaxLights];
     private readonly Vector3[] _cones = new Vector3[MaxLights];
-    private int _currentSurface = -1;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) Log.Error("the lit shader did not compile; meshes are drawn with the default shader");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _surface = Raylib.GetShaderLocation(Shader, "surface");
-        _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _lightPosition = Raylib.GetShaderLocation(Shader, "lightPosition");
-        _lightCone = Raylib.GetShaderLocation(Shader, "lightCone");
+        for (int s = 0; s < SurfaceCount; s++)
+        {
+            string head = "#version 330\n#define SURFACE " + s + "\n";
+            Shader shader = Raylib.LoadShaderFromMemory(head + VertexSource, head + FragmentSource);
+            if (!Raylib.IsShaderValid(shader)) Log.Error("the lit shader for " + (Surface)s + " did not compile; its meshes are drawn with the default shader");
+            _programs[s] = shader;
+            _viewPosition[s] = Raylib.GetShaderLocation(shader, "viewPosition");
+            _ambient[s] = Raylib.GetShaderLocation(shader, "ambient");
+            _lightCount[s] = Raylib.GetShaderLocation(shader, "lightCount");
+            _lightDirection[s] = Raylib.GetShaderLocation(shader, "lightDirection");
+            _lightColor[s] = Raylib.GetShaderLocation(shader, "lightColor");
+            _lightPosition[s] = Raylib.GetShaderLocation(shader, "lightPosition");
+            _lightCone[s] = Raylib.GetShaderLocation(shader, "lightCone");
+        }
     }
 
-    public Shader Shader { get; }
+    /// <summary>The program that draws a surface; an unknown one is drawn as paint.</summary>
+    public Shader For(Surface surface)
+    {
+        int s = (int)surface;
+        return _programs[s >= 0 && s < SurfaceCount ? s : 0];
+    }
 
-    /// <summary>Sets the lights of the scene and the viewer's position, all in GL space.</summary>
+    /// <summary>Sets the lights of the scene and the viewer's position, all in GL space, in every program.</summary>
     public void SetFrame(Vector3 glViewPosition)
     {
         EColor a = Light.Ambient;
@@ -181,30 +192,25 @@ void main()
                 : Vector3.Zero;
             count++;
         }
-        Raylib.SetShaderValue(Shader, _viewPosition, glViewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
+        for (int s = 0; s < SurfaceCount; s++)
         {
-            fixed (Vector3* d = _directions) Raylib.SetShaderValueV(Shader, _lightDirection, d, ShaderUniformDataType.Vec3, count);
-            fixed (Vector3* c = _colors) Raylib.SetShaderValueV(Shader, _lightColor, c, ShaderUniformDataType.Vec3, count);
-            fixed (Vector3* p = _positions) Raylib.SetShaderValueV(Shader, _lightPosition, p, ShaderUniformDataType.Vec3, count);
-            fixed (Vector3* k = _cones) Raylib.SetShaderValueV(Shader, _lightCone, k, ShaderUniformDataType.Vec3, count);
+            Shader shader = _programs[s];
+            Raylib.SetShaderValue(shader, _viewPosition[s], glViewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _ambient[s], ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _lightCount[s], count, ShaderUniformDataType.Int);
+            if (count == 0) continue;
+            fixed (Vector3* d = _directions) Raylib.SetShaderValueV(shader, _lightDirection[s], d, ShaderUniformDataType.Vec3, count);
+            fixed (Vector3* c = _colors) Raylib.SetShaderValueV(shader, _lightColor[s], c, ShaderUniformDataType.Vec3, count);
+            fixed (Vector3* p = _positions) Raylib.SetShaderValueV(shader, _lightPosition[s], p, ShaderUniformDataType.Vec3, count);
+            fixed (Vector3* k = _cones) Raylib.SetShaderValueV(shader, _lightCone[s], k, ShaderUniformDataType.Vec3, count);
         }
-        _currentSurface = -1;
-    }
-
-    /// <summary>The surface of the meshes drawn next; the batch must have been flushed by the caller's draw.</summary>
-    public void SetSurface(Surface surface)
-    {
-        int s = (int)surface;
-        if (s == _currentSurface) return;
-        _currentSurface = s;
-        Raylib.SetShaderValue(Shader, _surface, s, ShaderUniformDataType.Int);
     }
 
     // Cosine of half a full cone angle.
     private static float Cos(float fullDegrees) => MathF.Cos(fullDegrees * 0.5f * MathF.PI / 180f);
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        for (int s = 0; s < SurfaceCount; s++) Raylib.UnloadShader(_programs[s]);
+    }
 }

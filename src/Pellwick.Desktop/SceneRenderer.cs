@@ -29,7 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _shader.For(Surface.Paint);
         _material.Maps[0].Texture = _grain.Texture;
     }
 
@@ -125,7 +125,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             MeshRenderer r = _pass[i];
             _meshes.TryGet(r.Mesh!, out Raylib_cs.Mesh gpu, out _);
             _material.Maps[0].Color = RaylibColors.ToRaylib(r.Color);
-            _shader.SetSurface(r.Surface);
+            _material.Shader = _shader.For(r.Surface);
             if (Regions != null && !translucentPass && r.Surface != Surface.Plaster) AddRegion(r);
             Raylib.DrawMesh(gpu, _material, Coordinates.ToGlModel(r.Transform.LocalToWorld));
             DrawCalls++;
@@ -164,7 +164,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shader.Dispose();
         _grain.Dispose();
-        // The material's shader is ours (unloaded above); only its map array remains to free.
+        // The material's shaders are ours (unloaded above); only its map array remains to free.
         Raylib.MemFree(_material.Maps);
     }
 }

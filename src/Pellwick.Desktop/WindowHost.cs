@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
+using System.Globalization;
 using Pellwick.Engine;
 using Pellwick.Game;
 using Raylib_cs;
@@ -75,6 +76,8 @@ internal static class WindowHost
         SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
 
         var stats = new FrameStats("window");
+        bool drawn = false;
+        TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
         var clock = new FrameClock(options.FixedStep);
         while (!Application.QuitRequested && !Raylib.WindowShouldClose())
         {
@@ -83,14 +86,24 @@ internal static class WindowHost
             stats.BeginFrame();
             long start = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            check?.BeginFrame();
             EngineLoop.Tick(elapsed);
             Audio.Update();
+            check?.EndFrame();
+            // Once: how long the start took, to set against a bare Raylib program's (bench/BareScene).
+            if (!drawn)
+            {
+                drawn = true;
+                Log.Info("first frame drawn " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)
+                    + " s after the start");
+            }
             renderer.Overlay.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
             stats.EndFrame();
             double left = clock.SecondsLeft();
             if (left > 0.0005) Raylib.WaitTime(left);
         }
 
+        Application.NotifyQuitting();
         Clipboard.Backend = null;
         EngineLoop.DrawPhase = null;
         EngineLoop.InputPhase = null;
@@ -100,7 +113,8 @@ internal static class WindowHost
         Audio.Backend = new SilentAudioBackend();
         audio.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        Log.Info("peak memory " + (Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB");
+        return check != null ? check.finish(Console.Out) : 0;
     }
 
     // The settings ask for the window mode; a borderless window over the monitor changes no video mode.

@@ -160,15 +160,25 @@ public static class Input
             if (_queuedDown[b] || _queuedUp[b]) _held[b] = _queuedHeld[b];
             _queuedDown[b] = _queuedUp[b] = false;
         }
-        _keysDown.Clear();
-        _keysDown.AddRange(_keysQueued);
-        _keysQueued.Clear();
-        _chars.Clear();
-        for (int i = 0; i < _charsQueued.Count; i++) _chars.Add(_charsQueued[i]);
-        _charsQueued.Clear();
-        _touches.Clear();
-        _touches.AddRange(_touchesQueued);
-        _touchesQueued.Clear();
+        // Most frames have no keys, characters or touches: the lists are left alone then.
+        if (_keysDown.Count > 0) _keysDown.Clear();
+        if (_keysQueued.Count > 0)
+        {
+            _keysDown.AddRange(_keysQueued);
+            _keysQueued.Clear();
+        }
+        if (_chars.Count > 0) _chars.Clear();
+        if (_charsQueued.Count > 0)
+        {
+            for (int i = 0; i < _charsQueued.Count; i++) _chars.Add(_charsQueued[i]);
+            _charsQueued.Clear();
+        }
+        if (_touches.Count > 0) _touches.Clear();
+        if (_touchesQueued.Count > 0)
+        {
+            _touches.AddRange(_touchesQueued);
+            _touchesQueued.Clear();
+        }
     }
 
     internal static void Reset()

@@ -45,6 +45,20 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Raised once by the host after its frame loop has ended (a quit asked for, the window closed), before the
+    /// process goes: the last moment to tell others outside the process that this one is going.
+    /// </summary>
+    public static event Action? Quitting;
+
+    /// <summary>The host's frame loop is over: raises <see cref="Quitting"/> once.</summary>
+    public static void NotifyQuitting()
+    {
+        Action? quitting = Quitting;
+        Quitting = null;
+        quitting?.Invoke();
+    }
+
     /// <summary>Focus lost, window minimised or restored: raises the pause callbacks once per change.</summary>
     public static void SetFocused(bool focused)
     {
@@ -57,6 +71,7 @@ public static class Application
     {
         IsFocused = true;
         QuitRequested = false;
+        Quitting = null;
     }
 
     private static string XdgBase(string variable, string homeRelative)

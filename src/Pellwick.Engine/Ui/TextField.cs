@@ -42,7 +42,7 @@ public sealed class TextField : Component, IUiClickHandler
         {
             _maxLength = Math.Max(1, value);
             if (_buffer.Length < _maxLength) Array.Resize(ref _buffer, _maxLength);
-            if (_length > _maxLength) SetText(_text.Substring(0, _maxLength));
+            if (_length > _maxLength) SetText(_text);
         }
     }
 
@@ -128,7 +128,12 @@ public sealed class TextField : Component, IUiClickHandler
 
     private void SetText(string text)
     {
-        if (text.Length > _maxLength) text = text.Substring(0, _maxLength);
+        if (text.Length > _maxLength)
+        {
+            // Cut before a pair rather than through it.
+            int keep = char.IsHighSurrogate(text[_maxLength - 1]) ? _maxLength - 1 : _maxLength;
+            text = text.Substring(0, keep);
+        }
         if (text == _text) return;
         text.CopyTo(0, _buffer, 0, text.Length);
         _length = text.Length;

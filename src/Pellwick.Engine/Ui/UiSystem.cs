@@ -25,6 +25,10 @@ internal static class UiSystem
     private static Vector2 _pressStart;
     private static Vector2 _lastPointer;
     private static int _order;
+    // The sort's own buffers, grown to the largest interface seen.
+    private static UiOrderKey[] _sortKeys = Array.Empty<UiOrderKey>();
+    private static int[] _sortIndex = Array.Empty<int>();
+    private static UiEntry[] _sorted = Array.Empty<UiEntry>();
 
     public static float DragThresholdPixels = 10f;
 
@@ -91,6 +95,9 @@ internal static class UiSystem
         _pressRoot = null;
         _dragging = false;
         _order = 0;
+        _sortKeys = Array.Empty<UiOrderKey>();
+        _sortIndex = Array.Empty<int>();
+        _sorted = Array.Empty<UiEntry>();
         DragThresholdPixels = 10f;
         SpriteArt.Reset();
     }
@@ -282,7 +289,36 @@ internal static class UiSystem
             if (!root.IsActiveAndEnabled) continue;
             Walk(into, root.GameObject, root, 0, 1f, false, default);
         }
-        into.Sort(UiEntryComparer.Compare);
+        SortInDrawingOrder(into);
+    }
+
+    // Entries come in tree order, mostly already in drawing order: checked first, else their keys are sorted.
+    private static void SortInDrawingOrder(List<UiEntry> entries)
+    {
+        Span<UiEntry> e = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(entries);
+        int n = e.Length;
+        bool inOrder = true;
+        for (int i = 1; i < n && inOrder; i++) inOrder = new UiOrderKey(e[i - 1]).CompareTo(new UiOrderKey(e[i])) < 0;
+        if (inOrder) return;
+        if (_sortKeys.Length < n)
+        {
+            _sortKeys = new UiOrderKey[n * 2];
+            _sortIndex = new int[n * 2];
+            _sorted = new UiEntry[n * 2];
+        }
+        Span<UiOrderKey> keys = _sortKeys.AsSpan(0, n);
+        Span<int> index = _sortIndex.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            keys[i] = new UiOrderKey(e[i]);
+            index[i] = i;
+        }
+        keys.Sort(index);
+        Span<UiEntry> sorted = _sorted.AsSpan(0, n);
+        for (int i = 0; i < n; i++) sorted[i] = e[index[i]];
+        sorted.CopyTo(e);
+        // The copies would keep widgets of a later-unloaded scene alive.
+        sorted.Clear();
     }
 
     private static void Walk(List<UiEntry> into, GameObject o, UiRoot root, int panelDepth, float alpha, bool clipped, UiRect clip)

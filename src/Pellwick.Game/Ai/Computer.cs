@@ -73,6 +73,13 @@ public class Computer : Component
         for (int t = 0; t < _dart.Length && t < templates.Length; t++) _dart[t] = templates[t];
     }
 
+    /// <summary>Keeps the board and dart container it has; takes these where it has none (or they are gone).</summary>
+    internal void completeBoard(GameObject? board, GameObject? set)
+    {
+        if (!GameObject.IsAlive(_dartBoard)) _dartBoard = board;
+        if (!GameObject.IsAlive(_dartSet)) _dartSet = set;
+    }
+
     /// <summary>Drops a throw or an online dart still waiting from an earlier match, so it never lands in the new one.</summary>
     public virtual void reset()
     {
@@ -371,8 +378,7 @@ public class Computer : Component
     private Shoot launch(GameObject dart, Vector3 point, int code)
     {
         Shoot shoot = dart.GetComponent<Shoot>() ?? dart.AddComponent<Shoot>();
-        shoot._dartBoard = _dartBoard;
-        shoot._dartSet_board = _dartSet;
+        shoot.useBoard(_dartBoard, _dartSet);
         shoot.setBezierInfo(point, code);
         return shoot;
     }

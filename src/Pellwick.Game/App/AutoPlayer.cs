@@ -11,9 +11,9 @@ public class AutoPlayer : Component
 {
     public const string THROW_ROUTINE = "autoThrow";
 
-    internal Game.GameLevel _level = Game.GameLevel.NORMAL;
-    internal Game? _game;
-    internal Computer? _computer;
+    private Game.GameLevel _level = Game.GameLevel.NORMAL;
+    private Game? _game;
+    private Computer? _computer;
 
     private bool _isDartControl;
 
@@ -23,6 +23,14 @@ public class AutoPlayer : Component
     private int _player;
 
     public Game.GameLevel level => _level;
+
+    /// <summary>Throws the person's darts of <paramref name="game"/> by <paramref name="computer"/>'s dice at <paramref name="level"/>.</summary>
+    internal void init(Game.GameLevel level, Game game, Computer? computer)
+    {
+        _level = level;
+        _game = game;
+        _computer = computer;
+    }
 
     /// <summary>Drops a throw still waiting, as a new match does with the computer's.</summary>
     public void reset()
@@ -65,11 +73,7 @@ public class AutoPlayer : Component
             // A person's release puts the highlight out.
             g.disableTargetEffect();
             Shoot? dart = c.createDart(point, code, template(g, player), player);
-            if (online && dart != null)
-            {
-                dart._sendsAimedPoint = true;
-                dart._aimedPoint = point;
-            }
+            if (online) dart?.sendAimedPoint(point);
         }
         _isDartControl = false;
     }

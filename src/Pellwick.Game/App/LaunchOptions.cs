@@ -79,6 +79,9 @@ public sealed class LaunchOptions
     /// <summary>--measure-levels: play 501 at each computer level (--matches per level) and print its figures.</summary>
     public bool MeasureLevels { get; private set; }
 
+    /// <summary>--alloc-check: count what the frame loop allocates over the played turns of the --play matches, then exit.</summary>
+    public bool AllocCheck { get; private set; }
+
     /// <summary>True for a command that reads the history and exits without a window.</summary>
     public bool IsHistoryCommand => ExportHistoryPath != null || ShowStats;
 
@@ -269,6 +272,9 @@ public sealed class LaunchOptions
         }),
         Flag("--measure-levels", "play 501 matches headless at each computer level (--matches N each, default "
             + LevelMeasure.DEFAULT_MATCHES + "), print each level's average, checkout rate and darts per leg, and exit", o => o.MeasureLevels = true),
+        Flag("--alloc-check", "count the managed bytes the frame loop allocates over the played turns of the --play matches"
+            + " (from each side's second turn to the match's end), print them per frame when the matches are done and exit (1 if any)",
+            o => o.AllocCheck = true),
         Flag("--stats", "print the statistics of the recorded matches (per game and opponent) and exit", o => o.ShowStats = true),
         Value("--text-sample", "DIR", "save a picture of each shipped language's texts (DIR/text-CODE.png), log the cost of drawing them, and exit", null, (o, v) =>
         {
@@ -322,6 +328,7 @@ public sealed class LaunchOptions
             return "--text-sample draws in a window of its own: not with --headless, --play or --script";
         }
         if (StageReportPath != null && (PlayType != null || Stage != null || ScriptPath != null)) return "--stage-report goes alone";
+        if (AllocCheck && (PlayType == null || IsOnline)) return "--alloc-check needs --play (and is not for an online match)";
         if (Stage != null)
         {
             if (PlayType != null) return "--stage and --play do not go together";

@@ -188,9 +188,7 @@ public class MatchLauncher : Component
         if (_plan.autoplay is Game.GameLevel level)
         {
             _autoPlayer = GameObject.AddComponent<AutoPlayer>();
-            _autoPlayer._level = level;
-            _autoPlayer._game = g;
-            _autoPlayer._computer = _computer;
+            _autoPlayer.init(level, g, _computer);
         }
 
         // What the menus and the in-game screen set for a match on one device.

@@ -18,17 +18,7 @@ public static class MatchObjects
             Log.Info("match launcher: the scene has no match; adding one");
             game = new GameObject("Game").AddComponent<Game>();
         }
-        if (!GameObject.IsAlive(game._dartPanel)) game._dartPanel = GameObject.Find(BOARD_NAME) ?? GameObject.FindWithTag(Shoot.TAG_BOARD);
-        if (!GameObject.IsAlive(game._dartSet_board)) game._dartSet_board = new GameObject("DartSet_board");
-        if (!GameObject.IsAlive(game._dartSet_wall)) game._dartSet_wall = new GameObject("DartSet_wall");
-        game._introCam ??= GameObject.FindObjectOfType<IntroCam>(includeInactive: true);
-        game._effectCenter ??= GameObject.FindObjectOfType<EffectCenter>(includeInactive: true);
-
-        Computer? computer = game._computer ?? GameObject.FindObjectOfType<Computer>(includeInactive: true);
-        if (computer == null) computer = new GameObject("Computer").AddComponent<Computer>();
-        game._computer = computer;
-        if (!GameObject.IsAlive(computer._dartBoard)) computer._dartBoard = game._dartPanel;
-        if (!GameObject.IsAlive(computer._dartSet)) computer._dartSet = game._dartSet_board;
+        game.completeParts(BOARD_NAME);
         return game;
     }
 }

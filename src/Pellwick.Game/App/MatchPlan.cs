@@ -38,7 +38,7 @@ public sealed class MatchPlan
             autoplay = options.AutoplayLevel,
             matches = options.Matches,
             logPath = options.MatchLogPath,
-            quitWhenDone = options.Headless,
+            quitWhenDone = options.Headless || options.AllocCheck,
             hostPort = options.HostPort,
             joinAddress = options.JoinAddress,
             joinPort = options.JoinPort,

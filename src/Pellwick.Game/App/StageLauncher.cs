@@ -145,9 +145,7 @@ public class StageLauncher : Component
             if (auto == null && _autoplayLevel is Game.GameLevel autoLevel && g.gameMode != Game.GameMode.MULTI)
             {
                 auto = GameObject.AddComponent<AutoPlayer>();
-                auto._level = autoLevel;
-                auto._game = g;
-                auto._computer = g._computer;
+                auto.init(autoLevel, g, g._computer);
             }
             return;
         }

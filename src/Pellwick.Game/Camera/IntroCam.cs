@@ -62,7 +62,7 @@ public class IntroCam : Component
     {
         // A match built after the rig finds it here.
         Game? game = Game.Instance;
-        if (game != null && game._introCam == null) game._introCam = this;
+        if (game != null && game._introCam == null) game.useIntro(this);
     }
 
     protected override void OnDestroy() => unsubscribeTouch();

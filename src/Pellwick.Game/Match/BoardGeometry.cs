@@ -89,6 +89,17 @@ public sealed class BoardGeometry
 
     public bool IsRingTarget => _targetRings.Length > 0;
 
+    /// <summary>The rings of the ring target, worth 1 (outside) to <see cref="RingCount"/> (the centre).</summary>
+    public int RingCount => _targetRings.Length;
+
+    /// <summary>Inner and outer radius of the ring worth <paramref name="points"/> (the centre ring's inner is 0).</summary>
+    public void RingBand(int points, out float inner, out float outer)
+    {
+        int i = _targetRings.Length - points;
+        inner = i == 0 ? 0f : _targetRings[i - 1];
+        outer = _targetRings[i];
+    }
+
     public int WedgeCount => _numbers.Length;
 
     /// <summary>The number of wedge k, clockwise from the top.</summary>

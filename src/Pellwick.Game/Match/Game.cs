@@ -413,6 +413,22 @@ public class Game : Component
         _boardController = boardController;
     }
 
+    /// <summary>
+    /// For a scene the game scene's builders did not make: keeps the parts the match has and fills in the rest (the
+    /// board named <paramref name="boardName"/> or tagged as the board, new dart containers, the scene's intro camera and
+    /// effect centre, its computer or a new one, aiming at the board).
+    /// </summary>
+    internal void completeParts(string boardName)
+    {
+        if (!GameObject.IsAlive(_dartPanel)) _dartPanel = GameObject.Find(boardName) ?? GameObject.FindWithTag(Shoot.TAG_BOARD);
+        if (!GameObject.IsAlive(_dartSet_board)) _dartSet_board = new GameObject("DartSet_board");
+        if (!GameObject.IsAlive(_dartSet_wall)) _dartSet_wall = new GameObject("DartSet_wall");
+        _introCam ??= GameObject.FindObjectOfType<IntroCam>(includeInactive: true);
+        _effectCenter ??= GameObject.FindObjectOfType<EffectCenter>(includeInactive: true);
+        _computer ??= GameObject.FindObjectOfType<Computer>(includeInactive: true) ?? new GameObject("Computer").AddComponent<Computer>();
+        _computer.completeBoard(_dartPanel, _dartSet_board);
+    }
+
     /// <summary>Scene wiring: the intro camera that opens a match.</summary>
     internal void useIntro(IntroCam intro) => _introCam = intro;
 
@@ -865,11 +881,7 @@ public class Game : Component
         Vector3 euler = dart.Transform.EulerAngles;
         dart.Transform.EulerAngles = new Vector3(yy * -10f, (xx - 0.5f) * 8f, euler.Z);
         Shoot? shoot = dart.GetComponent<Shoot>();
-        if (shoot != null)
-        {
-            shoot._dartBoard = _dartPanel;
-            shoot._dartSet_board = _dartSet_board;
-        }
+        shoot?.useBoard(_dartPanel, _dartSet_board);
         _heldDart = shoot;
         dart.Transform.SetParent(_dartSet_wall?.Transform, true);
     }

@@ -19,6 +19,7 @@ public static class GameSceneBuilder
     public const string SPIDER_NAME = "Spider";
     public const string NUMBER_RING_NAME = "NumberRing";
     public const string LIGHT_NAME = "Spot Light";
+    public const string CABINET_SHADOW_NAME = "CabinetShadow";
 
     /// <summary>The lamp over the board: above and in front of it, aimed at its middle.</summary>
     public static readonly Vector3 LIGHT_POSITION = new Vector3(-0.6f, 3.4f, -4.2f);
@@ -58,6 +59,9 @@ public static class GameSceneBuilder
     public static readonly Color CABINET_COLOR = new Color(0.36f, 0.2f, 0.1f);
     public static readonly Color RIM_COLOR = new Color(0.46f, 0.28f, 0.14f);
     public static readonly Color SHADOW_COLOR = new Color(0f, 0f, 0f, 0.55f);
+    /// <summary>The tight dark fringe where a board meets what it hangs on (no floor is ever in view to take a shadow).</summary>
+    public static readonly Color CONTACT_COLOR = new Color(0f, 0f, 0f, 0.5f);
+    public const float CONTACT_SOFT = 0.07f;
     public static readonly Color CLEAR_COLOR = new Color(0.05f, 0.06f, 0.08f);
 
     public static void Register() => SceneManager.Register(SceneName, Build);
@@ -93,13 +97,6 @@ public static class GameSceneBuilder
         var renderer = wall.AddComponent<MeshRenderer>();
         renderer.Mesh = WallMesh(new Vector3(0f, -WALL_CENTER_Y, -WALL_THICKNESS * 0.5f));
         renderer.Surface = Surface.Plaster;
-        // The cabinet's soft shadow on the wall, down and to the right of it, away from the lamp.
-        var shadow = new GameObject("CabinetShadow");
-        shadow.Transform.SetParent(wall.Transform, false);
-        shadow.Transform.LocalPosition = new Vector3(0.07f, -WALL_CENTER_Y - 0.12f, -WALL_THICKNESS * 0.5f - 0.002f);
-        var sb = new MeshBuilder("cabinet shadow");
-        RaisedWire.AddSoftRect(sb, Vector3.Zero, new Vector2(CABINET_SIZE - 0.1f, CABINET_SIZE - 0.1f), 0.3f, 0.25f, SHADOW_COLOR);
-        shadow.AddComponent<MeshRenderer>().Mesh = sb.Build();
     }
 
     /// <summary>The wall's face as a grid, darkening a little far out, where the lamp's light no longer reaches.</summary>
@@ -162,6 +159,9 @@ public static class GameSceneBuilder
         var shadow = new MeshBuilder("board shadow");
         RaisedWire.AddSoftRing(shadow, new Vector3(0.035f, -0.08f, ClassicBoardMesh.SURROUND_DEPTH - 0.002f),
             ClassicBoardMesh.SURROUND_RADIUS - 0.12f, ClassicBoardMesh.SURROUND_RADIUS + 0.1f, 64, SHADOW_COLOR);
+        // Where the board sits on the cabinet, all round: the little light that reaches into the corner.
+        RaisedWire.AddSoftRing(shadow, new Vector3(0f, 0f, ClassicBoardMesh.SURROUND_DEPTH - 0.003f),
+            ClassicBoardMesh.SURROUND_RADIUS - 0.01f, ClassicBoardMesh.SURROUND_RADIUS + CONTACT_SOFT, 64, CONTACT_COLOR);
         Part(classic.Transform, "BoardShadow", shadow.Build(), Surface.Paint);
 
         var cabinet = new GameObject("Cabinet");
@@ -179,15 +179,25 @@ public static class GameSceneBuilder
         var wood = cabinet.AddComponent<MeshRenderer>();
         wood.Mesh = b.Build();
         wood.Surface = Surface.Wood;
+
+        // The cabinet's soft shadow on the wall, down and to the right of it, away from the lamp. It belongs to the
+        // classic model, so it goes when a stage shows another board (its left-out middle would show as a light square).
+        var shadowAt = new Vector3(0.07f, -0.12f, WALL_Z - 0.002f);
+        var sb = new MeshBuilder("cabinet shadow");
+        RaisedWire.AddSoftRect(sb, Vector3.Zero, new Vector2(CABINET_SIZE - 0.1f, CABINET_SIZE - 0.1f), 0.3f, 0.25f, SHADOW_COLOR);
+        // The cabinet's contact with the wall, all round it, so it hangs on the wall rather than floats before it.
+        RaisedWire.AddSoftRect(sb, new Vector3(-shadowAt.X, -shadowAt.Y, -0.001f), new Vector2(CABINET_SIZE, CABINET_SIZE), CONTACT_SOFT, 0.02f, CONTACT_COLOR);
+        Part(classic.Transform, CABINET_SHADOW_NAME, sb.Build(), Surface.Paint).Transform.LocalPosition = shadowAt;
     }
 
-    private static void Part(Transform parent, string name, Mesh mesh, Surface surface)
+    private static GameObject Part(Transform parent, string name, Mesh mesh, Surface surface)
     {
         var o = new GameObject(name);
         o.Transform.SetParent(parent, false);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Surface = surface;
+        return o;
     }
 
     private static void BuildCamera()

@@ -7,7 +7,9 @@ namespace Pellwick.Game;
 /// <summary>
 /// The faces of the three stage boards, in the classic board's colours, layers and wire, from the same constants the
 /// scoring reads: the five-number board (twelve wedges), the quadrant board (four quarters) and the ring target board
-/// (ten rings, no wedges). Each sits on a round black surround with a metal rim, since none hangs in a cabinet.
+/// (ten rings, no wedges). Each sits on a round black surround with a metal rim, since none hangs in a cabinet. The
+/// face and the metal (round wire, numbers, rim) are separate meshes, so the face takes the fibre grain and the
+/// metal its highlight, as on the classic board.
 /// </summary>
 public static class StageBoardMesh
 {
@@ -25,19 +27,7 @@ public static class StageBoardMesh
 
     private const int SegmentsPerDegree = 1;
 
-    private static readonly float[] _ringEdges =
-    {
-        0f, ConstantData.T_RANGE_BULL, ConstantData.T_RANGE_9, ConstantData.T_RANGE_8, ConstantData.T_RANGE_7,
-        ConstantData.T_RANGE_6, ConstantData.T_RANGE_5, ConstantData.T_RANGE_4, ConstantData.T_RANGE_3,
-        ConstantData.T_RANGE_2, ConstantData.T_RANGE_1,
-    };
-
-    /// <summary>Inner and outer radius of the ring worth <paramref name="points"/> (10 the centre, 1 the outside).</summary>
-    public static void RingBand(int points, out float inner, out float outer)
-    {
-        inner = _ringEdges[10 - points];
-        outer = _ringEdges[11 - points];
-    }
+    private static readonly BoardGeometry RINGS = BoardGeometry.RingTarget;
 
     public static Mesh BuildFiveNumber() => BuildWedges("five-number board", BoardGeometry.FiveNumber);
 
@@ -50,19 +40,13 @@ public static class StageBoardMesh
         var area = new Vector3(0f, 0f, ClassicBoardMesh.AREA_Z);
         for (int points = 1; points <= 10; points++)
         {
-            RingBand(points, out float inner, out float outer);
+            RINGS.RingBand(points, out float inner, out float outer);
             b.AddAnnulusSector(area, inner, outer, 0f, 360f, 96, RingColor(points));
-        }
-        var wire = new Vector3(0f, 0f, ClassicBoardMesh.WIRE_Z);
-        float h = ClassicBoardMesh.WIRE_WIDTH * 0.5f;
-        for (int i = 1; i < _ringEdges.Length; i++)
-        {
-            b.AddAnnulusSector(wire, _ringEdges[i] - h, _ringEdges[i] + h, 0f, 360f, 128, ClassicBoardMesh.WIRE);
         }
         // Each ring's worth, up and down the board, in a colour that reads on the ring.
         for (int points = 1; points <= 9; points++)
         {
-            RingBand(points, out float inner, out float outer);
+            RINGS.RingBand(points, out float inner, out float outer);
             float r = (inner + outer) * 0.5f;
             Color ink = RingInk(points);
             DigitStrokes.AddNumber(b, points, new Vector3(0f, r, ClassicBoardMesh.WIRE_Z), RING_NUMBER_HEIGHT, ClassicBoardMesh.NUMBER_STROKE * 0.75f, ink);
@@ -70,6 +54,26 @@ public static class StageBoardMesh
         }
         return b.Build();
     }
+
+    /// <summary>The ring target's metal: a round wire on every ring edge and the rim.</summary>
+    public static Mesh BuildRingTargetWire()
+    {
+        var b = new MeshBuilder("ring target board wire");
+        var wire = new Vector3(0f, 0f, ClassicBoardMesh.AREA_Z);
+        float h = ClassicBoardMesh.WIRE_WIDTH * 0.5f;
+        // A wire round the outside of every ring, from the centre out.
+        for (int points = RINGS.RingCount; points >= 1; points--)
+        {
+            RINGS.RingBand(points, out _, out float edge);
+            RaisedWire.AddRing(b, wire, edge, h, ClassicBoardMesh.WIRE_HEIGHT, 128, ClassicBoardMesh.WIRE);
+        }
+        AddRim(b, RING_SURROUND_RADIUS);
+        return b.Build();
+    }
+
+    public static Mesh BuildFiveNumberWire() => BuildWedgeWire("five-number board wire", BoardGeometry.FiveNumber);
+
+    public static Mesh BuildQuadrantWire() => BuildWedgeWire("quadrant board wire", BoardGeometry.Quadrant);
 
     /// <summary>Centre red, then green, then dark and light singles alternating outwards.</summary>
     public static Color RingColor(int points)
@@ -100,37 +104,47 @@ public static class StageBoardMesh
             b.AddAnnulusSector(area, g.TripleMin, g.TripleMax, start, end, segs, ring);
             b.AddAnnulusSector(area, g.TripleMax, g.DoubleMin, start, end, segs, single);
             b.AddAnnulusSector(area, g.DoubleMin, g.DoubleMax, start, end, segs, ring);
-
-            float c = (start + span * 0.5f) * MathF.PI / 180f;
-            var at = new Vector3(MathF.Cos(c) * ClassicBoardMesh.NUMBER_RADIUS, MathF.Sin(c) * ClassicBoardMesh.NUMBER_RADIUS, ClassicBoardMesh.AREA_Z);
-            DigitStrokes.AddNumber(b, g.Number(k), at, ClassicBoardMesh.NUMBER_HEIGHT, ClassicBoardMesh.NUMBER_STROKE, ClassicBoardMesh.NUMBER);
         }
         b.AddAnnulusSector(area, g.DoubleBull, g.Bull, 0f, 360f, 40, ClassicBoardMesh.RING_GREEN);
         b.AddDisc(area, g.DoubleBull, 32, ClassicBoardMesh.RING_RED);
+        return b.Build();
+    }
 
-        var wire = new Vector3(0f, 0f, ClassicBoardMesh.WIRE_Z);
+    /// <summary>A wedge board's metal: round wire on the ring and wedge edges, the numbers standing off the face, the rim.</summary>
+    private static Mesh BuildWedgeWire(string name, BoardGeometry g)
+    {
+        var b = new MeshBuilder(name);
+        var wire = new Vector3(0f, 0f, ClassicBoardMesh.AREA_Z);
         float h = ClassicBoardMesh.WIRE_WIDTH * 0.5f;
         float[] rings = { g.DoubleBull, g.Bull, g.TripleMin, g.TripleMax, g.DoubleMin, g.DoubleMax };
         for (int i = 0; i < rings.Length; i++)
         {
-            b.AddAnnulusSector(wire, rings[i] - h, rings[i] + h, 0f, 360f, rings[i] < 0.1f ? 40 : 160, ClassicBoardMesh.WIRE);
+            RaisedWire.AddRing(b, wire, rings[i], h, ClassicBoardMesh.WIRE_HEIGHT, rings[i] < 0.1f ? 40 : 160, ClassicBoardMesh.WIRE);
         }
-        for (int k = 0; k < count; k++)
+        for (int k = 0; k < g.WedgeCount; k++)
         {
             float a = g.StartDegrees(k) * MathF.PI / 180f;
             var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-            var side = new Vector3(-dir.Y, dir.X, 0f) * h;
-            Vector3 p0 = wire + dir * g.Bull;
-            Vector3 p1 = wire + dir * g.DoubleMax;
-            b.AddQuad(p0 - side, p0 + side, p1 + side, p1 - side, -Vector3.UnitZ, ClassicBoardMesh.WIRE);
+            RaisedWire.AddLine(b, wire + dir * g.Bull, wire + dir * g.DoubleMax, h, ClassicBoardMesh.WIRE_HEIGHT, ClassicBoardMesh.WIRE);
+
+            float start = g.StartDegrees(k);
+            float end = g.EndDegrees(k);
+            float span = end < start ? end + 360f - start : end - start;
+            float c = (start + span * 0.5f) * MathF.PI / 180f;
+            var at = new Vector3(MathF.Cos(c) * ClassicBoardMesh.NUMBER_RADIUS, MathF.Sin(c) * ClassicBoardMesh.NUMBER_RADIUS, ClassicBoardMesh.NUMBER_Z);
+            DigitStrokes.AddNumber(b, g.Number(k), at, ClassicBoardMesh.NUMBER_HEIGHT, ClassicBoardMesh.NUMBER_STROKE, ClassicBoardMesh.NUMBER);
         }
+        AddRim(b, ClassicBoardMesh.SURROUND_RADIUS);
         return b.Build();
     }
 
-    /// <summary>The black surround as a slab, with a metal rim round its face.</summary>
-    private static void AddBase(MeshBuilder b, float surround)
-    {
+    /// <summary>The black surround as a slab.</summary>
+    private static void AddBase(MeshBuilder b, float surround) =>
         b.AddCylinder(Vector3.Zero, new Vector3(0f, 0f, ClassicBoardMesh.SURROUND_DEPTH), surround, 96, ClassicBoardMesh.SURROUND);
+
+    /// <summary>The metal rim round the surround's face and side.</summary>
+    private static void AddRim(MeshBuilder b, float surround)
+    {
         b.AddAnnulusSector(new Vector3(0f, 0f, -0.001f), surround - 0.004f, surround + RIM_WIDTH, 0f, 360f, 128, RIM);
         b.AddCylinder(new Vector3(0f, 0f, -0.001f), new Vector3(0f, 0f, ClassicBoardMesh.SURROUND_DEPTH), surround + RIM_WIDTH, 96, RIM, caps: false);
     }

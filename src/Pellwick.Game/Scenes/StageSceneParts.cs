@@ -43,13 +43,26 @@ public static class StageSceneParts
     private static Mesh? _fiveMesh;
     private static Mesh? _ringMesh;
     private static Mesh? _quadMesh;
+    private static Mesh? _fiveWire;
+    private static Mesh? _ringWire;
+    private static Mesh? _quadWire;
+    private static Mesh? _wedgeShadow;
+    private static Mesh? _ringShadow;
 
     internal static void ResetStatics()
     {
         _fiveMesh = null;
         _ringMesh = null;
         _quadMesh = null;
+        _fiveWire = null;
+        _ringWire = null;
+        _quadWire = null;
+        _wedgeShadow = null;
+        _ringShadow = null;
     }
+
+    /// <summary>Where a stage board's shadow falls on the wall behind it: down and right, away from the lamp.</summary>
+    public static readonly Vector3 SHADOW_OFFSET = new Vector3(0.05f, -0.1f, GameSceneBuilder.WALL_Z - 0.002f);
 
     /// <summary>
     /// The stage parts on the board assembly <paramref name="board"/> (whose controller the match already has), with
@@ -64,9 +77,13 @@ public static class StageSceneParts
 
         var models = new GameObject?[DartBoardController.MODEL_COUNT];
         models[0] = t.Find(GameSceneBuilder.CLASSIC_MODEL_NAME)?.GameObject;
-        models[1] = model(t, MODEL_NAMES[1], _fiveMesh ??= StageBoardMesh.BuildFiveNumber());
-        models[2] = model(t, MODEL_NAMES[2], _ringMesh ??= StageBoardMesh.BuildRingTarget());
-        models[3] = model(t, MODEL_NAMES[3], _quadMesh ??= StageBoardMesh.BuildQuadrant());
+        Mesh wedgeShadow = _wedgeShadow ??= shadow(StageBoardMesh.WEDGE_BOARD_RADIUS);
+        models[1] = model(t, MODEL_NAMES[1], _fiveMesh ??= StageBoardMesh.BuildFiveNumber(),
+            _fiveWire ??= StageBoardMesh.BuildFiveNumberWire(), wedgeShadow);
+        models[2] = model(t, MODEL_NAMES[2], _ringMesh ??= StageBoardMesh.BuildRingTarget(),
+            _ringWire ??= StageBoardMesh.BuildRingTargetWire(), _ringShadow ??= shadow(StageBoardMesh.RING_BOARD_RADIUS));
+        models[3] = model(t, MODEL_NAMES[3], _quadMesh ??= StageBoardMesh.BuildQuadrant(),
+            _quadWire ??= StageBoardMesh.BuildQuadrantWire(), wedgeShadow);
 
         var round = board.AddComponent<CylinderCollider>();
         round.Center = new Vector3(0f, 0f, ClassicBoardMesh.SURROUND_DEPTH * 0.5f);
@@ -87,16 +104,39 @@ public static class StageSceneParts
         controller.startAction(DartBoardController.ACTION_STILL, 0, 0);
     }
 
-    private static GameObject model(Transform parent, string name, Mesh mesh)
+    private static GameObject model(Transform parent, string name, Mesh face, Mesh metal, Mesh wallShadow)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        // The classic board's fibre face and lamp; the wire is in the same mesh, so it takes the grain too.
+        r.Mesh = face;
         r.Surface = Surface.Fibre;
+        part(go, name + " Wire", metal, Surface.Metal, Vector3.Zero);
+        // The shadow rides with the board, so a travelling board carries it along the wall.
+        part(go, name + " Shadow", wallShadow, Surface.Paint, SHADOW_OFFSET);
         go.SetActive(false);
         return go;
+    }
+
+    private static void part(GameObject parent, string name, Mesh mesh, Surface surface, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Surface = surface;
+    }
+
+    /// <summary>A round board's soft shadow on the wall, its middle (behind the board) left out.</summary>
+    private static Mesh shadow(float radius)
+    {
+        var b = new MeshBuilder("stage board shadow");
+        RaisedWire.AddSoftRing(b, Vector3.Zero, radius - 0.12f, radius + 0.16f, 64, GameSceneBuilder.SHADOW_COLOR);
+        // Where it stands off the wall on its bracket, close round it.
+        RaisedWire.AddSoftRing(b, new Vector3(-SHADOW_OFFSET.X, -SHADOW_OFFSET.Y, -0.001f), radius - 0.02f,
+            radius + GameSceneBuilder.CONTACT_SOFT, 64, GameSceneBuilder.CONTACT_COLOR);
+        return b.Build();
     }
 
     private static void buildRails(DartBoardController c)

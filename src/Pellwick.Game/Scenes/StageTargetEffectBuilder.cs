@@ -18,23 +18,25 @@ public static class StageTargetEffectBuilder
     private static Mesh?[][]? _five;
     private static Mesh?[][]? _quad;
     private static Mesh?[][]? _ring;
-    private static Mesh?[]? _bull;
+    private static Mesh?[]? _fiveBull;
+    private static Mesh?[]? _quadBull;
 
     internal static void ResetStatics()
     {
         _five = null;
         _quad = null;
         _ring = null;
-        _bull = null;
+        _fiveBull = null;
+        _quadBull = null;
     }
 
     /// <summary>The stage boards' selectors on <paramref name="models"/> (by board type − 1), handed to the controller.</summary>
     public static void Build(TargetEffectController controller, GameObject?[] models, Game? game)
     {
         buildMeshes();
-        controller.useSelecter(1, selecter(models[1], "TargetEffect FiveNumber", FIVE, _five!, true, game));
-        controller.useSelecter(2, selecter(models[2], "TargetEffect RingTarget", RingNumbers(), _ring!, false, game));
-        controller.useSelecter(3, selecter(models[3], "TargetEffect Quadrant", QUAD, _quad!, true, game));
+        controller.useSelecter(1, selecter(models[1], "TargetEffect FiveNumber", FIVE, _five!, _fiveBull, game));
+        controller.useSelecter(2, selecter(models[2], "TargetEffect RingTarget", RingNumbers(), _ring!, null, game));
+        controller.useSelecter(3, selecter(models[3], "TargetEffect Quadrant", QUAD, _quad!, _quadBull, game));
     }
 
     private static int[] RingNumbers()
@@ -44,16 +46,16 @@ public static class StageTargetEffectBuilder
         return n;
     }
 
-    private static TargetEffectSelecter? selecter(GameObject? model, string name, int[] numbers, Mesh?[][] meshes, bool bull, Game? game)
+    private static TargetEffectSelecter? selecter(GameObject? model, string name, int[] numbers, Mesh?[][] meshes, Mesh?[]? bull, Game? game)
     {
         if (model == null) return null;
         var root = new GameObject(name);
         root.Transform.SetParent(model.Transform, false);
         root.Transform.LocalPosition = new Vector3(0f, 0f, TargetEffectBuilder.HIGHLIGHT_Z);
         var s = root.AddComponent<TargetEffectSelecter>();
-        var effects = new TargetEffect[numbers.Length + (bull ? 1 : 0)];
+        var effects = new TargetEffect[numbers.Length + (bull != null ? 1 : 0)];
         for (int i = 0; i < numbers.Length; i++) effects[i] = TargetEffectBuilder.number(root.Transform, numbers[i], meshes[i]);
-        if (bull) effects[numbers.Length] = TargetEffectBuilder.number(root.Transform, 25, _bull!);
+        if (bull != null) effects[numbers.Length] = TargetEffectBuilder.number(root.Transform, BoardGeometry.BULL, bull);
         s.init(game, effects);
         return s;
     }
@@ -69,17 +71,14 @@ public static class StageTargetEffectBuilder
         _ring = new Mesh?[10][];
         for (int points = 1; points <= 10; points++)
         {
-            StageBoardMesh.RingBand(points, out float inner, out float outer);
+            BoardGeometry.RingTarget.RingBand(points, out float inner, out float outer);
             _ring[points - 1] = new Mesh?[]
             {
                 MeshBuilder.AnnulusSector(inner, outer, 0f, 360f, RING_SEGMENTS, TargetEffectBuilder.AREA_COLOR), null, null, null,
             };
         }
-        _bull = new Mesh?[]
-        {
-            MeshBuilder.AnnulusSector(ConstantData.RANGE_D_BULL, ConstantData.RANGE_BULL, 0f, 360f, 48, TargetEffectBuilder.AREA_COLOR), null,
-            MeshBuilder.AnnulusSector(0f, ConstantData.RANGE_D_BULL, 0f, 360f, 48, TargetEffectBuilder.AREA_COLOR), null,
-        };
+        _fiveBull = TargetEffectBuilder.bullAreas(BoardGeometry.FiveNumber);
+        _quadBull = TargetEffectBuilder.bullAreas(BoardGeometry.Quadrant);
     }
 
     private static Mesh?[] wedgeAreas(BoardGeometry g, int number)

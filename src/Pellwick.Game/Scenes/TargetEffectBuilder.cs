@@ -25,15 +25,13 @@ public static class TargetEffectBuilder
 
     // Meshes are plain data: made once and shared by every build of the scene.
     private static Mesh?[,]? _wedgeMeshes;
-    private static Mesh? _bullMesh;
-    private static Mesh? _doubleBullMesh;
+    private static Mesh?[]? _bullAreas;
 
     /// <summary>Forgets the shared meshes; the next build makes them again.</summary>
     internal static void ResetStatics()
     {
         _wedgeMeshes = null;
-        _bullMesh = null;
-        _doubleBullMesh = null;
+        _bullAreas = null;
     }
 
     /// <summary>
@@ -64,8 +62,7 @@ public static class TargetEffectBuilder
             for (int a = 0; a < TargetEffect.AREA_COUNT; a++) meshes[a] = _wedgeMeshes![w, a];
             effects[w] = number(root.Transform, BOARD.Number(w), meshes);
         }
-        // The bull's single is its outer ring and its double the inner bull; it has no triple.
-        effects[WEDGE_COUNT] = number(root.Transform, 25, new Mesh?[] { _bullMesh, null, _doubleBullMesh, null });
+        effects[WEDGE_COUNT] = number(root.Transform, BoardGeometry.BULL, _bullAreas!);
         selecter.init(game, effects);
         return selecter;
     }
@@ -106,10 +103,16 @@ public static class TargetEffectBuilder
             meshes[w, TargetEffect.DOUBLE] = sector(BOARD.DoubleMin, BOARD.DoubleMax, start, end);
             meshes[w, TargetEffect.TRIPLE] = sector(BOARD.TripleMin, BOARD.TripleMax, start, end);
         }
-        _bullMesh = MeshBuilder.AnnulusSector(BOARD.DoubleBull, BOARD.Bull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR);
-        _doubleBullMesh = MeshBuilder.AnnulusSector(0f, BOARD.DoubleBull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR);
+        _bullAreas = bullAreas(BOARD);
         _wedgeMeshes = meshes;
     }
+
+    /// <summary>The bull's areas on a board: its single is the outer bull and its double the inner one; it has no triple.</summary>
+    internal static Mesh?[] bullAreas(BoardGeometry g) => new Mesh?[]
+    {
+        MeshBuilder.AnnulusSector(g.DoubleBull, g.Bull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR), null,
+        MeshBuilder.AnnulusSector(0f, g.DoubleBull, 0f, 360f, BULL_SEGMENTS, AREA_COLOR), null,
+    };
 
     private static Mesh sector(float inner, float outer, float start, float end) =>
         MeshBuilder.AnnulusSector(inner, outer, start, end, WEDGE_SEGMENTS, AREA_COLOR);

@@ -230,7 +230,7 @@ public class StagePlayer : Component
         {
             // A ring: its middle, anywhere round the board.
             int points = Math.Clamp(number, 1, 10);
-            StageBoardMesh.RingBand(points, out float inner, out float outer);
+            BoardGeometry.RingTarget.RingBand(points, out float inner, out float outer);
             float r = points == 10 ? 0f : (inner + outer) * 0.5f;
             for (int i = 0; i < 12; i++) _candidates[count++] = polar(90f + i * 30f, r);
             return count;

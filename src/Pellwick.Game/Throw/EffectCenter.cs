@@ -58,7 +58,7 @@ public class EffectCenter : Component
         if (_scoreEffect != null) popups.Prewarm(_scoreEffect, POPUPS_AT_ONCE);
         // A match built after the effects still gets them.
         Game? game = _game ??= GameObject.FindObjectOfType<Game>();
-        if (game != null && game._effectCenter == null) game._effectCenter = this;
+        if (game != null && game._effectCenter == null) game.useEffects(this);
     }
 
     /// <summary>Switches the target highlight of a board on or off.</summary>

@@ -89,8 +89,8 @@ public class Shoot : Component, IPooled
     /// A person's dart thrown for them on a precomputed path (autoplay): in an online match it is sent like a
     /// thrown one, from the point it was aimed at (relative to the board), which is what its score was read from.
     /// </summary>
-    internal bool _sendsAimedPoint;
-    internal Vector3 _aimedPoint;
+    private bool _sendsAimedPoint;
+    private Vector3 _aimedPoint;
 
     /// <summary>The score of the stuck dart (its bust, skip, fail and popup flags); none before it sticks.</summary>
     public DartScore? score => _score;
@@ -98,6 +98,20 @@ public class Shoot : Component, IPooled
     public bool isShoot => _isShoot;
     public bool isHit => _isHit;
     public bool isBezier => _isBezier;
+
+    /// <summary>An autoplayed person's dart in an online match: sent, once it lands, as thrown at <paramref name="point"/>.</summary>
+    internal void sendAimedPoint(Vector3 point)
+    {
+        _sendsAimedPoint = true;
+        _aimedPoint = point;
+    }
+
+    /// <summary>What the dart is thrown at: the board, and the container a stuck dart joins.</summary>
+    internal void useBoard(GameObject? board, GameObject? boardDarts)
+    {
+        _dartBoard = board;
+        _dartSet_board = boardDarts;
+    }
 
     // ---- lifecycle ----------------------------------------------------------------------------------------------
 

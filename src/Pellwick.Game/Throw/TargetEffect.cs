@@ -56,6 +56,8 @@ public class TargetEffect : Component
     // Whether any area is lit: the highlight's fade tints every frame, and most numbers are dark. Only set() lights one.
     private bool _anyLit;
 
+    internal bool anyLit => _anyLit;
+
     private void show(bool inner, bool outer, bool d, bool t)
     {
         _anyLit = false;

@@ -27,7 +27,7 @@ public class TargetEffectController : Component
     internal TargetEffectSelecter?[] _selecter = new TargetEffectSelecter?[BOARD_COUNT];
 
     /// <summary>The match the highlight follows; found in the scene when not set.</summary>
-    internal Game? _game;
+    private Game? _game;
 
     private Color _material = new Color(1f, 0.85f, 0.25f, 0f);
     private float _time;

@@ -34,6 +34,7 @@ public class TargetEffectSelecter : Component
             multiple = 4;
         }
         for (int i = 0; i < _effect.Length; i++) _effect[i].setEffect(num, multiple);
+        findLit();
     }
 
     private void setCricket()
@@ -44,6 +45,18 @@ public class TargetEffectSelecter : Component
             TargetEffect e = _effect[i];
             e.setEffect(e.num, game != null && isOpen(game, e.num) ? 0 : 4);
         }
+        findLit();
+    }
+
+    // The numbers lit now: the fade tints only these, every frame.
+    private TargetEffect[] _lit = System.Array.Empty<TargetEffect>();
+    private int _litCount;
+
+    private void findLit()
+    {
+        if (_lit.Length != _effect.Length) _lit = new TargetEffect[_effect.Length];
+        _litCount = 0;
+        for (int i = 0; i < _effect.Length; i++) if (_effect[i].anyLit) _lit[_litCount++] = _effect[i];
     }
 
     /// <summary>A Cricket number is open while either player has fewer than three marks on it.</summary>
@@ -60,6 +73,6 @@ public class TargetEffectSelecter : Component
 
     internal void tint(Color color)
     {
-        for (int i = 0; i < _effect.Length; i++) _effect[i].tint(color);
+        for (int i = 0; i < _litCount; i++) _lit[i].tint(color);
     }
 }

@@ -1,6 +1,6 @@
 namespace Pellwick.Game;
 
-/// <summary>The popups around a match (result, continue, reward) and the menus' settings and services panels.</summary>
+/// <summary>The popups around a match (result, continue, reward) and the menus' settings, services and online panels.</summary>
 public static class PopupAssets
 {
     public static void register()
@@ -13,5 +13,6 @@ public static class PopupAssets
         UiAssets.popup(UIScreens.POPUP_SETTING, SettingPopupLayout.build);
         UiAssets.popup(UIScreens.POPUP_GPLUS, GPlusPopupLayout.build);
         UiAssets.popup(UIScreens.POPUP_GDPR, GdprPopupLayout.build);
+        UiAssets.popup(UIScreens.POPUP_ONLINE, OnlinePopupLayout.build);
     }
 }

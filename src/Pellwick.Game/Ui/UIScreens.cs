@@ -24,6 +24,7 @@ public static class UIScreens
     public const string POPUP_GAMESHOT = "GameshotPopup";
     public const string POPUP_MOVECAM = "MoveCamPopup";
     public const string POPUP_WAIT = "WaitPopup";
+    public const string POPUP_ONLINE = "OnlinePopup";
     public const string POPUP_TUTORIAL = "TutorialGuidePopup";
     public const string POPUP_CROSS = "CrossPopup";
     public const string POPUP_GDPR = "GdprPopup";

@@ -132,6 +132,33 @@ public class RaycastTests
         Assert.False(Engine.Physics.Raycast(new Vector3(1.9f, 0f, 12f), Vector3.UnitZ, out _));
     }
 
+    // A box hit once keeps its world shape until something changes it: each change must show in the next ray.
+    [Fact]
+    public void A_box_hit_again_after_its_parent_moved_or_its_size_or_centre_changed_is_hit_where_it_is_now()
+    {
+        var holder = new GameObject("holder");
+        BoxCollider b = Box("box", Vector3.Zero);
+        b.Transform.SetParent(holder.Transform, false);
+        b.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+        Assert.Equal(4.5f, hit.Distance, 4);
+
+        holder.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(6.5f, hit.Distance, 4);
+
+        b.Size = new Vector3(1f, 1f, 3f);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(5.5f, hit.Distance, 4);
+
+        b.Center = new Vector3(0f, 0f, -1f);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(4.5f, hit.Distance, 4);
+
+        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+    }
+
     [Fact]
     public void Disabled_colliders_inactive_objects_and_triggers_on_request_are_skipped()
     {

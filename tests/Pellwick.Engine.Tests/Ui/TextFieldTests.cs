@@ -166,6 +166,13 @@ public class TextFieldTests : UiTestBase
         Assert.Equal("abcd", _field.Text);
         Type("x");
         Assert.Equal("abcd", _field.Text);
+        // A cut never leaves half a pair.
+        _field.Text = "abc\U0001F3AF";
+        Assert.Equal("abc", _field.Text);
+        _field.MaxLength = 8;
+        _field.Text = "ab\U0001F3AFcd";
+        _field.MaxLength = 3;
+        Assert.Equal("ab", _field.Text);
     }
 
     [Fact]

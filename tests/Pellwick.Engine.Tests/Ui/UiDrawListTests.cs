@@ -28,6 +28,46 @@ public sealed class UiDrawListTests : UiTestBase
         Assert.Equal("e,b,d,a,c", Order());
     }
 
+    // A large interface in any order of depths: the draw list is ordered as a stable sort by panel depth, then
+    // widget depth, would order it, frame after frame and after depths change.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Many_widgets_in_any_depth_order_draw_as_a_stable_sort_orders_them(int seed)
+    {
+        var random = new System.Random(seed);
+        var panels = new GameObject[3];
+        var panelDepth = new int[3];
+        for (int p = 0; p < panels.Length; p++)
+        {
+            panels[p] = new GameObject("panel" + p);
+            panels[p].Transform.SetParent(Root.Transform, false);
+            panelDepth[p] = random.Next(-2, 3);
+            panels[p].AddComponent<UiPanel>().Depth = panelDepth[p];
+        }
+        var widgets = new System.Collections.Generic.List<(string Name, int Panel, Sprite Sprite)>();
+        for (int i = 0; i < 300; i++)
+        {
+            int p = random.Next(panels.Length);
+            Sprite w = Add<Sprite>("w" + i, 0, 0, 10, 10, panels[p].Transform);
+            w.Depth = random.Next(-5, 6);
+            widgets.Add(("w" + i, p, w));
+        }
+        string Expected()
+        {
+            // Tree order: each panel's widgets in the order they were added, the panels in theirs.
+            var tree = new System.Collections.Generic.List<(string Name, int Panel, Sprite Sprite)>();
+            for (int p = 0; p < panels.Length; p++) foreach (var w in widgets) if (w.Panel == p) tree.Add(w);
+            return string.Join(",", System.Linq.Enumerable.Select(
+                System.Linq.Enumerable.ThenBy(System.Linq.Enumerable.OrderBy(tree, w => panelDepth[w.Panel]), w => w.Sprite.Depth), w => w.Name));
+        }
+        Assert.Equal(Expected(), Order());
+        Assert.Equal(Expected(), Order());
+        for (int i = 0; i < 40; i++) widgets[random.Next(widgets.Count)].Sprite.Depth = random.Next(-5, 6);
+        Assert.Equal(Expected(), Order());
+    }
+
     [Fact]
     public void Panel_depth_orders_before_widget_depth()
     {

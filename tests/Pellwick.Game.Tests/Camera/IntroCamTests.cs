@@ -67,6 +67,21 @@ public class IntroCamTests
     }
 
     [Fact]
+    public void In_a_landscape_window_the_intro_ends_at_the_main_cameras_lens_shift()
+    {
+        Screen.SetSize(1280, 720);
+        _scene.RunUntil(0.1);
+        Camera main = _scene.Move.GetComponent<Camera>()!;
+        Assert.True(main.LensShift.Y < -0.05f, "the rest view is slid down: " + main.LensShift);
+        _scene.Game.startGame();
+        Assert.Equal(Vector2.Zero, _cam.LensShift);
+        _scene.RunUntil(4.2);
+        Assert.Equal(IntroCam.IntroState.NONE, _intro.state);
+        // The hand-over does not jump: the last intro picture was slid as the main camera's is.
+        Assert.Equal(main.LensShift.Y, _cam.LensShift.Y, 4);
+    }
+
+    [Fact]
     public void ATouchSkipsTheIntro()
     {
         _scene.Game.startGame();

@@ -82,9 +82,12 @@ public class HitPopupTests
         Assert.Equal(text, onlyPopup().text);
     }
 
-    [Fact]
-    public void Popup_appears_where_the_dart_stuck_in_screen_units()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.15f)] // a landscape rest view slides the picture down
+    public void Popup_appears_where_the_dart_stuck_in_screen_units(float lensShift)
     {
+        Camera.Main!.LensShift = new Vector2(0f, lensShift);
         var point = new Vector3(0.3f, 0.8f, 0f);
         _f.Game.lastDartPos = point;
         _center.scoreEffect(20);

@@ -59,4 +59,28 @@ public class BoardGeometryTableTests
         Assert.Equal(code, BoardGeometry.Classic.Code(angle, range));
         Assert.Equal(code, Computer.checkScore(angle, range));
     }
+
+    [Fact]
+    public void The_ring_bands_the_mesh_and_the_stage_player_draw_on_are_the_rings_the_scoring_reads()
+    {
+        BoardGeometry g = BoardGeometry.RingTarget;
+        Assert.Equal(10, g.RingCount);
+        float last = 0f;
+        for (int points = g.RingCount; points >= 1; points--)
+        {
+            g.RingBand(points, out float inner, out float outer);
+            // Bands meet edge to edge from the centre out.
+            Assert.Equal(last, inner);
+            Assert.True(outer > inner, "ring " + points + " is empty");
+            foreach (float r in new[] { inner, (inner + outer) * 0.5f, outer - 1e-4f })
+            {
+                g.Read(0f, r, out int number, out _, out _);
+                Assert.Equal(points, number);
+            }
+            last = outer;
+        }
+        Assert.Equal(g.DoubleMax, last);
+        g.Read(0f, last, out int beyond, out _, out _);
+        Assert.Equal(0, beyond);
+    }
 }

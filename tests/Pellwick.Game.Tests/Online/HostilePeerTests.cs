@@ -28,9 +28,7 @@ public sealed class HostilePeerTests : IDisposable
         _session = OnlineSession.Instance;
         _session._random = new RandomSource(3);
         var auto = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
-        auto._level = Game.GameLevel.HARD;
-        auto._game = _f.Game;
-        auto._computer = _f.Game._computer;
+        auto.init(Game.GameLevel.HARD, _f.Game, _f.Game._computer);
     }
 
     public void Dispose()

@@ -95,8 +95,7 @@ public sealed class OnlineDartSendingTests
         _scene.Game.putInState(Game.GameState.READY_FIRE);
         var aim = new Vector3(0.1f, -0.5f, 0f);
         Shoot mine = _scene.NewDart(aim);
-        mine._sendsAimedPoint = true;
-        mine._aimedPoint = aim;
+        mine.sendAimedPoint(aim);
         int code = OnlineBoard.hitAt(aim.X, aim.Y, OnlineBoard.sceneBoard());
         mine.setBezierInfo(aim, code);
         Assert.True(ThrowScene.FlyUntilDone(mine) > 0);

@@ -264,6 +264,15 @@ public sealed class OnlineSessionTests : IDisposable
     }
 
     [Fact]
+    public void The_game_closing_tells_the_other_game_at_once_instead_of_leaving_it_to_time_out()
+    {
+        TestPeer p = connected();
+        Application.NotifyQuitting();
+        Assert.True(p.Pump(() => !p.Connected, 2.0), "the other game still thinks it is connected");
+        Assert.Equal("the other player left", p.DisconnectReason);
+    }
+
+    [Fact]
     public void A_joiner_starts_as_the_host_told_it()
     {
         TestPeer host = peer();

@@ -122,8 +122,7 @@ internal sealed class ThrowScene
         GameObject o = GameObject.Instantiate(Game._dart[0]!, position, Quaternion.Identity);
         o.Transform.SetParent(Game._dartSet_wall!.Transform, true);
         Shoot s = o.GetComponent<Shoot>()!;
-        s._dartBoard = Board;
-        s._dartSet_board = Game._dartSet_board;
+        s.useBoard(Board, Game._dartSet_board);
         return s;
     }
 

@@ -17,6 +17,8 @@ public class ButtonOverlapTests
     [InlineData(UIScreens.POPUP_SETTING, 450, 800, "ru")]
     [InlineData(UIScreens.POPUP_SELECT_QUIT_APP, 450, 800, "en")]
     [InlineData(UIScreens.POPUP_GPLUS, 450, 800, "en")]
+    [InlineData(UIScreens.POPUP_ONLINE, 450, 800, "en")]
+    [InlineData(UIScreens.POPUP_ONLINE, 1280, 720, "ru")]
     public void Popup_buttons_and_texts_do_not_overlap(string popup, int width, int height, string language)
     {
         var scene = new MenuScene(width, height);
@@ -80,6 +82,36 @@ public class ButtonOverlapTests
         if (screen != UIScreens.MAIN_UI) scene.Manager.pushScreen(screen, false);
         MenuScene.Tick(60);
         AssertApart(scene.ScreenObject(screen));
+    }
+
+    [Theory]
+    [InlineData("Host", "en", "")]
+    [InlineData("JoinTab", "en", "127.0.0.1")]
+    [InlineData("JoinTab", "ru", "")]
+    [InlineData("JoinTab", "vi", "127.0.0.1:99999")]
+    [InlineData("Host", "ko", "")]
+    public void The_online_popup_keeps_its_texts_and_buttons_apart_hosting_and_joining(string way, string language, string typed)
+    {
+        var scene = new MenuScene();
+        GameSettings.chooseLanguage(language);
+        scene.Click("Multi");
+        scene.Manager._cachedPopup[UIScreens.POPUP_ONLINE].GetComponent<OnlinePopup>()!._hostPort = 0;
+        scene.Click(way);
+        if (typed.Length > 0)
+        {
+            Input.FeedText(typed);
+            MenuScene.Tick(2);
+            scene.Click("Join");
+        }
+        MenuScene.Tick(10);
+        try
+        {
+            AssertApart(scene.Manager._cachedPopup[UIScreens.POPUP_ONLINE], textsApart: true);
+        }
+        finally
+        {
+            OnlineSession.Instance.close();
+        }
     }
 
     private static void AssertApart(GameObject top, bool textsApart = false)

@@ -93,7 +93,8 @@ public class MenuFlowTests
         Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
         Assert.Equal(!first, UiTree.find(menu, "Youtube")!.ActiveSelf);
         Assert.Equal(first, UiTree.find(menu, "Facebook")!.ActiveSelf);
-        Assert.False(UiTree.find(menu, "Multi")!.ActiveSelf);
+        // Online play has a transport on the desktop: its entry is shown.
+        Assert.True(UiTree.find(menu, "Multi")!.ActiveSelf);
     }
 
     [Theory]

@@ -61,10 +61,10 @@ public class ServicesPanelTests
     }
 
     [Fact]
-    public void The_online_buttons_stay_hidden()
+    public void The_online_button_is_shown_and_the_invitations_stay_hidden()
     {
         var (_, panel) = Opened();
-        Assert.False(panel._btnMulti!.ActiveSelf);
+        Assert.True(panel._btnMulti!.ActiveSelf);
         Assert.False(panel._btnInvite!.ActiveSelf);
         Assert.False(panel._btnInvitation!.ActiveSelf);
     }

@@ -97,12 +97,19 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     protected override void OnDestroy()
     {
         EngineLoop.BetweenFramesPhase -= poll;
+        Application.Quitting -= _onQuitting;
         _hooked = false;
         close();
     }
 
+    private Action? _onQuitting;
+
     private void hook()
     {
+        // The game closing mid-match tells the other at once (a disconnect), instead of leaving it to time out.
+        _onQuitting ??= close;
+        Application.Quitting -= _onQuitting;
+        Application.Quitting += _onQuitting;
         if (_hooked) return;
         EngineLoop.BetweenFramesPhase += poll;
         _hooked = true;

@@ -31,13 +31,14 @@ public sealed class GPlusButton : Component, IUiClickHandler
                 _target?.setSlideOut();
                 break;
             case BUTTON_TYPE.MULTIPLAY:
-                online(Adapter.SIGNIN_MULTI, services.CreateQuickGame);
+                // Host or join, as from the main menu: the popup takes the panel's place.
+                online(() => UIScreenController.Instance?.switchPopup(UIScreens.POPUP_ONLINE), signInFirst: false);
                 break;
             case BUTTON_TYPE.INVITE:
-                online(Adapter.SIGNIN_INVITE, services.ShowInvite);
+                online(services.ShowInvite, signInFirst: true, Adapter.SIGNIN_INVITE);
                 break;
             case BUTTON_TYPE.INVITATION:
-                online(Adapter.SIGNIN_INVITATION, services.ShowInbox);
+                online(services.ShowInbox, signInFirst: true, Adapter.SIGNIN_INVITATION);
                 break;
             case BUTTON_TYPE.ACHIEVEMENT:
                 if (signedIn) services.ShowAchievement();
@@ -54,7 +55,7 @@ public sealed class GPlusButton : Component, IUiClickHandler
         }
     }
 
-    private static void online(int signInCode, System.Action request)
+    private static void online(System.Action request, bool signInFirst, int signInCode = 0)
     {
         Game? game = Game.Instance;
         if (game != null)
@@ -64,7 +65,7 @@ public sealed class GPlusButton : Component, IUiClickHandler
             game.gameType = Game.GameType.ZERO_ONE_3;
             game.resetGame();
         }
-        if (PlayerInfo.Instance.isSignin) request();
+        if (!signInFirst || PlayerInfo.Instance.isSignin) request();
         else Adapter.Instance.SignIn(signInCode);
     }
 }

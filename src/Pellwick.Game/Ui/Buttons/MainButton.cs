@@ -64,8 +64,8 @@ public sealed class MainButton : Component, IUiClickHandler
                 game.gameLevel = Game.GameLevel.EASY;
                 game.gameType = Game.GameType.ZERO_ONE_3;
                 game.resetGame();
-                if (!signedIn) Adapter.Instance.SignIn(Adapter.SIGNIN_MULTI);
-                else Log.Info("main menu: online quick match requested");
+                // The desktop's transport needs no services account: the popup hosts or joins directly.
+                ui.pushPopup(UIScreens.POPUP_ONLINE);
                 break;
             case MAIN_BUTTON.ACHIEVEMENT:
                 if (signedIn) Adapter.Instance.ShowAchievement();

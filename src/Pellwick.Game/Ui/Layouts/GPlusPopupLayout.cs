@@ -4,7 +4,7 @@ namespace Pellwick.Game;
 
 /// <summary>
 /// The game-services side panel: a dark sheet along the right edge with the player, the sign-in button, the
-/// achievements and leaderboards, and back. The online buttons exist but stay hidden.
+/// achievements and leaderboards, and back. The online button opens the host/join popup; the invitation buttons stay hidden.
 /// </summary>
 public static class GPlusPopupLayout
 {
@@ -33,7 +33,7 @@ public static class GPlusPopupLayout
                     button("SignIn", 120f, ButtonLook.GREEN, IconArt.SIGN_IN, GPlusButton.BUTTON_TYPE.SIGN_IN, PopupTextID.SIGN_IN),
                     button("Achievements", -10f, ButtonLook.CREAM, IconArt.STAR, GPlusButton.BUTTON_TYPE.ACHIEVEMENT, PopupTextID.ACHIEVEMENTS),
                     button("Leaderboards", -140f, ButtonLook.CREAM, IconArt.STAGE, GPlusButton.BUTTON_TYPE.LEADERBOARDS, PopupTextID.LEADERBOARDS),
-                    hidden(button("Multi", -270f, ButtonLook.RED, IconArt.DUAL, GPlusButton.BUTTON_TYPE.MULTIPLAY, PopupTextID.NONE)),
+                    button("Multi", -270f, ButtonLook.RED, IconArt.DUAL, GPlusButton.BUTTON_TYPE.MULTIPLAY, PopupTextID.ONLINE),
                     hidden(button("Invite", -270f, ButtonLook.RED, IconArt.DUAL, GPlusButton.BUTTON_TYPE.INVITE, PopupTextID.NONE)),
                     hidden(button("Invitation", -270f, ButtonLook.RED, IconArt.DUAL, GPlusButton.BUTTON_TYPE.INVITATION, PopupTextID.NONE)),
                     new ButtonNode<GPlusButton>

@@ -6,7 +6,8 @@ namespace Pellwick.Game;
 /// The screen over a match. At the top, one card per player: the name, the figure the player reads most (points
 /// left, the next number, the total) and the darts of the turn, with a brass rim pulsing round the card of whoever
 /// throws. Under the cards, the strip of a game with targets (Cricket's numbers, Half-It's rounds, Count-Up's
-/// rounds). In stage play one card shows the stage, the darts left and the stars. Round buttons sit in the lower
+/// rounds). In stage play one card shows the stage, the darts left and the stars; online, one card is this side's
+/// ("You") and the other the opponent's, with the turn-time gauges under them. Round buttons sit in the lower
 /// corners, clear of the flick.
 /// </summary>
 public static class IngameLayout
@@ -28,12 +29,20 @@ public static class IngameLayout
         {
             new TextNode { Name = "Round", Y = 676f, W = 400f, H = 40f, Size = UiLook.SMALL_SIZE, Color = UiLook.BRASS, Bold = true },
             new UiNode { Name = "NormalPanel", Children = { panel(0), panel(1) } },
+            // An online match's cards: this side's on the left, the other player's on the right.
+            onlinePanel("MultiPanelMy", 0, PopupTextID.YOU),
+            onlinePanel("MultiPanelEnemy", 1, PopupTextID.OPPONENT),
+            // The 01 figures serve the cards of every mode, the online ones too, so they stand outside the camera board.
+            new UiNode
+            {
+                Name = "ZeroOneBoards",
+                Children = { figureBoard<ScoreBoardController>("ZeroOne0", 0), figureBoard<ScoreBoardController>("ZeroOne1", 1) },
+            },
             new UiNode
             {
                 Name = "CameraBoard",
                 Children =
                 {
-                    figureBoard<ScoreBoardController>("ZeroOne0", 0), figureBoard<ScoreBoardController>("ZeroOne1", 1),
                     countUp(0), countUp(1),
                     targetBoard<CriketBoardController>("Criket0", 0, ConstantData.CRIKET_TARGET.Length),
                     targetBoard<CriketBoardController>("Criket1", 1, ConstantData.CRIKET_TARGET.Length),
@@ -53,8 +62,6 @@ public static class IngameLayout
                     rtcStrip(),
                 },
             },
-            new UiNode { Name = "MultiPanelMy", Hidden = true },
-            new UiNode { Name = "MultiPanelEnemy", Hidden = true },
             new UiNode
             {
                 Name = "PauseGroup",
@@ -78,6 +85,33 @@ public static class IngameLayout
         Name = "Panel" + player, X = side(player), Y = CARD_Y,
         Children =
         {
+            new TextNode
+            {
+                // Player 1's name is fixed; the other card's (the computer or the second person) is set by the mode.
+                Name = "Name", Y = 66f, W = CARD_W - 110f, H = 40f, Size = UiLook.SMALL_SIZE, Color = UiLook.CREAM,
+                Menu = player == 0 ? MenuTextID.PLAYER_1 : MenuTextID.NONE,
+            },
+            new BoxNode { Name = player == 0 ? "Me" : "Mark", X = -CARD_W * 0.5f + 34f, Y = 66f, W = 34f, H = 34f, Art = IconArt.SINGLE, Color = UiLook.MUTED },
+        },
+        Then = o => cardParts(o, player),
+    };
+
+    private static UiNode onlinePanel(string name, int player, PopupTextID who) => new UiNode
+    {
+        Name = name, X = side(player), Y = CARD_Y, Hidden = true,
+        Children =
+        {
+            new PopupTextNode { Name = "Name", Y = 66f, W = CARD_W - 110f, H = 40f, Size = UiLook.SMALL_SIZE, Color = UiLook.CREAM, Word = who },
+            new BoxNode { Name = "Who", X = -CARD_W * 0.5f + 34f, Y = 66f, W = 34f, H = 34f, Art = player == 0 ? IconArt.SINGLE : IconArt.DUAL, Color = UiLook.MUTED },
+        },
+        Then = o => cardParts(o, player),
+    };
+
+    // The card under a player's name: the turn rim, the card, its accent and the turn's three darts.
+    private static void cardParts(GameObject o, int player)
+    {
+        UiNode[] parts =
+        {
             new BoxNode { Name = "Turn", W = CARD_W + 14f, H = CARD_H + 14f, Color = UiLook.BRASS, Corner = UiLook.PANEL_RADIUS + 6f, Depth = -2 },
             new BoxNode
             {
@@ -85,16 +119,10 @@ public static class IngameLayout
                 Shadow = UiLook.PANEL_SHADOW, Depth = -1,
             },
             new BoxNode { Name = "Accent", Y = CARD_H * 0.5f - 6f, W = CARD_W - 60f, H = 5f, Corner = 2.5f, Color = player == 0 ? UiLook.RED : UiLook.GREEN },
-            new TextNode
-            {
-                // Player 1's name is fixed; the other card's (the computer or the second person) is set by the mode.
-                Name = "Name", Y = 66f, W = CARD_W - 110f, H = 40f, Size = UiLook.SMALL_SIZE, Color = UiLook.CREAM,
-                Menu = player == 0 ? MenuTextID.PLAYER_1 : MenuTextID.NONE,
-            },
-            new BoxNode { Name = player == 0 ? "Me" : "Mark", X = -CARD_W * 0.5f + 34f, Y = 66f, W = 34f, H = 34f, Art = player == 0 ? IconArt.SINGLE : IconArt.SINGLE, Color = UiLook.MUTED },
             dart(0), dart(1), dart(2),
-        },
-    };
+        };
+        foreach (UiNode n in parts) n.Build(o.Transform);
+    }
 
     private static UiNode dart(int i) => new UiNode
     {
@@ -302,6 +330,8 @@ public static class IngameLayout
         {
             ui._panelController[p] = UiTree.find(o, "Panel" + p)!.AddComponent<PlayerPanelController>();
             wirePanel(ui._panelController[p]!, p);
+            ui._multiPanelController[p] = (p == 0 ? ui._multiPanel_my : ui._multiPanel_enemy)!.AddComponent<PlayerPanelController>();
+            wirePanel(ui._multiPanelController[p]!, p);
             ui._zerooneBoard[p] = UiTree.find<ScoreBoardController>(o, "ZeroOne" + p);
             ui._countupBoard[p] = UiTree.find<ScoreBoardController>(o, "CountUp" + p);
             ui._criketBoard[p] = UiTree.find<ScoreBoardController>(o, "Criket" + p);

@@ -2,7 +2,7 @@ using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>The main menu: the board's emblem and the name, three ways to play, a row of small round buttons.</summary>
+/// <summary>The main menu: the board's emblem and the name, four ways to play (the computer, two people, the stages, online), a row of small round buttons.</summary>
 public static class MainUILayout
 {
     public static GameObject build() => new AssetNode<MainUI>
@@ -32,13 +32,13 @@ public static class MainUILayout
                 Name = "Center",
                 Children =
                 {
-                    mode("Single", -20f, ButtonLook.RED, IconArt.SINGLE, MenuTextID.VS_COMPUTER, MainButton.MAIN_BUTTON.SINGLE),
-                    mode("Dual", -170f, ButtonLook.GREEN, IconArt.DUAL, MenuTextID.TWO_PLAYERS, MainButton.MAIN_BUTTON.DUAL),
-                    mode("Stage", -320f, ButtonLook.CREAM, IconArt.STAGE, MenuTextID.STAGES, MainButton.MAIN_BUTTON.STAGE),
-                    // Online play is not reachable from the menus; the button exists, hidden.
+                    mode("Single", 30f, ButtonLook.RED, IconArt.SINGLE, MenuTextID.VS_COMPUTER, MainButton.MAIN_BUTTON.SINGLE),
+                    mode("Dual", -105f, ButtonLook.GREEN, IconArt.DUAL, MenuTextID.TWO_PLAYERS, MainButton.MAIN_BUTTON.DUAL),
+                    mode("Stage", -240f, ButtonLook.CREAM, IconArt.STAGE, MenuTextID.STAGES, MainButton.MAIN_BUTTON.STAGE),
+                    // Online 301 against another computer: the host/join popup.
                     new ButtonNode<MainButton>
                     {
-                        Name = "Multi", Y = -470f, Hidden = true, Look = ButtonLook.DARK, Icon = IconArt.SIGN_IN, Text = "Online",
+                        Name = "Multi", Y = -375f, Look = ButtonLook.DARK, Icon = IconArt.SIGN_IN, Word = PopupTextID.ONLINE,
                         Set = b => b._btnType = MainButton.MAIN_BUTTON.MULTI,
                     },
                 },

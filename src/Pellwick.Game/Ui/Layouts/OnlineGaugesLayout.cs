@@ -3,13 +3,13 @@ using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>The two turn-time gauges of an online match, under the header: this side's on the left, the other's on the right.</summary>
+/// <summary>The two turn-time gauges of an online match, under the players' cards: this side's on the left, the other's on the right.</summary>
 public static class OnlineGaugesLayout
 {
     public const string NAME = "OnlineGauges";
-    public const float GAUGE_Y = MenuFrame.HEADER_Y - 10f;
-    public const float GAUGE_X = 150f;
-    public const float GAUGE_W = 220f;
+    public const float GAUGE_Y = IngameLayout.CARD_Y - IngameLayout.CARD_H * 0.5f - 34f;
+    public const float GAUGE_X = IngameLayout.CARD_X;
+    public const float GAUGE_W = IngameLayout.CARD_W - 50f;
     public const float GAUGE_H = 18f;
 
     /// <summary>Builds both gauges under <paramref name="parent"/>; inactive until an online match shows them.</summary>

@@ -35,7 +35,7 @@ public sealed class GPlusPopup : UIPopup
 
     protected override void OnEnable()
     {
-        _btnMulti?.SetActive(false);
+        _btnMulti?.SetActive(true);
         _btnInvite?.SetActive(false);
         _btnInvitation?.SetActive(false);
         place(DEFAULT_POSITION);

@@ -3,7 +3,7 @@ using Pellwick.Engine;
 
 namespace Pellwick.Game;
 
-/// <summary>The main menu: against the computer, two players, the stages; the back key asks whether to quit.</summary>
+/// <summary>The main menu: against the computer, two players, the stages, online; the back key asks whether to quit.</summary>
 public sealed class MainUI : UIScreen
 {
     internal GameObject? _titleAndroid;
@@ -41,7 +41,8 @@ public sealed class MainUI : UIScreen
             Vector3 p = _btnDual.Transform.LocalPosition;
             _btnDual.Transform.LocalPosition = new Vector3(0f, p.Y, p.Z);
         }
-        _btnMulti?.SetActive(false);
+        // With a network transport online play is offered on the desktop.
+        _btnMulti?.SetActive(true);
 
         Game? game = Game.Instance;
         game?.leaveMatch();
