@@ -48,6 +48,19 @@ internal sealed class RaylibInput
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) Input.FeedKey(KeyCode.Backspace);
         int c;
         while ((c = Raylib.GetCharPressed()) != 0) Input.FeedCharacter(c);
+        // Ctrl+V pastes the clipboard as typed text (a field drops what it cannot take).
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) Paste();
+    }
+
+    /// <summary>Longest paste taken; a clipboard holding a whole document is cut here.</summary>
+    private const int MaxPaste = 256;
+
+    private static void Paste()
+    {
+        string? text = Raylib.GetClipboardText_();
+        if (string.IsNullOrEmpty(text)) return;
+        Input.FeedText(text.Length > MaxPaste ? text.Substring(0, MaxPaste) : text);
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyTable()
