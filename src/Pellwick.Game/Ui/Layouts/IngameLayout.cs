@@ -352,6 +352,7 @@ public static class IngameLayout
         {
             GameObject? criket = UiTree.find(o, "Criket" + p), harfit = UiTree.find(o, "Harfit" + p);
             fit._panel[p] = UiTree.find(o, "Panel" + p);
+            fit._onlinePanel[p] = UiTree.find(o, p == 0 ? "MultiPanelMy" : "MultiPanelEnemy");
             fit._boards[p] = new[] { UiTree.find(o, "ZeroOne" + p), UiTree.find(o, "CountUp" + p), criket, harfit };
             fit._marks[p] = new[] { criket != null ? UiTree.find(criket, "Marks") : null, harfit != null ? UiTree.find(harfit, "Marks") : null };
             GameObject? countUp = UiTree.find(o, "CountUp" + p);
