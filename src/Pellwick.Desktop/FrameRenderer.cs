@@ -38,6 +38,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public int UploadedMeshCount => _scene.UploadedMeshCount;
 
+    /// <summary>The interface's picture textures.</summary>
+    public ArtTextures Art => _ui.Art;
+
     /// <summary>Asks for the frame being made to be saved to <paramref name="path"/> once drawn.</summary>
     public void RequestScreenshot(string path) => _pendingScreenshot = path;
 

@@ -9,7 +9,7 @@ namespace Pellwick.Desktop;
 
 /// <summary>
 /// Draws the UI's draw list over the 3D scene. The list is already in window pixels (top left origin); sprites
-/// show their picture (the game's vector art, rendered once) tinted by their colour, or else a flat or rounded
+/// show their picture (the game's vector art, rendered when first drawn) tinted by their colour, or else a flat or rounded
 /// rectangle in it, with a soft shadow where asked; filled sprites show their part, labels are drawn line by line
 /// with the game's font (the display weight a touch heavier), and clipped items are cut by a scissor.
 /// </summary>
@@ -29,8 +29,11 @@ internal sealed class UiRenderer : IDisposable
 
     public UiRenderer(TextFont font) => _font = font;
 
-    /// <summary>Renders pictures that changed; before the frame's drawing begins.</summary>
+    /// <summary>Makes room for the registered pictures; before the frame's drawing begins.</summary>
     public void Prepare() => _art.Prepare();
+
+    /// <summary>The pictures' textures (rendered as they are first drawn).</summary>
+    public ArtTextures Art => _art;
 
     /// <summary>Interface items drawn in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -43,19 +46,25 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < _items.Count; i++)
         {
             UiDrawItem item = _items[i];
-            SetClip(item);
             RColor color = RaylibColors.ToRaylib(item.Color);
             if (color.A == 0) continue;
+            // The picture first: one drawn for the first time (or larger) is rendered now, which ends the scissor.
+            Texture2D texture = default;
+            bool picture = item.Kind != UiDrawKind.Label
+                && !(item.Kind == UiDrawKind.FilledSprite && item.FillDirection == UiFillDirection.Radial360)
+                && _art.TryGet(item.SpriteName, item.Width, item.Height, out texture);
+            if (_art.TakeScissorEnded()) _scissor = false;
+            SetClip(item);
             DrawCalls++;
             switch (item.Kind)
             {
                 case UiDrawKind.Sprite:
                     if (item.Shadow > 0f) DrawShadow(item, color.A);
-                    if (_art.TryGet(item.SpriteName, out Texture2D texture)) DrawPicture(texture, item, 1f, color);
+                    if (picture) DrawPicture(texture, item, 1f, color);
                     else DrawRectangle(item.X, item.Y, item.Width, item.Height, item.Rotation, item.CornerRadius, color);
                     break;
                 case UiDrawKind.FilledSprite:
-                    DrawFilled(item, color);
+                    DrawFilled(item, picture, texture, color);
                     break;
                 case UiDrawKind.Label:
                     DrawLabel(item, color);
@@ -155,11 +164,11 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawTexturePro(texture, source, dest, origin, item.Rotation, color);
     }
 
-    private void DrawFilled(in UiDrawItem item, RColor color)
+    private static void DrawFilled(in UiDrawItem item, bool picture, Texture2D texture, RColor color)
     {
         float fill = Math.Clamp(item.Fill, 0f, 1f);
         if (fill <= 0f) return;
-        if (item.FillDirection != UiFillDirection.Radial360 && _art.TryGet(item.SpriteName, out Texture2D texture))
+        if (picture)
         {
             DrawPicture(texture, item, fill, color);
             return;

@@ -107,6 +107,9 @@ internal static class WindowHost
         Clipboard.Backend = null;
         EngineLoop.DrawPhase = null;
         EngineLoop.InputPhase = null;
+        ArtTextures art = renderer.Art;
+        Log.Info("interface pictures: " + art.TextureCount + " textures, " + (art.TextureBytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture)
+            + " MiB, " + art.Renders + " renders");
         renderer.Dispose();
         Label.FontMetrics = new SimpleFontMetrics();
         font.Dispose();

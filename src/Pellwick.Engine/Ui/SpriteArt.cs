@@ -30,6 +30,8 @@ public static class SpriteArt
 
     public static IEnumerable<string> Names => _art.Keys;
 
+    public static int Count => _art.Count;
+
     /// <summary>The picture's design size, when there is one of that name.</summary>
     public static bool TryGetSize(string name, out Vector2 size)
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
@@ -54,10 +55,13 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
 
     private readonly string _path;
     private SqliteConnection? _db;
-    private SqliteCommand? _insertMatch;
-    private SqliteCommand? _insertDart;
-    private SqliteCommand? _endMatch;
-    private SqliteParameter[] _dartParams = Array.Empty<SqliteParameter>();
+    private sqlite3_stmt? _begin;
+    private sqlite3_stmt? _commit;
+    private sqlite3_stmt? _rollback;
+    private sqlite3_stmt? _insertMatch;
+    private sqlite3_stmt? _insertDart;
+    private sqlite3_stmt? _endMatch;
+    private readonly byte[] _timeText = new byte[64];
     private bool _warnedClosed;
 
     // Counts the files this history has written to: one set aside mid-match makes the match's row id stale.
@@ -144,25 +148,32 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
         }
     }
 
+    // The turn's statements, prepared once on the connection and stepped through SQLite's own interface: the
+    // provider's commands make a reader, boxed values and a transaction object on every write.
     private void Prepare(SqliteConnection db)
     {
-        _insertMatch = Command(db, null,
-            "INSERT INTO matches(game_type, game_mode, game_level, stage, started) VALUES($t, $m, $l, $s, $b); SELECT last_insert_rowid();");
-        foreach (string name in new[] { "$t", "$m", "$l", "$s" }) _insertMatch.Parameters.Add(name, SqliteType.Integer);
-        _insertMatch.Parameters.Add("$b", SqliteType.Text);
+        sqlite3 h = db.Handle!;
+        // As long as the provider's commands wait on a file another process holds.
+        raw.sqlite3_busy_timeout(h, 30000);
+        _begin = Statement(h, "BEGIN");
+        _commit = Statement(h, "COMMIT");
+        _rollback = Statement(h, "ROLLBACK");
+        _insertMatch = Statement(h, "INSERT INTO matches(game_type, game_mode, game_level, stage, started) VALUES(?1, ?2, ?3, ?4, ?5)");
+        _insertDart = Statement(h,
+            "INSERT INTO darts(match_id, player, round, turn, dart, hit, value, after, bust, back, x, y) VALUES(?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8, ?9, ?10, ?11, ?12)");
+        _endMatch = Statement(h, "UPDATE matches SET ended = ?1, winner = ?2 WHERE id = ?3");
+    }
 
-        _insertDart = Command(db, null,
-            "INSERT INTO darts(match_id, player, round, turn, dart, hit, value, after, bust, back, x, y) VALUES($id, $p, $r, $n, $d, $h, $v, $a, $u, $g, $x, $y)");
-        var p = new List<SqliteParameter>();
-        foreach (string name in new[] { "$id", "$p", "$r", "$n", "$d", "$h", "$v", "$a", "$u", "$g" }) p.Add(_insertDart.Parameters.Add(name, SqliteType.Integer));
-        p.Add(_insertDart.Parameters.Add("$x", SqliteType.Real));
-        p.Add(_insertDart.Parameters.Add("$y", SqliteType.Real));
-        _dartParams = p.ToArray();
-
-        _endMatch = Command(db, null, "UPDATE matches SET ended = $e, winner = $w WHERE id = $id");
-        _endMatch.Parameters.Add("$e", SqliteType.Text);
-        _endMatch.Parameters.Add("$w", SqliteType.Integer);
-        _endMatch.Parameters.Add("$id", SqliteType.Integer);
+    private static sqlite3_stmt Statement(sqlite3 h, string sql)
+    {
+        int rc = raw.sqlite3_prepare_v2(h, sql, out sqlite3_stmt s);
+        if (rc != raw.SQLITE_OK)
+        {
+            string message = raw.sqlite3_errmsg(h).utf8_to_string();
+            s.Dispose();
+            throw new SqliteException(message, rc);
+        }
+        return s;
     }
 
     /// <summary>Renames the file and its journal files to "…damaged-TIME", keeping whatever they hold.</summary>
@@ -198,65 +209,103 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
             _warnedClosed = true;
             return;
         }
+        sqlite3 h = db.Handle!;
         long newId = 0;
-        try
+        if (!Step(_begin!))
         {
-            using SqliteTransaction t = db.BeginTransaction();
-            if (match.Id != 0 && match.File != _file) match.Id = 0;
-            if (match.Id == 0)
-            {
-                SqliteCommand insert = _insertMatch!;
-                insert.Transaction = t;
-                insert.Parameters[0].Value = (int)match.GameType;
-                insert.Parameters[1].Value = (int)match.GameMode;
-                insert.Parameters[2].Value = (int)match.GameLevel;
-                insert.Parameters[3].Value = match.Stage;
-                insert.Parameters[4].Value = TimeText(match.Started);
-                newId = (long)insert.ExecuteScalar()!;
-            }
-            long id = newId != 0 ? newId : match.Id;
-            SqliteCommand add = _insertDart!;
-            add.Transaction = t;
-            SqliteParameter[] p = _dartParams;
-            p[0].Value = id;
-            for (int i = 0; i < darts.Count; i++)
-            {
-                DartRecord d = darts[i];
-                p[1].Value = d.Player;
-                p[2].Value = d.Round;
-                p[3].Value = d.Turn;
-                p[4].Value = d.Dart;
-                p[5].Value = d.Hit;
-                p[6].Value = d.Value;
-                p[7].Value = d.After;
-                p[8].Value = d.Bust ? 1 : 0;
-                p[9].Value = d.Back ? 1 : 0;
-                p[10].Value = float.IsNaN(d.X) ? DBNull.Value : (double)d.X;
-                p[11].Value = float.IsNaN(d.Y) ? DBNull.Value : (double)d.Y;
-                add.ExecuteNonQuery();
-            }
-            if (matchOver)
-            {
-                SqliteCommand end = _endMatch!;
-                end.Transaction = t;
-                end.Parameters[0].Value = match.Ended is DateTime e ? TimeText(e) : DBNull.Value;
-                end.Parameters[1].Value = match.Winner is int w ? w : DBNull.Value;
-                end.Parameters[2].Value = id;
-                end.ExecuteNonQuery();
-            }
-            t.Commit();
-            if (newId != 0)
-            {
-                match.Id = newId;
-                match.File = _file;
-            }
+            Failed(h);
+            return;
         }
-        catch (SqliteException e)
+        bool ok = true;
+        if (match.Id != 0 && match.File != _file) match.Id = 0;
+        if (match.Id == 0)
         {
-            // The turn is lost, the match goes on; a file found damaged now is set aside for the next turn.
-            Log.Error("history: turn not recorded: " + e.Message);
-            if (e.SqliteErrorCode == SQLITE_CORRUPT || e.SqliteErrorCode == SQLITE_NOTADB) ReopenAfterDamage();
+            sqlite3_stmt insert = _insertMatch!;
+            raw.sqlite3_bind_int(insert, 1, (int)match.GameType);
+            raw.sqlite3_bind_int(insert, 2, (int)match.GameMode);
+            raw.sqlite3_bind_int(insert, 3, (int)match.GameLevel);
+            raw.sqlite3_bind_int(insert, 4, match.Stage);
+            BindTime(insert, 5, match.Started);
+            ok = Step(insert);
+            if (ok) newId = raw.sqlite3_last_insert_rowid(h);
         }
+        long id = newId != 0 ? newId : match.Id;
+        sqlite3_stmt add = _insertDart!;
+        for (int i = 0; ok && i < darts.Count; i++)
+        {
+            DartRecord d = darts[i];
+            raw.sqlite3_bind_int64(add, 1, id);
+            raw.sqlite3_bind_int(add, 2, d.Player);
+            raw.sqlite3_bind_int(add, 3, d.Round);
+            raw.sqlite3_bind_int(add, 4, d.Turn);
+            raw.sqlite3_bind_int(add, 5, d.Dart);
+            raw.sqlite3_bind_int(add, 6, d.Hit);
+            raw.sqlite3_bind_int(add, 7, d.Value);
+            raw.sqlite3_bind_int(add, 8, d.After);
+            raw.sqlite3_bind_int(add, 9, d.Bust ? 1 : 0);
+            raw.sqlite3_bind_int(add, 10, d.Back ? 1 : 0);
+            BindReal(add, 11, d.X);
+            BindReal(add, 12, d.Y);
+            ok = Step(add);
+        }
+        if (ok && matchOver)
+        {
+            sqlite3_stmt end = _endMatch!;
+            if (match.Ended is DateTime e) BindTime(end, 1, e);
+            else raw.sqlite3_bind_null(end, 1);
+            if (match.Winner is int w) raw.sqlite3_bind_int(end, 2, w);
+            else raw.sqlite3_bind_null(end, 2);
+            raw.sqlite3_bind_int64(end, 3, id);
+            ok = Step(end);
+        }
+        if (ok) ok = Step(_commit!);
+        if (!ok)
+        {
+            // The turn is lost, the match goes on.
+            Failed(h);
+            if (raw.sqlite3_get_autocommit(h) == 0) Step(_rollback!);
+            if (_damaged) ReopenAfterDamage();
+            return;
+        }
+        if (newId != 0)
+        {
+            match.Id = newId;
+            match.File = _file;
+        }
+    }
+
+    private int _failure;
+    private bool _damaged;
+
+    /// <summary>Runs a statement to its end and makes it ready for the next; false (the code kept) when it failed.</summary>
+    private bool Step(sqlite3_stmt s)
+    {
+        int rc = raw.sqlite3_step(s);
+        raw.sqlite3_reset(s);
+        if (rc == raw.SQLITE_DONE || rc == raw.SQLITE_ROW) return true;
+        _failure = rc;
+        return false;
+    }
+
+    /// <summary>Logs the failed write; a file found damaged now is set aside for the next turn.</summary>
+    private void Failed(sqlite3 h)
+    {
+        Log.Error("history: turn not recorded: SQLite error " + _failure.ToString(CultureInfo.InvariantCulture) + ": " + raw.sqlite3_errmsg(h).utf8_to_string());
+        int primary = _failure & 0xFF;
+        _damaged = primary == SQLITE_CORRUPT || primary == SQLITE_NOTADB;
+    }
+
+    private static void BindReal(sqlite3_stmt s, int index, float v)
+    {
+        if (float.IsNaN(v)) raw.sqlite3_bind_null(s, index);
+        else raw.sqlite3_bind_double(s, index, v);
+    }
+
+    private void BindTime(sqlite3_stmt s, int index, DateTime t)
+    {
+        Span<byte> text = _timeText;
+        t.ToUniversalTime().TryFormat(text, out int length, TIME_FORMAT, CultureInfo.InvariantCulture);
+        raw.sqlite3_bind_text(s, index, text.Slice(0, length));
     }
 
     internal void ReopenAfterDamage()
@@ -338,13 +387,18 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
 
     private void DisposeCommands()
     {
+        _begin?.Dispose();
+        _commit?.Dispose();
+        _rollback?.Dispose();
         _insertMatch?.Dispose();
         _insertDart?.Dispose();
         _endMatch?.Dispose();
-        _insertMatch = _insertDart = _endMatch = null;
+        _begin = _commit = _rollback = _insertMatch = _insertDart = _endMatch = null;
     }
 
-    internal static string TimeText(DateTime t) => t.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+    private const string TIME_FORMAT = "yyyy-MM-ddTHH:mm:ss.fffZ";
+
+    internal static string TimeText(DateTime t) => t.ToUniversalTime().ToString(TIME_FORMAT, CultureInfo.InvariantCulture);
 
     private static DateTime ParseTime(string s) =>
         DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime t) ? t : DateTime.MinValue;

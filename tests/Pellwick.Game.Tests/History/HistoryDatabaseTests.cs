@@ -141,6 +141,59 @@ public class HistoryDatabaseTests : HistoryFixture
     }
 
     [Fact]
+    public void ATurnThatFailsPartWayLeavesNothingAndTheNextTurnIsRecorded()
+    {
+        using (HistoryDatabase db = HistoryDatabase.Open(DbPath)) Assert.True(db.IsOpen);
+        using (var c = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False"))
+        {
+            c.Open();
+            using SqliteCommand cmd = c.CreateCommand();
+            // A dart the file refuses, after the match row and a good dart of the same turn went in.
+            cmd.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON darts WHEN NEW.hit = 999 BEGIN SELECT RAISE(ABORT, 'refused'); END";
+            cmd.ExecuteNonQuery();
+        }
+        SqliteConnection.ClearAllPools();
+
+        MatchRecord m = NewMatch();
+        using HistoryDatabase again = HistoryDatabase.Open(DbPath);
+        again.WriteTurn(m, new List<DartRecord> { Dart(0, 0, 1, 1, 120, -20, 481), Dart(0, 0, 1, 2, 999, 0, 481) }, false);
+        Assert.Equal(0, m.Id);
+        Assert.Empty(again.ReadAll().Matches);
+        Assert.Contains(Logged, l => l.Contains("not recorded") && l.Contains("refused"));
+
+        var next = new List<DartRecord> { Dart(1, 0, 2, 1, 320, -60, 441) };
+        again.WriteTurn(m, next, false);
+        HistoryData data = again.ReadAll();
+        Assert.NotEqual(0, Assert.Single(data.Matches).Id);
+        Assert.Equal(next, data.Darts[0]);
+        Assert.Empty(Directory.GetFiles(DataDir, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void WritingTurnsAllocatesNothingOnceWarm()
+    {
+        using HistoryDatabase db = HistoryDatabase.Open(DbPath);
+        var turn = new List<DartRecord> { Dart(0, 0, 1, 1, 320, -60, 441), Dart(0, 0, 1, 2, 0, 0, 441, back: true), Dart(0, 0, 1, 3, 301, -1, 440) };
+        MatchRecord m = NewMatch();
+        for (int i = 0; i < 40; i++) db.WriteTurn(m, turn, false);
+        m.Ended = m.Started.AddMinutes(3);
+        m.Winner = 0;
+        for (int i = 0; i < 5; i++) db.WriteTurn(m, turn, true);
+
+        // A new match's first turn too: its row and start time.
+        MatchRecord other = NewMatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) db.WriteTurn(m, turn, false);
+        db.WriteTurn(m, turn, true);
+        db.WriteTurn(other, turn, false);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.Equal(2, db.ReadAll().Matches.Count);
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
     public void AFolderInThePlaceOfTheFileDoesNotStopTheGame()
     {
         Directory.CreateDirectory(DbPath);

@@ -55,6 +55,10 @@ public class StageUITests
         Assert.Equal(Game.GameType.ROUND_THE_CLOCK, scene.Game.gameType);
         GameObject board = UiTree.find(scene.ScreenObject(UIScreens.INGAME_UI), "StageRTC")!;
         Assert.True(board.ActiveInHierarchy);
-        Assert.Equal("8", UiTree.find<Label>(board, "Slot0")!.Text);
+        // The strip names it as the stage asks for it, the single ring of 8, on its only tile: the tail's.
+        Label target = UiTree.find<Label>(board, "Slot" + StageRTCBoardController.TAIL)!;
+        Assert.Equal("S8", target.Text);
+        Assert.True(target.Enabled);
+        Assert.True(target.GameObject.ActiveInHierarchy);
     }
 }

@@ -19,6 +19,9 @@ public static class IngameLayout
     public const float STRIP_Y = 370f;
     public const float FIGURE_SIZE = 84f;
 
+    /// <summary>Where Count-Up's two rows of rounds sit under a card (their middle, from the board's centre).</summary>
+    public const float COUNT_UP_ROUNDS_Y = -CARD_H * 0.5f - 38f - 23f;
+
     public static GameObject build() => new AssetNode<IngameUI>
     {
         Name = UIScreens.INGAME_UI,
@@ -56,7 +59,7 @@ public static class IngameLayout
                 Children =
                 {
                     figureBoard<ScoreBoardController>("StageZeroOne", 0, 0f),
-                    figureBoard<StageTargetBoardController>("StageRTC", 0, 0f),
+                    rtcStrip(),
                 },
             },
             new UiNode
@@ -141,15 +144,17 @@ public static class IngameLayout
     {
         var board = new BoardNode<CountUpBoardController> { Name = "CountUp" + player, X = side(player), Y = CARD_Y + 6f, Player = player };
         board.Children.Add(new TextNode { Name = "Total", W = CARD_W - 40f, H = 96f, Size = FIGURE_SIZE, Bold = true, Depth = 1 });
-        // The eight rounds under the card, in two rows of four.
+        // The eight rounds in two rows of four: under the card, or in the strip's place when the board leaves no room.
+        var rounds = new UiNode { Name = "Rounds", Y = COUNT_UP_ROUNDS_Y };
         for (int r = 0; r < ConstantData.COUNT_UP_ROUND_LIMIT; r++)
         {
-            board.Children.Add(new TextNode
+            rounds.Children.Add(new TextNode
             {
-                Name = "Slot" + r, X = (r % 4 - 1.5f) * 76f, Y = -CARD_H * 0.5f - 38f - (r / 4) * 46f, W = 70f, H = 40f,
+                Name = "Slot" + r, X = (r % 4 - 1.5f) * 76f, Y = 23f - (r / 4) * 46f, W = 70f, H = 40f,
                 Size = 30f, Color = UiLook.CREAM, Depth = 1,
             });
         }
+        board.Children.Add(rounds);
         return board;
     }
 
@@ -197,6 +202,61 @@ public static class IngameLayout
         int n = code % 100;
         string number = n == 25 ? "Bull" : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return code >= 300 ? "T" + number : code >= 200 ? (n == 25 ? "D-Bull" : "D" + number) : code >= 100 ? "S" + number : number;
+    }
+
+    // A Round the Clock stage's targets in a row: the tiles are placed by the board for the stage's number of targets.
+    private static UiNode rtcStrip()
+    {
+        var board = new BoardNode<StageRTCBoardController>
+        {
+            Name = "StageRTC", Y = STRIP_Y,
+            Children =
+            {
+                new BoxNode { Name = "Back", W = 660f, H = 112f, Color = ArtShapes.Alpha(UiLook.BLACK, 0.85f), Corner = 28f, Shadow = UiLook.PANEL_SHADOW },
+                new UiNode { Name = "Head", Children = { new BoxNode { Name = "Cap", X = -20f, W = 6f, H = 56f, Corner = 3f, Color = UiLook.BRASS, Depth = 2 } } },
+            },
+            Then = wireRtc,
+        };
+        for (int i = 0; i < StageRTCBoardController.SEGMENTS; i++) board.Children.Add(new UiNode { Name = "Seg" + i, Children = { slotTile(i, 0f) } });
+        board.Children.Add(new UiNode
+        {
+            Name = "Tail",
+            Children =
+            {
+                slotTile(StageRTCBoardController.TAIL, StageRTCBoardController.TAIL_SLOT_X),
+                new BoxNode { Name = "End", X = StageRTCBoardController.TAIL_SLOT_X + 44f, W = 6f, H = 56f, Corner = 3f, Color = UiLook.BRASS, Depth = 2 },
+            },
+        });
+        board.Children.Add(new BoxNode { Name = "Arrow", Y = StageRTCBoardController.ARROW_YPOS_BOTTOM, W = 30f, H = 24f, Art = ScoreArt.RTC_ARROW, Color = UiLook.BRASS, Depth = 4 });
+        return board;
+    }
+
+    // One target of the strip: its tile (which turns over), its name in the strip's red, the ring once it is hit.
+    private static UiNode slotTile(int i, float x) => new UiNode
+    {
+        Name = "Slot" + i + "Tile", X = x,
+        Children =
+        {
+            new BoxNode { Name = "Cover" + i, W = 60f, H = 64f, Corner = 12f, Color = ArtShapes.Alpha(UiLook.CREAM, 0.14f), Depth = 1 },
+            new TextNode { Name = "Slot" + i, W = 66f, H = 40f, Size = 28f, Bold = true, Color = UiLook.RED, Depth = 2 },
+            new BoxNode { Name = "Done" + i, W = 64f, H = 64f, Art = ScoreArt.RTC_DONE, Color = UiLook.GREEN, Depth = 3 },
+        },
+    };
+
+    private static void wireRtc(GameObject o)
+    {
+        StageRTCBoardController b = o.GetComponent<StageRTCBoardController>()!;
+        b._back = UiTree.find<Sprite>(o, "Back");
+        b._head = UiTree.find(o, "Head");
+        b._tail = UiTree.find(o, "Tail");
+        b._arrow = UiTree.find<Sprite>(o, "Arrow");
+        for (int i = 0; i < StageRTCBoardController.SEGMENTS; i++) b._body[i] = UiTree.find(o, "Seg" + i);
+        for (int i = 0; i <= StageRTCBoardController.TAIL; i++)
+        {
+            b._panel[i] = UiTree.find<Sprite>(o, "Cover" + i);
+            b._hitCircle[i] = UiTree.find<Sprite>(o, "Done" + i);
+        }
+        b.init();
     }
 
     private static UiNode stagePanel() => new UiNode
@@ -279,6 +339,25 @@ public static class IngameLayout
         }
         ui._stageBoard_zeroOne = UiTree.find<ScoreBoardController>(o, "StageZeroOne");
         ui._stageBoard_RTC = UiTree.find<ScoreBoardController>(o, "StageRTC");
+
+        IngameFit fit = o.AddComponent<IngameFit>();
+        fit._round = UiTree.find(o, "Round");
+        fit._stagePanel = ui._stagePanel;
+        fit._stageFigure = UiTree.find(o, "StageZeroOne");
+        fit._strips = new[] { ui._criketStrip, ui._harfitStrip, UiTree.find(o, "StageRTC") };
+        fit._pause = UiTree.find(o, "Pause");
+        fit._zoom = UiTree.find(o, "Zoom");
+        fit._moveCam = UiTree.find(o, "MoveCam");
+        for (int p = 0; p < 2; p++)
+        {
+            GameObject? criket = UiTree.find(o, "Criket" + p), harfit = UiTree.find(o, "Harfit" + p);
+            fit._panel[p] = UiTree.find(o, "Panel" + p);
+            fit._onlinePanel[p] = UiTree.find(o, p == 0 ? "MultiPanelMy" : "MultiPanelEnemy");
+            fit._boards[p] = new[] { UiTree.find(o, "ZeroOne" + p), UiTree.find(o, "CountUp" + p), criket, harfit };
+            fit._marks[p] = new[] { criket != null ? UiTree.find(criket, "Marks") : null, harfit != null ? UiTree.find(harfit, "Marks") : null };
+            GameObject? countUp = UiTree.find(o, "CountUp" + p);
+            fit._rounds[p] = countUp != null ? UiTree.find(countUp, "Rounds") : null;
+        }
 
         GameObject stage = ui._stagePanel!;
         StageUI s = stage.AddComponent<StageUI>();

@@ -4,12 +4,14 @@ namespace Pellwick.Game;
 
 /// <summary>
 /// The score boards' marks, in cream so a sprite's colour tints them: Cricket's one, two and three strokes (a
-/// slash, a cross, a circled cross), Half-It's tick and ticks per round, the dart of the player panels.
+/// slash, a cross, a circled cross), Half-It's tick and ticks per round, the dart of the player panels, the Round the Clock strip's ring and arrow.
 /// </summary>
 public static class ScoreArt
 {
     public const float SIZE = 100f;
     public const string PIN = "Pin1";
+    public const string RTC_DONE = "RtcDone";
+    public const string RTC_ARROW = "RtcArrow";
 
     private static readonly Color W = Color.White;
 
@@ -22,6 +24,8 @@ public static class ScoreArt
         SpriteArt.Register(HarfitBoardController.HIT, tick());
         for (int i = 1; i <= 4; i++) SpriteArt.Register("halfItCheck" + i, tick());
         SpriteArt.Register(PIN, pin());
+        SpriteArt.Register(RTC_DONE, new VectorArt(SIZE, SIZE).Ring(50f, 50f, 40f, 48f, W));
+        SpriteArt.Register(RTC_ARROW, new VectorArt(SIZE, 80f).Triangle(8f, 6f, 92f, 6f, 50f, 74f, W));
     }
 
     private static VectorArt tick() => new VectorArt(SIZE, SIZE).Line(18f, 54f, 42f, 78f, 12f, W).Line(42f, 78f, 84f, 24f, 12f, W);
