@@ -18,6 +18,8 @@ public sealed class GdprButton : Component, IUiClickHandler
 
     internal GdprPopup? _popup;
 
+    internal void usePopup(GdprPopup popup) => _popup = popup;
+
     internal void init(ButtonType kind) => _type = kind;
 
     public void OnClick()

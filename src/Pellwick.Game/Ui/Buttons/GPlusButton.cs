@@ -22,6 +22,8 @@ public sealed class GPlusButton : Component, IUiClickHandler
     internal void init(BUTTON_TYPE kind) => _type = kind;
     internal GPlusPopup? _target;
 
+    internal void useTarget(GPlusPopup? target) => _target = target;
+
     public void OnClick()
     {
         Adapter services = Adapter.Instance;

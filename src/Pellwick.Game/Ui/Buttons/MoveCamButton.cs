@@ -23,6 +23,8 @@ public sealed class MoveCamButton : Component, IUiClickHandler, IUiPressHandler
     internal void init(ButtonType kind) => _btnType = kind;
     internal MoveCamPopup? _target;
 
+    internal void useTarget(MoveCamPopup? target) => _target = target;
+
     public void OnClick()
     {
         switch (_btnType)

@@ -18,6 +18,8 @@ public sealed class OnlineButton : Component, IUiClickHandler
     internal void init(BUTTON_TYPE kind) => _type = kind;
     internal OnlinePopup? _target;
 
+    internal void useTarget(OnlinePopup? target) => _target = target;
+
     public void OnClick()
     {
         OnlinePopup? p = _target;

@@ -20,6 +20,8 @@ public sealed class SelectButton : Component, IUiClickHandler
     /// <summary>A question popup, or the reward notice (which only has "no").</summary>
     internal UIPopup? _target;
 
+    internal void useTarget(UIPopup? target) => _target = target;
+
     public void OnClick()
     {
         if (_target is RewardPopup reward)

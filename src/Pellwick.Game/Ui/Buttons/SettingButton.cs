@@ -36,6 +36,8 @@ public sealed class SettingButton : Component, IUiClickHandler
     /// <summary>The settings popup for the settings kinds; the selection marker for the dart kinds.</summary>
     internal Component? _target;
 
+    internal void useTarget(Component? target) => _target = target;
+
     internal bool _isShowAbleToast = true;
 
     protected override void OnEnable()

@@ -31,10 +31,7 @@ public static class ContinuePopupLayout
         },
         Then = o =>
         {
-            ContinuePopup p = o.GetComponent<ContinuePopup>()!;
-            p._progress = UiTree.find<FilledSprite>(o, "Progress");
-            p._progress!.FillDirection = UiFillDirection.Radial360;
-            p._seconds = UiTree.find<Label>(o, "Seconds");
+            o.GetComponent<ContinuePopup>()!.bind(UiTree.find<FilledSprite>(o, "Progress"), UiTree.find<Label>(o, "Seconds"));
         },
     }.Build(null);
 }

@@ -47,18 +47,13 @@ public static class GPlusPopupLayout
         Then = o =>
         {
             GPlusPopup p = o.GetComponent<GPlusPopup>()!;
-            p._slide = UiTree.find(o, "Slide")!.Transform;
             GameObject signIn = UiTree.find(o, "SignIn")!;
-            p._signinButton = UiTree.find<Sprite>(signIn, ButtonNode<GPlusButton>.ICON);
-            p._signinText = UiTree.find<Label>(signIn, ButtonNode<GPlusButton>.LABEL);
-            p._playerName = UiTree.find<Label>(o, "Player");
-            p._summary = UiTree.find<Label>(o, "Summary");
-            p._btnMulti = UiTree.find(o, "Multi");
-            p._btnInvite = UiTree.find(o, "Invite");
-            p._btnInvitation = UiTree.find(o, "Invitation");
+            p.bind(UiTree.find(o, "Slide")!.Transform, UiTree.find<Sprite>(signIn, ButtonNode<GPlusButton>.ICON),
+                UiTree.find<Label>(signIn, ButtonNode<GPlusButton>.LABEL), UiTree.find<Label>(o, "Player"), UiTree.find<Label>(o, "Summary"));
+            p.bindButtons(UiTree.find(o, "Multi"), UiTree.find(o, "Invite"), UiTree.find(o, "Invitation"));
             var buttons = new System.Collections.Generic.List<GPlusButton>();
             o.GetComponentsInChildren(buttons, includeInactive: true);
-            foreach (GPlusButton b in buttons) b._target = p;
+            foreach (GPlusButton b in buttons) b.useTarget(p);
         },
     }.Build(null);
 

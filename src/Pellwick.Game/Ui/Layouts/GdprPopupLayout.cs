@@ -29,12 +29,11 @@ public static class GdprPopupLayout
         Then = o =>
         {
             GdprPopup p = o.GetComponent<GdprPopup>()!;
-            p._firstPage = UiTree.find(o, "FirstPage");
-            p._secondPage = UiTree.find(o, "SecondPage");
+            p.bind(UiTree.find(o, "FirstPage"), UiTree.find(o, "SecondPage"));
             var buttons = new System.Collections.Generic.List<GdprButton>();
             o.GetComponentsInChildren(buttons, includeInactive: true);
-            foreach (GdprButton b in buttons) b._popup = p;
-            UiTree.find<GdprAgreeButton>(o, "Agree")!._popup = p;
+            foreach (GdprButton b in buttons) b.usePopup(p);
+            UiTree.find<GdprAgreeButton>(o, "Agree")!.usePopup(p);
             foreach (string name in new[] { "FirstText", "SecondText" }) UiTree.find<Label>(o, name)!.Wrap = true;
         },
     }.Build(null);

@@ -49,7 +49,7 @@ public static class MoveCamLayout
         Then = o =>
         {
             MoveCamPopup p = o.GetComponent<MoveCamPopup>()!;
-            foreach (string name in new[] { "Up", "Down", "Left", "Right", "Drag", "Reset", "Ok" }) UiTree.find<MoveCamButton>(o, name)!._target = p;
+            foreach (string name in new[] { "Up", "Down", "Left", "Right", "Drag", "Reset", "Ok" }) UiTree.find<MoveCamButton>(o, name)!.useTarget(p);
         },
     }.Build(null);
 

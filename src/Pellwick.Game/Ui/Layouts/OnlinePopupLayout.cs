@@ -94,17 +94,12 @@ public static class OnlinePopupLayout
     private static void wire(GameObject o)
     {
         OnlinePopup p = o.GetComponent<OnlinePopup>()!;
-        p._hint = UiTree.find(o, "Hint");
-        p._hostGroup = UiTree.find(o, "HostGroup");
-        p._joinGroup = UiTree.find(o, "JoinGroup");
-        p._spinner = UiTree.find(o, "Spinner");
-        p._tabMark = UiTree.find(o, "TabMark");
-        p._addresses = UiTree.find<Label>(o, "Addresses");
-        p._waiting = UiTree.find<Label>(o, "Waiting");
-        p._message = UiTree.find<Label>(o, "Message");
-        p._field = UiTree.find<TextField>(o, "Field");
+        p.bindGroups(UiTree.find(o, "Hint"), UiTree.find(o, "HostGroup"), UiTree.find(o, "JoinGroup"), UiTree.find(o, "Spinner"),
+            UiTree.find(o, "TabMark"));
+        p.bindTexts(UiTree.find<Label>(o, "Addresses"), UiTree.find<Label>(o, "Waiting"), UiTree.find<Label>(o, "Message"),
+            UiTree.find<TextField>(o, "Field"));
         var buttons = new System.Collections.Generic.List<OnlineButton>();
         o.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (OnlineButton b in buttons) b._target = p;
+        foreach (OnlineButton b in buttons) b.useTarget(p);
     }
 }

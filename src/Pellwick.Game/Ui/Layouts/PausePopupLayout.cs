@@ -23,7 +23,7 @@ public static class PausePopupLayout
         Then = o =>
         {
             PausePopup p = o.GetComponent<PausePopup>()!;
-            p._soundButton = UiTree.find<Sprite>(UiTree.find(o, "Sound")!, ButtonNode<PauseButton>.ICON);
+            p.bind(UiTree.find<Sprite>(UiTree.find(o, "Sound")!, ButtonNode<PauseButton>.ICON));
             foreach (string name in new[] { "Continue", "Sound", "NewGame", "Menu" }) UiTree.find<PauseButton>(o, name)!.target = p;
         },
     }.Build(null);

@@ -24,8 +24,8 @@ public static class RewardPopupLayout
         Then = o =>
         {
             RewardPopup p = o.GetComponent<RewardPopup>()!;
-            p._sprite = UiTree.find<Sprite>(o, "Picture");
-            UiTree.find<SelectButton>(o, "Ok")!._target = p;
+            p.bind(UiTree.find<Sprite>(o, "Picture"));
+            UiTree.find<SelectButton>(o, "Ok")!.useTarget(p);
         },
     }.Build(null);
 }

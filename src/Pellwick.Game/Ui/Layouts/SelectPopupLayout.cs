@@ -12,7 +12,7 @@ public static class SelectPopupLayout
         {
             Name = assetName(type),
             PanelDepth = UiLook.POPUP_DEPTH,
-            Set = p => p._popupType = type,
+            Set = p => p.init(type),
             Children =
             {
                 new BoxNode { Name = "Veil", FillScreen = true, Color = UiLook.POPUP_VEIL, Blocks = true },
@@ -38,13 +38,8 @@ public static class SelectPopupLayout
             Then = o =>
             {
                 SelectPopup popup = o.GetComponent<SelectPopup>()!;
-                popup._label = UiTree.find<Label>(o, "Question");
-                popup._label!.Wrap = true;
-                foreach (string name in new[] { "Yes", "No", "Ok" })
-                {
-                    SelectButton? b = UiTree.find<SelectButton>(o, name);
-                    if (b != null) b._target = popup;
-                }
+                popup.bind(UiTree.find<Label>(o, "Question"));
+                foreach (string name in new[] { "Yes", "No", "Ok" }) UiTree.find<SelectButton>(o, name)?.useTarget(popup);
             },
         }.Build(null);
         return root;

@@ -61,22 +61,14 @@ public static class SettingPopupLayout
         Then = o =>
         {
             SettingPopup p = o.GetComponent<SettingPopup>()!;
-            p._soundSprite = UiTree.find<Sprite>(o, "SoundIcon");
-            p._soundState = UiTree.find<Label>(o, "SoundState");
-            p._volumeValue = UiTree.find<Label>(o, "VolumeValue");
-            p._languageName = UiTree.find<Label>(o, "LanguageName");
-            p._fullscreenState = labelOf(o, "Fullscreen");
-            p._version = UiTree.find<Label>(o, "Version");
-            p._gdprBtn = UiTree.find(o, "Privacy");
-            p._infoBtn = UiTree.find(o, "Info")!.Transform;
-            p._android_ios = UiTree.find(o, "Darts");
-            p._reward_1 = UiTree.find(o, "Lock1");
-            p._reward_2 = UiTree.find(o, "Lock2");
-            p._reward_3 = UiTree.find(o, "Lock3");
+            p.bindTexts(UiTree.find<Sprite>(o, "SoundIcon"), UiTree.find<Label>(o, "SoundState"), UiTree.find<Label>(o, "VolumeValue"),
+                UiTree.find<Label>(o, "LanguageName"), labelOf(o, "Fullscreen"), UiTree.find<Label>(o, "Version"));
+            p.bindRows(UiTree.find(o, "Privacy"), UiTree.find(o, "Info")!.Transform, UiTree.find(o, "Darts"));
+            p.bindLocks(UiTree.find(o, "Lock1"), UiTree.find(o, "Lock2"), UiTree.find(o, "Lock3"));
             var buttons = new System.Collections.Generic.List<SettingButton>();
             o.GetComponentsInChildren(buttons, includeInactive: true);
             Component? marker = UiTree.find<Sprite>(o, "Marker");
-            foreach (SettingButton b in buttons) b._target = SettingButton.dartOf(b._type) != null ? marker : p;
+            foreach (SettingButton b in buttons) b.useTarget(SettingButton.dartOf(b._type) != null ? marker : p);
         },
     }.Build(null);
 

@@ -17,6 +17,20 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
     private CameraMove.AlphaCon? _onAlpha;
     private CameraMove.SetScore? _onScore;
 
+    // Starts clear: nothing shows until a turn's close-up sets the score.
+    internal void bind(Sprite? pill, Sprite? point, Label? score, Label? special)
+    {
+        _sprite = pill;
+        _pointSprite = point;
+        _scoreLabel = score;
+        _specialLabel = special;
+        setAlpha(0f);
+        setScore(-2);
+        _scoreLabel!.Enabled = false;
+        _pointSprite!.Enabled = false;
+        _specialLabel!.Enabled = false;
+    }
+
     protected override void OnEnable()
     {
         if (Game.Instance?.gameType == Game.GameType.ROUND_THE_CLOCK) return;

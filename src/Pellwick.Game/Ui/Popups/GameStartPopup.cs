@@ -15,6 +15,15 @@ public sealed class GameStartPopup : BannerPopup
     internal GameObject? _stage_RTC;
     internal GameObject? _stage_01;
 
+    internal void bind(Sprite? background, GameObject? start, GameObject? rule, GameObject? stage01, GameObject? stageRTC)
+    {
+        _background = background;
+        _start = start;
+        _rule = rule;
+        _stage_01 = stage01;
+        _stage_RTC = stageRTC;
+    }
+
     protected override float bandHeight => 200f;
 
     protected override float slowDuration => SLOW_DURATION;

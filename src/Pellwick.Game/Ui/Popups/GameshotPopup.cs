@@ -9,6 +9,12 @@ public sealed class GameshotPopup : BannerPopup
 
     internal GameObject? _shot;
 
+    internal void bind(Sprite? background, GameObject? shot)
+    {
+        _background = background;
+        _shot = shot;
+    }
+
     protected override float bandHeight => 130f;
 
     protected override float slowDuration => SLOW_DURATION;

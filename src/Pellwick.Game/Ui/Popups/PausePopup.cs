@@ -7,6 +7,8 @@ public sealed class PausePopup : UIPopup
 {
     internal Sprite? _soundButton;
 
+    internal void bind(Sprite? soundIcon) => _soundButton = soundIcon;
+
     protected override void OnEnable()
     {
         Time.TimeScale = 0f;

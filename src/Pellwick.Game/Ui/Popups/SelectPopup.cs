@@ -23,6 +23,14 @@ public sealed class SelectPopup : UIPopup
     internal POPUP_TYPE _popupType;
     internal Label? _label;
 
+    internal void init(POPUP_TYPE type) => _popupType = type;
+
+    internal void bind(Label? question)
+    {
+        _label = question;
+        _label!.Wrap = true;
+    }
+
     public static StringID textOf(POPUP_TYPE type) => type switch
     {
         POPUP_TYPE.GOTO_MAIN => StringID.QUIT_GAME,

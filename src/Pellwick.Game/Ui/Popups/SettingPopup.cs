@@ -18,6 +18,30 @@ public sealed class SettingPopup : UIPopup
     internal Transform? _infoBtn;
     internal Label? _soundState, _languageName, _volumeValue, _fullscreenState;
 
+    internal void bindTexts(Sprite? soundIcon, Label? soundState, Label? volume, Label? language, Label? fullscreen, Label? version)
+    {
+        _soundSprite = soundIcon;
+        _soundState = soundState;
+        _volumeValue = volume;
+        _languageName = language;
+        _fullscreenState = fullscreen;
+        _version = version;
+    }
+
+    internal void bindRows(GameObject? privacy, Transform? info, GameObject? darts)
+    {
+        _gdprBtn = privacy;
+        _infoBtn = info;
+        _android_ios = darts;
+    }
+
+    internal void bindLocks(GameObject? first, GameObject? second, GameObject? third)
+    {
+        _reward_1 = first;
+        _reward_2 = second;
+        _reward_3 = third;
+    }
+
     private static readonly string[] Percent = makePercent();
     private static readonly string Version = VERSION_PREFIX + versionText();
 
