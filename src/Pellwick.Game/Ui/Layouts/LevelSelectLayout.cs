@@ -25,9 +25,8 @@ public static class LevelSelectLayout
         },
         Then = o =>
         {
-            LevelSelectUI ui = o.GetComponent<LevelSelectUI>()!;
-            ui._subtitle = UiTree.find<Label>(o, "Subtitle");
-            ui._strength = new[] { UiTree.find<Label>(o, "EasyStrength"), UiTree.find<Label>(o, "NormalStrength"), UiTree.find<Label>(o, "HardStrength") };
+            o.GetComponent<LevelSelectUI>()!.bind(UiTree.find<Label>(o, "Subtitle"),
+                new[] { UiTree.find<Label>(o, "EasyStrength"), UiTree.find<Label>(o, "NormalStrength"), UiTree.find<Label>(o, "HardStrength") });
         },
     }.Build(null);
 

@@ -62,18 +62,10 @@ public static class MainUILayout
         Then = o =>
         {
             MainUI ui = o.GetComponent<MainUI>()!;
-            ui._titleAndroid = UiTree.find(o, "TitleAndroid");
-            ui._titleIOS = UiTree.find(o, "TitleIOS");
-            ui._center_android_ios = UiTree.find(o, "Center");
-            ui._centerTizen = UiTree.find(o, "CenterTizen");
-            ui._bottomAndroid = UiTree.find(o, "Bottom");
-            ui._bottomiOS = UiTree.find(o, "BottomIOS");
-            ui._bottomTizen = UiTree.find(o, "BottomTizen");
-            ui._gameQuitBtn = UiTree.find(o, "Quit");
-            ui._youtube_android = UiTree.find(o, "Youtube");
-            ui._facebook_android = UiTree.find(o, "Facebook");
-            ui._btnDual = UiTree.find(o, "Dual");
-            ui._btnMulti = UiTree.find(o, "Multi");
+            ui.bindPlatformGroups(UiTree.find(o, "TitleAndroid"), UiTree.find(o, "TitleIOS"), UiTree.find(o, "Center"),
+                UiTree.find(o, "CenterTizen"), UiTree.find(o, "Bottom"), UiTree.find(o, "BottomIOS"), UiTree.find(o, "BottomTizen"));
+            ui.bindButtons(UiTree.find(o, "Quit"), UiTree.find(o, "Youtube"), UiTree.find(o, "Facebook"), UiTree.find(o, "Dual"),
+                UiTree.find(o, "Multi"));
         },
     }.Build(null);
 

@@ -22,7 +22,7 @@ public static class ModeSelectLayout
             game("HalfIt", -280f, ButtonLook.CREAM, "", MenuTextID.HALF_IT, ModeSelectButton.MODE_BTN.HARF_IT),
             game("RoundTheClock", -430f, ButtonLook.CREAM, "", MenuTextID.ROUND_THE_CLOCK, ModeSelectButton.MODE_BTN.RTC),
         },
-        Then = o => o.GetComponent<ModeSelectUI>()!._subtitle = UiTree.find<Label>(o, "Subtitle"),
+        Then = o => o.GetComponent<ModeSelectUI>()!.bind(UiTree.find<Label>(o, "Subtitle")),
     }.Build(null);
 
     private static UiNode game(string name, float y, ButtonLook look, string text, MenuTextID menu, ModeSelectButton.MODE_BTN kind) =>

@@ -40,15 +40,11 @@ public static class StatisticsLayout
             },
             Then = o =>
             {
-                StatisticsUI ui = o.GetComponent<StatisticsUI>()!;
-                ui._subtitle = UiTree.find<Label>(o, "Subtitle");
-                ui._chartTitle = UiTree.find<Label>(o, "ChartTitle");
-                ui._chartTop = UiTree.find<Label>(o, "ChartTop");
-                ui._heatTitle = UiTree.find<Label>(o, "HeatTitle");
-                ui._empty = UiTree.find(o, "Empty");
-                ui._cells = new Label?[ROWS, COLUMNS];
+                var cells = new Label?[ROWS, COLUMNS];
                 for (int r = 0; r < ROWS; r++)
-                    for (int c = 0; c < COLUMNS; c++) ui._cells[r, c] = UiTree.find<Label>(o, cellName(r, c));
+                    for (int c = 0; c < COLUMNS; c++) cells[r, c] = UiTree.find<Label>(o, cellName(r, c));
+                o.GetComponent<StatisticsUI>()!.bind(UiTree.find<Label>(o, "Subtitle"), UiTree.find<Label>(o, "ChartTitle"),
+                    UiTree.find<Label>(o, "ChartTop"), UiTree.find<Label>(o, "HeatTitle"), UiTree.find(o, "Empty"), cells);
             },
         };
         for (int r = 0; r < ROWS; r++)

@@ -19,6 +19,28 @@ public sealed class MainUI : UIScreen
     internal GameObject? _btnDual;
     internal GameObject? _btnMulti;
 
+    // One of each pair is shown for the platform the game runs on.
+    internal void bindPlatformGroups(GameObject? titleAndroid, GameObject? titleIOS, GameObject? center, GameObject? centerTizen,
+        GameObject? bottomAndroid, GameObject? bottomIOS, GameObject? bottomTizen)
+    {
+        _titleAndroid = titleAndroid;
+        _titleIOS = titleIOS;
+        _center_android_ios = center;
+        _centerTizen = centerTizen;
+        _bottomAndroid = bottomAndroid;
+        _bottomiOS = bottomIOS;
+        _bottomTizen = bottomTizen;
+    }
+
+    internal void bindButtons(GameObject? quit, GameObject? youtube, GameObject? facebook, GameObject? dual, GameObject? multi)
+    {
+        _gameQuitBtn = quit;
+        _youtube_android = youtube;
+        _facebook_android = facebook;
+        _btnDual = dual;
+        _btnMulti = multi;
+    }
+
     protected override void Start()
     {
         // Whatever was held while the scene came up must not act on the menu.

@@ -39,6 +39,30 @@ public sealed class StageSelectUI : UIScreen
     internal bool _scrollAble = true;
     internal bool _isTouching;
 
+    internal void initSizes(float bottomPadding, float rowHeight, int maxIndex, float topMargin)
+    {
+        _bottomPadding = bottomPadding;
+        _buttonSetHeight = rowHeight;
+        _maxIndex = maxIndex;
+        _topMargin = topMargin;
+    }
+
+    internal void bind(Label? now, Label? total, GameObject? slide, StageBtnDataController[] rows)
+    {
+        _now = now;
+        _total = total;
+        _slide = slide;
+        _buttonSet = rows;
+    }
+
+    internal void bindList(Transform? anchor, UiPanel? panel, Widget? bottomCollider, FilledSprite? bottomBG)
+    {
+        _listAnchor = anchor;
+        _listPanel = panel;
+        _bottomBGCollider = bottomCollider;
+        _bottomBG = bottomBG;
+    }
+
     private touchDelegate? _onTouch;
     private string _nowText = "";
     private int _nowValue = -1;

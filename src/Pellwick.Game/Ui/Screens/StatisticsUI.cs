@@ -21,6 +21,16 @@ public sealed class StatisticsUI : UIScreen
     internal GameObject? _empty;
     internal Label?[,] _cells = new Label?[0, 0];
 
+    internal void bind(Label? subtitle, Label? chartTitle, Label? chartTop, Label? heatTitle, GameObject? empty, Label?[,] cells)
+    {
+        _subtitle = subtitle;
+        _chartTitle = chartTitle;
+        _chartTop = chartTop;
+        _heatTitle = heatTitle;
+        _empty = empty;
+        _cells = cells;
+    }
+
     private HistoryData _data = new HistoryData();
     private readonly List<Game.GameType> _games = new List<Game.GameType>();
     private int _shown;
