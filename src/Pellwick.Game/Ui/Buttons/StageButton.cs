@@ -19,6 +19,12 @@ public sealed class StageButton : Component, IUiClickHandler
 
     internal void init(stageBtn kind) => _btnType = kind;
 
+    internal void bind(Sprite? face, Label? number)
+    {
+        _sprite = face;
+        _label = number;
+    }
+
     // Stage numbers as text, made once: relabelling while scrolling allocates nothing.
     private static readonly string[] NUMBERS = makeNumbers();
 

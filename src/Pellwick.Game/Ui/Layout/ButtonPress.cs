@@ -9,6 +9,12 @@ public sealed class ButtonPress : Component, IUiPressHandler
     internal Transform? _face;
     internal float _lift;
 
+    internal void init(Transform face, float lift)
+    {
+        _face = face;
+        _lift = lift;
+    }
+
     public void OnPress(bool pressed)
     {
         if (_face == null) return;
