@@ -13,6 +13,30 @@ public sealed class ResultPopup : UIPopup
     internal GameObject? _rewardProgress;
     internal Label? _historyLine;
 
+    internal void bindSets(GameObject? normal, GameObject? stageWin, GameObject? stageLose)
+    {
+        _normalSet = normal;
+        _stageSet_win = stageWin;
+        _stageSet_lose = stageLose;
+    }
+
+    internal void bindPanels(GameObject? zeroOne, GameObject? roundTheClock, GameObject? countUp, GameObject? cricket, GameObject? halfIt,
+        GameObject? stage)
+    {
+        _zeroOne = zeroOne;
+        _RTC = roundTheClock;
+        _countUp = countUp;
+        _criket = cricket;
+        _harfIt = halfIt;
+        _stage = stage;
+    }
+
+    internal void bindProgress(GameObject? rewardProgress, Label? historyLine)
+    {
+        _rewardProgress = rewardProgress;
+        _historyLine = historyLine;
+    }
+
     protected override void OnEnable()
     {
         Game? game = Game.Instance;

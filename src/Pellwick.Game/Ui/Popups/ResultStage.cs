@@ -23,6 +23,20 @@ public sealed class ResultStage : Component
     /// <summary>The design size of a star picture, which the animation's scales are given in.</summary>
     internal float _starUnit = 1f;
 
+    internal void bind(GameObject? clear, GameObject? fail, GameObject? share, Label? stageNum, Label? dartsLeft, Label? best)
+    {
+        _clear = clear;
+        _fail = fail;
+        _shareBtn = share;
+        _stageNum = stageNum;
+        _nowScore = dartsLeft;
+        _bestScore = best;
+    }
+
+    internal void bindStar(int index, Sprite? star) => _star[index] = star;
+
+    internal void initStarUnit(float unit) => _starUnit = unit;
+
     protected override void OnEnable()
     {
         Game? game = Game.Instance;

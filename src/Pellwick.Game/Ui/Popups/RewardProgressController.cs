@@ -7,6 +7,8 @@ public sealed class RewardProgressController : Component
 {
     internal FilledSprite? _progressSlider;
 
+    internal void bind(FilledSprite? slider) => _progressSlider = slider;
+
     protected override void OnEnable()
     {
         if (_progressSlider != null) _progressSlider.FillAmount = progress(PlayerInfo.Instance.rewardCount, ConstantData.DART_REWARD_1);
