@@ -27,6 +27,27 @@ public sealed class IngameFit : Component
     internal GameObject? _zoom;
     internal GameObject? _moveCam;
 
+    internal void bind(GameObject? round, GameObject? stagePanel, GameObject? stageFigure, GameObject?[] strips, GameObject? pause,
+        GameObject? zoom, GameObject? moveCam)
+    {
+        _round = round;
+        _stagePanel = stagePanel;
+        _stageFigure = stageFigure;
+        _strips = strips;
+        _pause = pause;
+        _zoom = zoom;
+        _moveCam = moveCam;
+    }
+
+    internal void bindSide(int player, GameObject? panel, GameObject? onlinePanel, GameObject?[] boards, GameObject?[] marks, GameObject? rounds)
+    {
+        _panel[player] = panel;
+        _onlinePanel[player] = onlinePanel;
+        _boards[player] = boards;
+        _marks[player] = marks;
+        _rounds[player] = rounds;
+    }
+
     private Widget? _widget;
     private int _width = -1, _height = -1;
     internal int _arranged;

@@ -44,6 +44,22 @@ public sealed class StageRTCBoardController : ScoreBoardController
     internal GameObject?[] _body = new GameObject?[SEGMENTS];
     internal Sprite?[] _panel = new Sprite?[SEGMENTS + 1];
     internal Sprite? _back;
+
+    internal void bind(Sprite? back, GameObject? head, GameObject? tail, Sprite? arrow)
+    {
+        _back = back;
+        _head = head;
+        _tail = tail;
+        _arrow = arrow;
+    }
+
+    internal void bindSegment(int index, GameObject? body) => _body[index] = body;
+
+    internal void bindTile(int index, Sprite? cover, Sprite? done)
+    {
+        _panel[index] = cover;
+        _hitCircle[index] = done;
+    }
     internal float _scaleTime;
     internal Sprite? _flipSprite;
     internal Label? _flipLabel;
