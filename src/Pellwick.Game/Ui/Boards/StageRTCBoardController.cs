@@ -37,11 +37,11 @@ public sealed class StageRTCBoardController : ScoreBoardController
     public const int SEGMENTS = 8;
     public const int TAIL = SEGMENTS;
 
-    internal Sprite?[] _hitCircle = new Sprite?[SEGMENTS + 1];
-    internal Sprite? _arrow;
-    internal GameObject? _head;
-    internal GameObject? _tail;
-    internal GameObject?[] _body = new GameObject?[SEGMENTS];
+    private Sprite?[] _hitCircle = new Sprite?[SEGMENTS + 1];
+    private Sprite? _arrow;
+    private GameObject? _head;
+    private GameObject? _tail;
+    private GameObject?[] _body = new GameObject?[SEGMENTS];
     internal Sprite?[] _panel = new Sprite?[SEGMENTS + 1];
     internal Sprite? _back;
 

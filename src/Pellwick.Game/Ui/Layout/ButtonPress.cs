@@ -7,7 +7,7 @@ namespace Pellwick.Game;
 public sealed class ButtonPress : Component, IUiPressHandler
 {
     internal Transform? _face;
-    internal float _lift;
+    private float _lift;
 
     internal void init(Transform face, float lift)
     {

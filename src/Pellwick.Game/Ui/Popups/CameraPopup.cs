@@ -9,8 +9,8 @@ namespace Pellwick.Game;
 public sealed class CameraPopup : UIPopup, IUiClickHandler
 {
     internal Label? _scoreLabel;
-    internal Sprite? _pointSprite;
-    internal Label? _specialLabel;
+    private Sprite? _pointSprite;
+    private Label? _specialLabel;
     internal Sprite? _sprite;
 
     private CameraMove? _camera;

@@ -10,7 +10,7 @@ public class ResultPanel : Component
 {
     internal GameObject? _player1, _player2, _com, _multi_1p, _multi_2p;
     internal GameObject? _win, _lose, _draw, _1p, _2p;
-    internal GameObject? _shareButton;
+    private GameObject? _shareButton;
 
     internal void bindBand(GameObject? win, GameObject? lose, GameObject? draw, GameObject? mark1P, GameObject? mark2P)
     {

@@ -8,10 +8,10 @@ namespace Pellwick.Game;
 /// </summary>
 public sealed class ResultPopup : UIPopup
 {
-    internal GameObject? _stageSet_win, _stageSet_lose, _normalSet;
+    private GameObject? _stageSet_win, _stageSet_lose, _normalSet;
     internal GameObject? _zeroOne, _criket, _countUp, _RTC, _harfIt, _stage;
-    internal GameObject? _rewardProgress;
-    internal Label? _historyLine;
+    private GameObject? _rewardProgress;
+    private Label? _historyLine;
 
     internal void bindSets(GameObject? normal, GameObject? stageWin, GameObject? stageLose)
     {

@@ -20,7 +20,7 @@ public sealed class SelectPopup : UIPopup
 
     public const string LOAD_FAIL = "Load Fail";
 
-    internal POPUP_TYPE _popupType;
+    private POPUP_TYPE _popupType;
     internal Label? _label;
 
     internal void init(POPUP_TYPE type) => _popupType = type;

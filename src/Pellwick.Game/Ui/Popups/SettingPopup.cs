@@ -10,13 +10,13 @@ public sealed class SettingPopup : UIPopup
 {
     public const string VERSION_PREFIX = "v";
 
-    internal Sprite? _soundSprite;
+    private Sprite? _soundSprite;
     internal GameObject? _android_ios, _tizen;
     internal Label? _version;
-    internal GameObject? _reward_1, _reward_2, _reward_3;
-    internal GameObject? _gdprBtn;
-    internal Transform? _infoBtn;
-    internal Label? _soundState, _languageName, _volumeValue, _fullscreenState;
+    private GameObject? _reward_1, _reward_2, _reward_3;
+    private GameObject? _gdprBtn;
+    private Transform? _infoBtn;
+    private Label? _soundState, _languageName, _volumeValue, _fullscreenState;
 
     internal void bindTexts(Sprite? soundIcon, Label? soundState, Label? volume, Label? language, Label? fullscreen, Label? version)
     {

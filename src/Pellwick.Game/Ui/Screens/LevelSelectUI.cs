@@ -6,7 +6,7 @@ namespace Pellwick.Game;
 public sealed class LevelSelectUI : UIScreen
 {
     internal Label? _subtitle;
-    internal Label?[] _strength = new Label?[0];
+    private Label?[] _strength = new Label?[0];
 
     internal void bind(Label? subtitle, Label?[] strength)
     {

@@ -6,17 +6,17 @@ namespace Pellwick.Game;
 /// <summary>The main menu: against the computer, two players, the stages, online; the back key asks whether to quit.</summary>
 public sealed class MainUI : UIScreen
 {
-    internal GameObject? _titleAndroid;
-    internal GameObject? _titleIOS;
-    internal GameObject? _center_android_ios;
-    internal GameObject? _centerTizen;
-    internal GameObject? _bottomAndroid;
-    internal GameObject? _bottomiOS;
-    internal GameObject? _bottomTizen;
-    internal GameObject? _gameQuitBtn;
-    internal GameObject? _youtube_android;
-    internal GameObject? _facebook_android;
-    internal GameObject? _btnDual;
+    private GameObject? _titleAndroid;
+    private GameObject? _titleIOS;
+    private GameObject? _center_android_ios;
+    private GameObject? _centerTizen;
+    private GameObject? _bottomAndroid;
+    private GameObject? _bottomiOS;
+    private GameObject? _bottomTizen;
+    private GameObject? _gameQuitBtn;
+    private GameObject? _youtube_android;
+    private GameObject? _facebook_android;
+    private GameObject? _btnDual;
     internal GameObject? _btnMulti;
 
     // One of each pair is shown for the platform the game runs on.

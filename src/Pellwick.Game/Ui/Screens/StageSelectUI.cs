@@ -17,21 +17,21 @@ public sealed class StageSelectUI : UIScreen
     public const float WHEEL_STEP = 70f;
 
     internal Label? _now;
-    internal Label? _total;
+    private Label? _total;
     internal float _bottomPadding;
     internal int _maxIndex;
     internal float _buttonSetHeight;
 
     /// <summary>The layout's allowance in the lowest slide height of the last window position.</summary>
-    internal float _topMargin = 70f;
+    private float _topMargin = 70f;
     internal GameObject? _slide;
     internal StageBtnDataController[] _buttonSet = System.Array.Empty<StageBtnDataController>();
-    internal Widget? _bottomBGCollider;
-    internal FilledSprite? _bottomBG;
+    private Widget? _bottomBGCollider;
+    private FilledSprite? _bottomBG;
 
     /// <summary>The bottom of the screen, where the slide's parent sits (set each time from the window's height).</summary>
-    internal Transform? _listAnchor;
-    internal UiPanel? _listPanel;
+    private Transform? _listAnchor;
+    private UiPanel? _listPanel;
 
     internal int _maxIndexPadding;
     internal int _scrollIndex;

@@ -15,11 +15,11 @@ public sealed class StatisticsUI : UIScreen
     public const int CHART_MATCHES = 30;
 
     internal Label? _subtitle;
-    internal Label? _chartTitle;
-    internal Label? _chartTop;
-    internal Label? _heatTitle;
-    internal GameObject? _empty;
-    internal Label?[,] _cells = new Label?[0, 0];
+    private Label? _chartTitle;
+    private Label? _chartTop;
+    private Label? _heatTitle;
+    private GameObject? _empty;
+    private Label?[,] _cells = new Label?[0, 0];
 
     internal void bind(Label? subtitle, Label? chartTitle, Label? chartTop, Label? heatTitle, GameObject? empty, Label?[,] cells)
     {
