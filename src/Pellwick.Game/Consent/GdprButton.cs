@@ -15,7 +15,10 @@ public sealed class GdprButton : Component, IUiClickHandler
     }
 
     internal ButtonType _type;
+
     internal GdprPopup? _popup;
+
+    internal void init(ButtonType kind) => _type = kind;
 
     public void OnClick()
     {

@@ -18,6 +18,8 @@ public sealed class GPlusButton : Component, IUiClickHandler
     }
 
     internal BUTTON_TYPE _type;
+
+    internal void init(BUTTON_TYPE kind) => _type = kind;
     internal GPlusPopup? _target;
 
     public void OnClick()

@@ -19,6 +19,8 @@ public sealed class MoveCamButton : Component, IUiClickHandler, IUiPressHandler
     }
 
     internal ButtonType _btnType;
+
+    internal void init(ButtonType kind) => _btnType = kind;
     internal MoveCamPopup? _target;
 
     public void OnClick()

@@ -14,6 +14,8 @@ public sealed class OnlineButton : Component, IUiClickHandler
     }
 
     internal BUTTON_TYPE _type;
+
+    internal void init(BUTTON_TYPE kind) => _type = kind;
     internal OnlinePopup? _target;
 
     public void OnClick()

@@ -15,6 +15,8 @@ public sealed class SelectButton : Component, IUiClickHandler
     }
 
     internal BTN_TYPE _btnType;
+
+    internal void init(BTN_TYPE kind) => _btnType = kind;
     /// <summary>A question popup, or the reward notice (which only has "no").</summary>
     internal UIPopup? _target;
 

@@ -21,12 +21,12 @@ public static class ContinuePopupLayout
             new ButtonNode<ContinueButton>
             {
                 Name = "Continue", X = -140f, Y = -200f, W = 250f, H = 110f, Look = ButtonLook.RED, Word = PopupTextID.CONTINUE,
-                Set = b => b._type = ContinueButton.continueBtn.CONTINUE,
+                Set = b => b.init(ContinueButton.continueBtn.CONTINUE),
             },
             new ButtonNode<ContinueButton>
             {
                 Name = "Back", X = 140f, Y = -200f, W = 250f, H = 110f, Look = ButtonLook.DARK, Word = PopupTextID.RESULT,
-                Set = b => b._type = ContinueButton.continueBtn.BACK,
+                Set = b => b.init(ContinueButton.continueBtn.BACK),
             },
         },
         Then = o =>

@@ -39,7 +39,7 @@ public static class GPlusPopupLayout
                     new ButtonNode<GPlusButton>
                     {
                         Name = "Back", X = SHEET_X, Y = -480f, W = 104f, H = 104f, Look = ButtonLook.ROUND_DARK, Icon = IconArt.BACK, IconSize = 52f,
-                        Set = b => b._type = GPlusButton.BUTTON_TYPE.BACK,
+                        Set = b => b.init(GPlusButton.BUTTON_TYPE.BACK),
                     },
                 },
             },
@@ -67,7 +67,7 @@ public static class GPlusPopupLayout
         Name = name, X = SHEET_X, Y = y, W = SHEET_W - 60f, H = 104f, Look = look, Icon = icon, IconSize = 56f,
         // The sign-in button's text follows the sign-in state, set by the panel.
         Text = kind == GPlusButton.BUTTON_TYPE.SIGN_IN ? " " : "", Word = kind == GPlusButton.BUTTON_TYPE.SIGN_IN ? PopupTextID.NONE : word,
-        TextSize = UiLook.BUTTON_TEXT_SIZE - 8f, Set = b => b._type = kind,
+        TextSize = UiLook.BUTTON_TEXT_SIZE - 8f, Set = b => b.init(kind),
     };
 
     private static UiNode hidden(UiNode node)

@@ -19,7 +19,7 @@ public static class GdprPopupLayout
             new ButtonNode<GdprButton>
             {
                 Name = "Disagree", X = -140f, Y = -280f, W = 250f, H = 104f, Look = ButtonLook.DARK, Id = StringID.NO,
-                Set = b => b._type = GdprButton.ButtonType.DISAGREE,
+                Set = b => b.init(GdprButton.ButtonType.DISAGREE),
             },
             new ButtonNode<GdprAgreeButton>
             {
@@ -48,7 +48,7 @@ public static class GdprPopupLayout
             new ButtonNode<GdprButton>
             {
                 Name = "More", Y = -120f, W = 96f, H = 96f, Look = ButtonLook.ROUND_DARK, Text = mark, TextSize = UiLook.BODY_SIZE,
-                Set = b => b._type = next,
+                Set = b => b.init(next),
             },
         },
     };

@@ -306,7 +306,7 @@ public static class IngameLayout
     private static UiNode round(string name, float x, float y, string icon, IngameButton.ingameButton kind) => new ButtonNode<IngameButton>
     {
         Name = name, X = x, Y = y, W = 104f, H = 104f, Look = ButtonLook.ROUND_DARK, Icon = icon, IconSize = 50f,
-        Set = b => b._btnType = kind,
+        Set = b => b.init(kind),
     };
 
     // ---- references ---------------------------------------------------------------------------------------------

@@ -25,7 +25,7 @@ public static class MainUILayout
             new ButtonNode<MainButton>
             {
                 Name = "Stats", X = -MenuFrame.BACK_X, Y = MenuFrame.HEADER_Y, W = 104f, H = 104f, Look = ButtonLook.ROUND_DARK,
-                Icon = IconArt.CHART, IconSize = 52f, Set = b => b._btnType = MainButton.MAIN_BUTTON.STATISTICS,
+                Icon = IconArt.CHART, IconSize = 52f, Set = b => b.init(MainButton.MAIN_BUTTON.STATISTICS),
             },
             new UiNode
             {
@@ -39,7 +39,7 @@ public static class MainUILayout
                     new ButtonNode<MainButton>
                     {
                         Name = "Multi", Y = -375f, Look = ButtonLook.DARK, Icon = IconArt.SIGN_IN, Word = PopupTextID.ONLINE,
-                        Set = b => b._btnType = MainButton.MAIN_BUTTON.MULTI,
+                        Set = b => b.init(MainButton.MAIN_BUTTON.MULTI),
                     },
                 },
             },
@@ -78,11 +78,11 @@ public static class MainUILayout
     }.Build(null);
 
     private static UiNode mode(string name, float y, ButtonLook look, string icon, MenuTextID text, MainButton.MAIN_BUTTON kind) =>
-        new ButtonNode<MainButton> { Name = name, Y = y, Look = look, Icon = icon, Menu = text, Set = b => b._btnType = kind };
+        new ButtonNode<MainButton> { Name = name, Y = y, Look = look, Icon = icon, Menu = text, Set = b => b.init(kind) };
 
     private static UiNode round(string name, float x, string icon, MainButton.MAIN_BUTTON kind) => new ButtonNode<MainButton>
     {
         Name = name, X = x, Look = ButtonLook.ROUND_DARK, W = 112f, H = 112f, Icon = icon, IconSize = 56f,
-        Set = b => b._btnType = kind,
+        Set = b => b.init(kind),
     };
 }

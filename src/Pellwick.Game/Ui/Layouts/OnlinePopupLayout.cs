@@ -58,7 +58,7 @@ public static class OnlinePopupLayout
                     new ButtonNode<OnlineButton>
                     {
                         Name = "Join", Y = -136f, W = 280f, H = 100f, Look = ButtonLook.GREEN, Word = PopupTextID.JOIN, TextSize = 36f,
-                        Set = b => b._type = OnlineButton.BUTTON_TYPE.JOIN,
+                        Set = b => b.init(OnlineButton.BUTTON_TYPE.JOIN),
                     },
                 },
             },
@@ -68,7 +68,7 @@ public static class OnlinePopupLayout
             new ButtonNode<OnlineButton>
             {
                 Name = "Cancel", Y = -350f, W = 300f, H = 100f, Look = ButtonLook.DARK, Menu = MenuTextID.CANCEL, TextSize = 34f,
-                Set = b => b._type = OnlineButton.BUTTON_TYPE.CANCEL,
+                Set = b => b.init(OnlineButton.BUTTON_TYPE.CANCEL),
             },
         },
         Then = wire,
@@ -77,7 +77,7 @@ public static class OnlinePopupLayout
     private static ButtonNode<OnlineButton> tab(string name, float x, ButtonLook look, PopupTextID word, OnlineButton.BUTTON_TYPE kind) => new ButtonNode<OnlineButton>
     {
         Name = name, X = x, Y = TAB_Y, W = 260f, H = 104f, Look = look, Icon = kind == OnlineButton.BUTTON_TYPE.HOST ? IconArt.SINGLE : IconArt.DUAL,
-        IconSize = 48f, Word = word, TextSize = 36f, Set = b => b._type = kind,
+        IconSize = 48f, Word = word, TextSize = 36f, Set = b => b.init(kind),
     };
 
     private static void wrap(GameObject o) => o.GetComponent<Label>()!.Wrap = true;

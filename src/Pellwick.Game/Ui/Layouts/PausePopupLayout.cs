@@ -30,6 +30,6 @@ public static class PausePopupLayout
 
     private static UiNode button(string name, float y, ButtonLook look, string icon, MenuTextID text, PauseButton.pauseBtn kind) => new ButtonNode<PauseButton>
     {
-        Name = name, Y = y, W = 460f, H = 112f, Look = look, Icon = icon, IconSize = 54f, Menu = text, Set = b => b._btnType = kind,
+        Name = name, Y = y, W = 460f, H = 112f, Look = look, Icon = icon, IconSize = 54f, Menu = text, Set = b => b.init(kind),
     };
 }

@@ -266,7 +266,7 @@ public static class ResultPopupLayout
     private static UiNode shareButton(float y) => new ButtonNode<ResultButton>
     {
         Name = "Share", Y = y, W = 240f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.SHARE, TextSize = UiLook.SMALL_SIZE + 4f,
-        Set = b => b._type = ResultButton.RESULT_BTN.SHARE_SCREENSHOT, Hidden = true,
+        Set = b => b.init(ResultButton.RESULT_BTN.SHARE_SCREENSHOT), Hidden = true,
     };
 
     // ---- stage ------------------------------------------------------------------------------------------------
@@ -322,7 +322,7 @@ public static class ResultPopupLayout
             {
                 Name = kind.ToString(), X = x0 + i * (w + gap), W = w, H = 104f, Look = look, Id = id,
                 Word = word, TextSize = UiLook.BUTTON_TEXT_SIZE - 6f,
-                Set = b => b._type = kind,
+                Set = b => b.init(kind),
             });
         }
         return set;

@@ -18,7 +18,7 @@ public static class RewardPopupLayout
             new ButtonNode<SelectButton>
             {
                 Name = "Ok", Y = -160f, W = 250f, H = 110f, Look = ButtonLook.RED, Platform = PlatformTextID.OK,
-                Set = b => b._btnType = SelectButton.BTN_TYPE.NO,
+                Set = b => b.init(SelectButton.BTN_TYPE.NO),
             },
         },
         Then = o =>

@@ -27,12 +27,12 @@ public static class SelectPopupLayout
                 {
                     Name = single ? "Ok" : "Yes", X = single ? 0f : -140f, Y = -110f, W = 250f, H = 110f,
                     Look = ButtonLook.RED, Id = single ? StringID.NULL : StringID.YES, Platform = single ? PlatformTextID.OK : PlatformTextID.NONE,
-                    Set = b => b._btnType = SelectButton.BTN_TYPE.YES,
+                    Set = b => b.init(SelectButton.BTN_TYPE.YES),
                 },
                 new ButtonNode<SelectButton>
                 {
                     Name = "No", X = 140f, Y = -110f, W = 250f, H = 110f, Look = ButtonLook.DARK, Id = StringID.NO,
-                    Hidden = single, Set = b => b._btnType = SelectButton.BTN_TYPE.NO,
+                    Hidden = single, Set = b => b.init(SelectButton.BTN_TYPE.NO),
                 },
             },
             Then = o =>

@@ -27,7 +27,7 @@ public static class SettingPopupLayout
                 new ButtonNode<SettingButton>
                 {
                     Name = "Sound", X = CONTROL_X - 50f, W = 88f, H = 88f, Look = ButtonLook.ROUND_DARK,
-                    Set = b => b._type = SettingButton.ButtonType.SOUND,
+                    Set = b => b.init(SettingButton.ButtonType.SOUND),
                     Then = o => new BoxNode { Name = "SoundIcon", W = IconArt.SIZE, H = IconArt.SIZE, Scale = 0.56f, Art = IconArt.SOUND_ON, Color = UiLook.CREAM }.Build(UiTree.find(o, ButtonNode<SettingButton>.FACE)!.Transform),
                 },
                 value("SoundState", CONTROL_X + 70f)),
@@ -37,24 +37,24 @@ public static class SettingPopupLayout
                 new ButtonNode<SettingButton>
                 {
                     Name = "Fullscreen", X = CONTROL_X, W = 200f, H = 84f, Look = ButtonLook.DARK, Text = " ", TextSize = UiLook.SMALL_SIZE + 4f,
-                    Set = b => b._type = SettingButton.ButtonType.FULLSCREEN,
+                    Set = b => b.init(SettingButton.ButtonType.FULLSCREEN),
                 }),
             new PopupTextNode { Name = "DartTitle", Y = FIRST_ROW - 4 * ROW_GAP - 10f, W = 560f, H = 50f, Word = PopupTextID.DART, Size = UiLook.BODY_SIZE, Bold = true, Color = UiLook.INK },
             darts(FIRST_ROW - 5 * ROW_GAP - 10f),
             new ButtonNode<SettingButton>
             {
                 Name = "Privacy", X = -140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.PRIVACY, TextSize = UiLook.SMALL_SIZE + 2f,
-                Set = b => b._type = SettingButton.ButtonType.GDPR,
+                Set = b => b.init(SettingButton.ButtonType.GDPR),
             },
             new ButtonNode<SettingButton>
             {
                 Name = "Info", X = 140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.ABOUT_DARTS, TextSize = UiLook.SMALL_SIZE + 2f,
-                Set = b => b._type = SettingButton.ButtonType.INFO,
+                Set = b => b.init(SettingButton.ButtonType.INFO),
             },
             new ButtonNode<SettingButton>
             {
                 Name = "Close", Y = -450f, W = 300f, H = 100f, Look = ButtonLook.RED, Platform = PlatformTextID.OK,
-                Set = b => b._type = SettingButton.ButtonType.CLOSE,
+                Set = b => b.init(SettingButton.ButtonType.CLOSE),
             },
             new TextNode { Name = "Version", X = 240f, Y = -505f, W = 140f, H = 30f, Size = UiLook.SMALL_SIZE - 6f, Color = UiLook.MUTED, Align = UiTextAlignment.Right },
         },
@@ -115,7 +115,7 @@ public static class SettingPopupLayout
     private static UiNode arrow(string name, float x, SettingButton.ButtonType kind, string text) => new ButtonNode<SettingButton>
     {
         Name = name, X = x, W = 76f, H = 76f, Look = ButtonLook.ROUND_DARK, Text = text, TextSize = UiLook.BODY_SIZE,
-        Set = b => b._type = kind,
+        Set = b => b.init(kind),
     };
 
     private static UiNode darts(float y)
@@ -134,7 +134,7 @@ public static class SettingPopupLayout
             node.Children.Add(new ButtonNode<SettingButton>
             {
                 Name = "Dart" + i, X = x, W = 108f, H = 108f, Look = ButtonLook.ROUND_DARK, Icon = DartArt.name(dart), IconSize = 84f,
-                Set = b => b._type = kind,
+                Set = b => b.init(kind),
             });
             if (i > 0) node.Children.Add(new BoxNode { Name = "Lock" + i, X = x + 38f, Y = -38f, W = 40f, H = 40f, Art = IconArt.STAR, Color = UiLook.MUTED, Depth = 5 });
         }

@@ -37,7 +37,7 @@ public static class StageSelectLayout
             Children =
             {
                 MenuFrame.veil(),
-                MenuFrame.back<StageButton>(b => b._btnType = StageButton.stageBtn.BACK),
+                MenuFrame.back<StageButton>(b => b.init(StageButton.stageBtn.BACK)),
                 MenuFrame.title(MenuTextID.STAGES),
                 new UiNode
                 {

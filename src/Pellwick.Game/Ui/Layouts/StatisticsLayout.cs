@@ -25,7 +25,7 @@ public static class StatisticsLayout
             Children =
             {
                 MenuFrame.veil(),
-                MenuFrame.back<StatisticsButton>(b => b._kind = StatisticsButton.KIND.BACK),
+                MenuFrame.back<StatisticsButton>(b => b.init(StatisticsButton.KIND.BACK)),
                 MenuFrame.title(MenuTextID.STATISTICS),
                 MenuFrame.subtitle(),
                 arrow("Previous", -170f, IconArt.LEFT, StatisticsButton.KIND.PREVIOUS),
@@ -70,6 +70,6 @@ public static class StatisticsLayout
     private static UiNode arrow(string name, float x, string icon, StatisticsButton.KIND kind) => new ButtonNode<StatisticsButton>
     {
         Name = name, X = x, Y = MenuFrame.HEADER_Y - 62f, W = 64f, H = 64f, Look = ButtonLook.ROUND_DARK, Icon = icon, IconSize = 30f,
-        Set = b => b._kind = kind,
+        Set = b => b.init(kind),
     };
 }
