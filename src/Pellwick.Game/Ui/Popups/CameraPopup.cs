@@ -10,7 +10,7 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
 {
     internal Label? _scoreLabel;
     private Sprite? _pointSprite;
-    private Label? _specialLabel;
+    internal Label? _specialLabel;
     internal Sprite? _sprite;
 
     private CameraMove? _camera;
