@@ -15,7 +15,7 @@ public sealed class PauseButton : Component, IUiClickHandler
         CONTINUE = 5,
     }
 
-    internal pauseBtn _btnType;
+    private pauseBtn _btnType;
 
     internal void init(pauseBtn kind) => _btnType = kind;
     internal PausePopup? target;
