@@ -16,9 +16,11 @@ public sealed class PauseButton : Component, IUiClickHandler
     }
 
     private pauseBtn _btnType;
+    private PausePopup? target;
 
     internal void init(pauseBtn kind) => _btnType = kind;
-    internal PausePopup? target;
+
+    internal void useTarget(PausePopup target) => this.target = target;
 
     public void OnClick()
     {
