@@ -7,5 +7,7 @@ public sealed class GdprAgreeButton : Component, IUiClickHandler
 {
     internal GdprPopup? _popup;
 
+    internal void usePopup(GdprPopup popup) => _popup = popup;
+
     public void OnClick() => _popup?.setAgree();
 }

@@ -15,7 +15,12 @@ public sealed class GdprButton : Component, IUiClickHandler
     }
 
     internal ButtonType _type;
+
     internal GdprPopup? _popup;
+
+    internal void usePopup(GdprPopup popup) => _popup = popup;
+
+    internal void init(ButtonType kind) => _type = kind;
 
     public void OnClick()
     {

@@ -15,17 +15,38 @@ public sealed class IngameFit : Component
     public const int EDGE_POINTS = 24;
 
     internal GameObject?[] _panel = new GameObject?[2];
-    internal GameObject?[] _onlinePanel = new GameObject?[2];
-    internal GameObject?[][] _boards = { System.Array.Empty<GameObject?>(), System.Array.Empty<GameObject?>() };
-    internal GameObject?[][] _marks = { System.Array.Empty<GameObject?>(), System.Array.Empty<GameObject?>() };
-    internal GameObject?[] _strips = System.Array.Empty<GameObject?>();
-    internal GameObject?[] _rounds = new GameObject?[2];
+    private GameObject?[] _onlinePanel = new GameObject?[2];
+    private GameObject?[][] _boards = { System.Array.Empty<GameObject?>(), System.Array.Empty<GameObject?>() };
+    private GameObject?[][] _marks = { System.Array.Empty<GameObject?>(), System.Array.Empty<GameObject?>() };
+    private GameObject?[] _strips = System.Array.Empty<GameObject?>();
+    private GameObject?[] _rounds = new GameObject?[2];
     internal GameObject? _round;
     internal GameObject? _stagePanel;
-    internal GameObject? _stageFigure;
+    private GameObject? _stageFigure;
     internal GameObject? _pause;
-    internal GameObject? _zoom;
-    internal GameObject? _moveCam;
+    private GameObject? _zoom;
+    private GameObject? _moveCam;
+
+    internal void bind(GameObject? round, GameObject? stagePanel, GameObject? stageFigure, GameObject?[] strips, GameObject? pause,
+        GameObject? zoom, GameObject? moveCam)
+    {
+        _round = round;
+        _stagePanel = stagePanel;
+        _stageFigure = stageFigure;
+        _strips = strips;
+        _pause = pause;
+        _zoom = zoom;
+        _moveCam = moveCam;
+    }
+
+    internal void bindSide(int player, GameObject? panel, GameObject? onlinePanel, GameObject?[] boards, GameObject?[] marks, GameObject? rounds)
+    {
+        _panel[player] = panel;
+        _onlinePanel[player] = onlinePanel;
+        _boards[player] = boards;
+        _marks[player] = marks;
+        _rounds[player] = rounds;
+    }
 
     private Widget? _widget;
     private int _width = -1, _height = -1;

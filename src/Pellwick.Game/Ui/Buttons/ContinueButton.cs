@@ -14,6 +14,8 @@ public sealed class ContinueButton : Component, IUiClickHandler
 
     internal continueBtn _type;
 
+    internal void init(continueBtn kind) => _type = kind;
+
     public void OnClick()
     {
         UIScreenController? ui = UIScreenController.Instance;

@@ -18,7 +18,11 @@ public sealed class GPlusButton : Component, IUiClickHandler
     }
 
     internal BUTTON_TYPE _type;
+
+    internal void init(BUTTON_TYPE kind) => _type = kind;
     internal GPlusPopup? _target;
+
+    internal void useTarget(GPlusPopup? target) => _target = target;
 
     public void OnClick()
     {

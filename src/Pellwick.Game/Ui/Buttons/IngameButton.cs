@@ -15,6 +15,8 @@ public sealed class IngameButton : Component, IUiClickHandler
 
     internal ingameButton _btnType;
 
+    internal void init(ingameButton kind) => _btnType = kind;
+
     public void OnClick()
     {
         Game? game = Game.Instance;

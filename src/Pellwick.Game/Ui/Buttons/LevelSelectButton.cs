@@ -17,6 +17,8 @@ public sealed class LevelSelectButton : Component, IUiClickHandler
 
     internal LEVEL _level;
 
+    internal void init(LEVEL kind) => _level = kind;
+
     public void OnClick()
     {
         Game? game = Game.Instance;

@@ -33,6 +33,8 @@ public sealed class MainButton : Component, IUiClickHandler
 
     internal MAIN_BUTTON _btnType;
 
+    internal void init(MAIN_BUTTON kind) => _btnType = kind;
+
     public void OnClick()
     {
         Game? game = Game.Instance;

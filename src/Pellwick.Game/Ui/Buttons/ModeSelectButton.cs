@@ -19,6 +19,8 @@ public sealed class ModeSelectButton : Component, IUiClickHandler
 
     internal MODE_BTN _btnType;
 
+    internal void init(MODE_BTN kind) => _btnType = kind;
+
     public void OnClick()
     {
         Game? game = Game.Instance;

@@ -19,7 +19,11 @@ public sealed class MoveCamButton : Component, IUiClickHandler, IUiPressHandler
     }
 
     internal ButtonType _btnType;
+
+    internal void init(ButtonType kind) => _btnType = kind;
     internal MoveCamPopup? _target;
+
+    internal void useTarget(MoveCamPopup? target) => _target = target;
 
     public void OnClick()
     {

@@ -14,7 +14,11 @@ public sealed class OnlineButton : Component, IUiClickHandler
     }
 
     internal BUTTON_TYPE _type;
+
+    internal void init(BUTTON_TYPE kind) => _type = kind;
     internal OnlinePopup? _target;
+
+    internal void useTarget(OnlinePopup? target) => _target = target;
 
     public void OnClick()
     {

@@ -16,6 +16,8 @@ public sealed class PauseButton : Component, IUiClickHandler
     }
 
     internal pauseBtn _btnType;
+
+    internal void init(pauseBtn kind) => _btnType = kind;
     internal PausePopup? target;
 
     public void OnClick()

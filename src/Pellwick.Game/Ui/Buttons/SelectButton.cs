@@ -15,8 +15,12 @@ public sealed class SelectButton : Component, IUiClickHandler
     }
 
     internal BTN_TYPE _btnType;
+
+    internal void init(BTN_TYPE kind) => _btnType = kind;
     /// <summary>A question popup, or the reward notice (which only has "no").</summary>
     internal UIPopup? _target;
+
+    internal void useTarget(UIPopup? target) => _target = target;
 
     public void OnClick()
     {

@@ -14,6 +14,8 @@ public sealed class StatisticsButton : Component, IUiClickHandler
 
     internal KIND _kind;
 
+    internal void init(KIND kind) => _kind = kind;
+
     public void OnClick()
     {
         StatisticsUI? screen = GameObject.Transform.Parent?.GameObject.GetComponent<StatisticsUI>();

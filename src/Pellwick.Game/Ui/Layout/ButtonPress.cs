@@ -7,7 +7,13 @@ namespace Pellwick.Game;
 public sealed class ButtonPress : Component, IUiPressHandler
 {
     internal Transform? _face;
-    internal float _lift;
+    private float _lift;
+
+    internal void init(Transform face, float lift)
+    {
+        _face = face;
+        _lift = lift;
+    }
 
     public void OnPress(bool pressed)
     {

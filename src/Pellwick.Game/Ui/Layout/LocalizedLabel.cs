@@ -8,6 +8,12 @@ public sealed class LocalizedLabel : Component
     internal StringID _id = StringID.NULL;
     internal MenuTextID _menu = MenuTextID.NONE;
 
+    internal void init(StringID id, MenuTextID menu)
+    {
+        _id = id;
+        _menu = menu;
+    }
+
     protected override void OnEnable() => refresh();
 
     public void refresh()

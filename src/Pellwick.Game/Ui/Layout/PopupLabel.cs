@@ -6,7 +6,13 @@ namespace Pellwick.Game;
 public sealed class PopupLabel : Component
 {
     internal PopupTextID _id = PopupTextID.NONE;
-    internal PlatformTextID _platform = PlatformTextID.NONE;
+    private PlatformTextID _platform = PlatformTextID.NONE;
+
+    internal void init(PopupTextID id, PlatformTextID platform)
+    {
+        _id = id;
+        _platform = platform;
+    }
 
     protected override void OnEnable() => refresh();
 

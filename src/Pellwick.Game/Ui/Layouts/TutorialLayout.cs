@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellwick.Engine;
 
 namespace Pellwick.Game;
@@ -19,10 +18,7 @@ public static class TutorialLayout
         },
         Then = o =>
         {
-            TutorialPopup p = o.GetComponent<TutorialPopup>()!;
-            p._sprite = UiTree.find<Sprite>(o, "Hand");
-            p._duration = 1.2f;
-            p._waypoint = new[] { new Vector3(0f, -520f, 0f), new Vector3(0f, -200f, 0f) };
+            o.GetComponent<TutorialPopup>()!.bind(UiTree.find<Sprite>(o, "Hand"));
         },
     }.Build(null);
 }

@@ -11,6 +11,8 @@ public sealed class TutorialPopup : UIPopup
     internal Vector3[] _waypoint = { new Vector3(0f, -520f, 0f), new Vector3(0f, -200f, 0f) };
     internal float _time;
 
+    internal void bind(Sprite? hand) => _sprite = hand;
+
     protected override void OnEnable() => _time = 0f;
 
     protected override void Update()
