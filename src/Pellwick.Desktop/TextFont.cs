@@ -85,7 +85,12 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
         FontFace[] chain = LanguageFonts.Chain(language, _faces);
         _shaper.UseChain(chain);
         _chain = new FaceGlyphs[chain.Length];
-        for (int i = 0; i < chain.Length; i++) _chain[i] = _glyphs[chain[i]];
+        for (int i = 0; i < chain.Length; i++)
+        {
+            _chain[i] = _glyphs[chain[i]];
+            // Built during play when a size is first drawn or a glyph first met: made ready now.
+            _chain[i].Prepare();
+        }
         Want(InterfaceCharacters);
         string? texts = language != null ? TextAssets.Load("language/" + language) : null;
         if (texts != null)

@@ -4,32 +4,43 @@ using Raylib_cs;
 namespace Pellwick.Desktop;
 
 /// <summary>
-/// The glyphs of one face that a language needs, rasterised once at one em size into one texture. Glyphs are asked
+/// The glyphs of one face that a language needs, rasterised at one em size into one texture. Glyphs are asked
 /// for by id through the code points the subsetting tool maps to every glyph (<see cref="FontFace.GlyphCodeBase"/>),
-/// so shaped forms that no character maps to are there too.
+/// so shaped forms that no character maps to are there too. The object and its glyph index are made once; a glyph
+/// met later loads the texture again into them, so a rebuild in the middle of play allocates nothing managed.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
+    private readonly FontFace _face;
     private readonly int[] _index;
     private bool _loaded;
 
-    public GlyphAtlas(FontFace face, int emPixels, ReadOnlySpan<int> glyphs, int version, NativeText fileType)
+    public GlyphAtlas(FontFace face)
     {
+        _face = face;
+        _index = new int[face.Header.GlyphCount];
+        Array.Fill(_index, -1);
+    }
+
+    /// <summary>Rasterises <paramref name="glyphs"/> in place of what it held; <paramref name="codes"/> is room for their code points.</summary>
+    public void Load(int emPixels, ReadOnlySpan<int> glyphs, int version, NativeText fileType, Span<int> codes)
+    {
+        Unload();
+        Built = true;
         Version = version;
-        FontHeader header = face.Header;
+        FontHeader header = _face.Header;
         int raster = Math.Max(4, (int)MathF.Round(emPixels * header.LineEms));
         float scale = raster / (float)(header.Ascender - header.Descender);
         EmPixels = scale * header.UnitsPerEm;
         // The rasteriser puts the baseline this many whole pixels below the glyph box's top.
         BaselinePixels = (int)(header.Ascender * scale);
-        _index = new int[header.GlyphCount];
         Array.Fill(_index, -1);
 
-        int[] codes = new int[glyphs.Length];
+        codes = codes.Slice(0, glyphs.Length);
         for (int i = 0; i < glyphs.Length; i++) codes[i] = FontFace.GlyphCodeBase + glyphs[i];
         fixed (int* c = codes)
         {
-            Font = Raylib.LoadFontFromMemory(fileType.Encode(face.IsCff ? ".otf" : ".ttf"), face.Data, face.Length, raster, c, codes.Length);
+            Font = Raylib.LoadFontFromMemory(fileType.Encode(_face.IsCff ? ".otf" : ".ttf"), _face.Data, _face.Length, raster, c, codes.Length);
         }
         _loaded = Raylib.IsFontValid(Font) && Font.GlyphCount > 0;
         if (!_loaded) return;
@@ -41,25 +52,35 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
+
+    /// <summary>Loaded at least once (its texture may still have failed to load).</summary>
+    public bool Built { get; private set; }
 
     /// <summary>Which wanted-glyph list it was built from (see <see cref="TextFont"/>).</summary>
-    public int Version { get; }
+    public int Version { get; private set; }
 
     public bool Loaded => _loaded;
 
     /// <summary>The em in atlas pixels.</summary>
-    public float EmPixels { get; }
+    public float EmPixels { get; private set; }
 
-    public int BaselinePixels { get; }
+    public int BaselinePixels { get; private set; }
 
     /// <summary>Where the glyph is in the font's glyph table, −1 when it is not in this atlas.</summary>
     public int IndexOf(uint glyph) => glyph < (uint)_index.Length ? _index[glyph] : -1;
 
-    public void Dispose()
+    private void Unload()
     {
         if (!_loaded) return;
         _loaded = false;
         Raylib.UnloadFont(Font);
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        Built = false;
+        Array.Fill(_index, -1);
     }
 }

@@ -10,8 +10,9 @@ namespace Pellwick.Desktop;
 /// Shapes lines of text with HarfBuzz over a chain of faces: each character goes to the first face that has it
 /// (marks, joiners and punctuation stay with the face of the text around them), each stretch of one face is shaped
 /// whole, so Thai marks stack and Devanagari vowel signs reorder and conjoin as they should. Shaped lines are kept
-/// in a fixed table of reused runs: a line drawn again costs one hash and compare, a new one reuses the oldest
-/// slot's arrays, so steady drawing allocates nothing.
+/// in a fixed table of reused runs, all made at the start: a line drawn again costs one hash and compare, a new one
+/// takes a free slot or the oldest one's arrays, so drawing allocates nothing (only a line longer than any its slot
+/// held before grows that slot's arrays once).
 /// </summary>
 internal sealed class TextShaper : IDisposable
 {
@@ -30,6 +31,8 @@ internal sealed class TextShaper : IDisposable
         if (chain.Length == 0 || chain.Length > byte.MaxValue) throw new ArgumentException("one to 255 faces", nameof(chain));
         _chain = chain;
         Array.Fill(_buckets, -1);
+        // Filling the table as lines come would allocate a run (688 bytes) at each new score drawn in a match.
+        for (int i = 0; i < CacheSize; i++) _runs[i] = new ShapedRun();
     }
 
     /// <summary>The faces, first choice first.</summary>
@@ -75,11 +78,7 @@ internal sealed class TextShaper : IDisposable
 
     private int TakeSlot()
     {
-        if (_used < CacheSize)
-        {
-            _runs[_used] ??= new ShapedRun();
-            return _used++;
-        }
+        if (_used < CacheSize) return _used++;
         int oldest = 0;
         for (int i = 1; i < CacheSize; i++) if (_runs[i].LastUse < _runs[oldest].LastUse) oldest = i;
         Unlink(oldest);

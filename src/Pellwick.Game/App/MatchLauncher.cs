@@ -240,7 +240,15 @@ public class MatchLauncher : Component
         }
         _match++;
         _autoPlayer?.reset();
-        // As "retry" does: the same match again, the intro without its fly-in.
+        // As "retry" does, the result goes, and so does the banner leading to it when the hold ended first: left
+        // up, the banner would bring the result up in the next match, and it would come back after every close-up.
+        UIScreenController? ui = UIScreenController.Instance;
+        if (ui != null)
+        {
+            ui.closePopup(UIScreens.POPUP_GAMESHOT);
+            ui.closePopup(UIScreens.POPUP_RESULT);
+        }
+        // The same match again, the intro without its fly-in.
         g.restartGame();
         g.setComputer(_plan.mode == Game.GameMode.SINGLE);
         enterIntro();

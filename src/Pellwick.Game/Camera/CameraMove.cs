@@ -279,6 +279,7 @@ public class CameraMove : Component
     // What every approach shares, once its kind is set: a stage match has no close-up.
     private void beginApproach(float wait)
     {
+        closeUps++;
         _time = 0;
         _isAutoAproach = true;
 
@@ -303,6 +304,9 @@ public class CameraMove : Component
         // No close-up, so no score over it: the panel must not fade in once the camera is back at rest.
         _isScoreEffect = false;
     }
+
+    /// <summary>Close-ups begun so far: tells one close-up from the next.</summary>
+    public int closeUps { get; private set; }
 
     /// <summary>True while a close-up is flying in, showing its score, waiting to return or flying back.</summary>
     public bool isCloseUp => _approach || _growAway || _isScoreEffect || _return.IsRunning;

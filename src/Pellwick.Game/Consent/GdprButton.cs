@@ -14,8 +14,13 @@ public sealed class GdprButton : Component, IUiClickHandler
         VIEW_DETAIL = 4,
     }
 
-    internal ButtonType _type;
-    internal GdprPopup? _popup;
+    private ButtonType _type;
+
+    private GdprPopup? _popup;
+
+    internal void usePopup(GdprPopup popup) => _popup = popup;
+
+    internal void init(ButtonType kind) => _type = kind;
 
     public void OnClick()
     {

@@ -7,6 +7,12 @@ public sealed class GdprPopup : UIPopup
 {
     internal GameObject? _firstPage, _secondPage;
 
+    internal void bind(GameObject? firstPage, GameObject? secondPage)
+    {
+        _firstPage = firstPage;
+        _secondPage = secondPage;
+    }
+
     protected override void OnEnable()
     {
         _firstPage?.SetActive(true);

@@ -56,6 +56,13 @@ public struct IngameArrangement
         return apart;
     }
 
+    /// <summary>An online match: the two cards with the turn-time gauges under them, no strip.</summary>
+    public static IngameArrangement computeOnline(float halfWidth, float halfHeight, Vector2 boardMin, Vector2 boardMax) =>
+        arrange(halfWidth, halfHeight, boardMin, boardMax, false, ONLINE_GAUGES_EXTRA, false);
+
+    /// <summary>The online gauges' room under each card.</summary>
+    public const float ONLINE_GAUGES_EXTRA = IngameLayout.CARD_Y - OnlineGaugesLayout.GAUGE_Y - IngameLayout.CARD_H * 0.5f + OnlineGaugesLayout.GAUGE_H;
+
     private static IngameArrangement arrange(float halfWidth, float halfHeight, Vector2 boardMin, Vector2 boardMax, bool stage, float extra, bool hasStrip)
     {
         var a = new IngameArrangement();

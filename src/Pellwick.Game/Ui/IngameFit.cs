@@ -15,16 +15,38 @@ public sealed class IngameFit : Component
     public const int EDGE_POINTS = 24;
 
     internal GameObject?[] _panel = new GameObject?[2];
-    internal GameObject?[][] _boards = { System.Array.Empty<GameObject?>(), System.Array.Empty<GameObject?>() };
-    internal GameObject?[][] _marks = { System.Array.Empty<GameObject?>(), System.Array.Empty<GameObject?>() };
-    internal GameObject?[] _strips = System.Array.Empty<GameObject?>();
-    internal GameObject?[] _rounds = new GameObject?[2];
+    private GameObject?[] _onlinePanel = new GameObject?[2];
+    private GameObject?[][] _boards = { System.Array.Empty<GameObject?>(), System.Array.Empty<GameObject?>() };
+    private GameObject?[][] _marks = { System.Array.Empty<GameObject?>(), System.Array.Empty<GameObject?>() };
+    private GameObject?[] _strips = System.Array.Empty<GameObject?>();
+    private GameObject?[] _rounds = new GameObject?[2];
     internal GameObject? _round;
     internal GameObject? _stagePanel;
-    internal GameObject? _stageFigure;
+    private GameObject? _stageFigure;
     internal GameObject? _pause;
-    internal GameObject? _zoom;
-    internal GameObject? _moveCam;
+    private GameObject? _zoom;
+    private GameObject? _moveCam;
+
+    internal void bind(GameObject? round, GameObject? stagePanel, GameObject? stageFigure, GameObject?[] strips, GameObject? pause,
+        GameObject? zoom, GameObject? moveCam)
+    {
+        _round = round;
+        _stagePanel = stagePanel;
+        _stageFigure = stageFigure;
+        _strips = strips;
+        _pause = pause;
+        _zoom = zoom;
+        _moveCam = moveCam;
+    }
+
+    internal void bindSide(int player, GameObject? panel, GameObject? onlinePanel, GameObject?[] boards, GameObject?[] marks, GameObject? rounds)
+    {
+        _panel[player] = panel;
+        _onlinePanel[player] = onlinePanel;
+        _boards[player] = boards;
+        _marks[player] = marks;
+        _rounds[player] = rounds;
+    }
 
     private Widget? _widget;
     private int _width = -1, _height = -1;
@@ -76,8 +98,10 @@ public sealed class IngameFit : Component
         boardMax = max;
         bool stage = _mode == Game.GameMode.STAGE;
         bool strip = stage ? _type == Game.GameType.ROUND_THE_CLOCK : _type == Game.GameType.CRICKET || _type == Game.GameType.HARF_IT;
-        IngameArrangement a = IngameArrangement.compute(root.VirtualWidth * 0.5f, root.VirtualHeight * 0.5f, min, max, stage,
-            !stage && _type == Game.GameType.COUNT_UP, strip);
+        IngameArrangement a = _mode == Game.GameMode.MULTI
+            ? IngameArrangement.computeOnline(root.VirtualWidth * 0.5f, root.VirtualHeight * 0.5f, min, max)
+            : IngameArrangement.compute(root.VirtualWidth * 0.5f, root.VirtualHeight * 0.5f, min, max, stage,
+                !stage && _type == Game.GameType.COUNT_UP, strip);
         arrangement = a;
         apply(a);
         if (Log.MinimumLevel <= LogLevel.Debug)
@@ -110,6 +134,16 @@ public sealed class IngameFit : Component
         Vector2 card0 = a.card0, card1 = a.card1;
         place(_panel[0], card0);
         place(_panel[1], card1);
+        place(_onlinePanel[0], card0);
+        place(_onlinePanel[1], card1);
+        // The online turn-time gauges (made with the first online match) hang under the cards.
+        GameObject? gauges = UiTree.find(Transform.GameObject, OnlineGaugesLayout.NAME);
+        if (gauges != null)
+        {
+            float under = OnlineGaugesLayout.GAUGE_Y - IngameLayout.CARD_Y;
+            place(UiTree.find(gauges, "TimeGauge1"), card0 + new Vector2(0f, under));
+            place(UiTree.find(gauges, "TimeGauge2"), card1 + new Vector2(0f, under));
+        }
         placeBoards(0, card0, a.strip, 46f);
         placeBoards(1, card1, a.strip, -46f);
         place(_round, a.round);

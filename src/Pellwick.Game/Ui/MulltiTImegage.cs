@@ -31,6 +31,13 @@ public sealed class MulltiTImegage : Component
     private fadeState _fadeState = fadeState.NONE;
     private float _fadeTime;
 
+    internal void init(int player, FilledSprite? gauge, Sprite? alert)
+    {
+        _player = player;
+        _timeGage = gauge;
+        _alertSpr = alert;
+    }
+
     public int player => _player;
     public float time => _time;
     public bool isAlert => _isAlert;

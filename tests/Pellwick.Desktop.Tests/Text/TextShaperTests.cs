@@ -160,6 +160,25 @@ public class TextShaperTests
     }
 
     [Fact]
+    public void Lines_met_for_the_first_time_are_shaped_without_allocating()
+    {
+        using TextShaper shaper = ShippedFonts.ShaperFor("en");
+        // The scores and texts a match puts up as it goes, more of them than the table holds.
+        string[] lines = new string[TextShaper.CacheSize + 40];
+        for (int i = 0; i < lines.Length; i++) lines[i] = (i % 3 == 0 ? "Round " : "") + (501 - i) + (i % 2 == 0 ? " T20" : "");
+        shaper.Shape("warm 1");
+        shaper.Shape("warm 2");
+        int misses = shaper.Misses;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string line in lines) shaper.Shape(line);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(misses + lines.Length, shaper.Misses);
+        Assert.Equal(0, spent);
+    }
+
+    [Fact]
     public void Lines_pushed_out_of_the_table_come_back_the_same()
     {
         using TextShaper first = ShippedFonts.ShaperFor("th");

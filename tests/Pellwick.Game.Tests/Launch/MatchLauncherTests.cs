@@ -67,6 +67,38 @@ public class MatchLauncherTests
     }
 
     [Fact]
+    public void The_next_match_starts_without_the_last_ones_banner_or_result()
+    {
+        GameReset.Reset();
+        RandomSource.Seed(2);
+        GameSceneBuilder.Register();
+        SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
+        MatchLauncher launcher = MatchLauncher.attach(plan(Game.GameType.ZERO_ONE_3, Game.GameMode.SINGLE, Game.GameLevel.HARD, Game.GameLevel.HARD, 3), new MatchLog(TextWriter.Null));
+        int ends = 0, bannersSeen = 0, leftOver = 0;
+        Game.GameState last = Game.GameState.NONE;
+        for (int frames = 0; !launcher.isDone && frames < FRAME_CAP; frames++)
+        {
+            EngineLoop.Tick(1 / 60.0);
+            UIScreenController ui = UIScreenController.Instance!;
+            Game.GameState now = Game.Instance!.gameState;
+            bool banner = ui._cachedPopup.TryGetValue(UIScreens.POPUP_GAMESHOT, out GameObject? shot) && shot.ActiveSelf;
+            bool result = ui._cachedPopup.TryGetValue(UIScreens.POPUP_RESULT, out GameObject? res) && res.ActiveSelf;
+            if (now == Game.GameState.FINISH)
+            {
+                if (last != now) ends++;
+                if (banner) bannersSeen++;
+            }
+            // In play after a match ended: what ended it is gone.
+            else if (ends > 0 && (banner || result || ui.getCurrentPopupName() == UIScreens.POPUP_RESULT)) leftOver++;
+            last = now;
+        }
+        Assert.True(launcher.isDone);
+        Assert.Equal(3, ends);
+        Assert.True(bannersSeen > 0, "no match ended with its banner");
+        Assert.Equal(0, leftOver);
+    }
+
+    [Fact]
     public void Same_seed_gives_the_same_log_and_another_seed_another()
     {
         MatchPlan p = plan(Game.GameType.CRICKET, Game.GameMode.SINGLE, Game.GameLevel.NORMAL, Game.GameLevel.NORMAL, 2);

@@ -1,3 +1,4 @@
+using System;
 using System.IO;
 using Pellwick.Engine;
 using Xunit;
@@ -8,9 +9,29 @@ namespace Pellwick.Game.Tests.Launch;
 /// The allocation check of --alloc-check, run headless as the window runs it: round every frame of autoplayed
 /// matches in the full game scene, counting from each side's second turn to the frame before each match ends.
 /// </summary>
-public class TurnAllocationCheckTests
+public class TurnAllocationCheckTests : IDisposable
 {
+    private readonly string _oldDataDir = Application.DataPath;
+    private string? _dataDir;
+
     public TurnAllocationCheckTests() => GameReset.Reset();
+
+    public void Dispose()
+    {
+        GameReset.Reset();
+        if (_dataDir == null) return;
+        Application.UseDataDirectory(_oldDataDir);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
+    }
+
+    /// <summary>The game's own history, as the desktop installs it, in a data folder of this test.</summary>
+    private void InstallHistory()
+    {
+        _dataDir = Path.Combine(Path.GetTempPath(), "pellwick-alloc-" + Guid.NewGuid().ToString("N"));
+        Application.UseDataDirectory(_dataDir);
+        HistoryStart.Install();
+    }
 
     /// <summary>Allocates at every turn's end of a match under way, as a history write would.</summary>
     private sealed class TurnEndSpender : Component
@@ -32,8 +53,9 @@ public class TurnAllocationCheckTests
         }
     }
 
-    private static TurnAllocationCheck Play(int matches, bool spend, out TurnEndSpender? spender)
+    private TurnAllocationCheck Play(int matches, bool spend, out TurnEndSpender? spender, bool history = false)
     {
+        if (history) InstallHistory();
         RandomSource.Seed(4);
         GameSceneBuilder.Register();
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
@@ -58,12 +80,17 @@ public class TurnAllocationCheckTests
     [Fact]
     public void Autoplayed_matches_pass_with_nothing_allocated_over_their_played_turns()
     {
-        TurnAllocationCheck check = Play(2, false, out _);
+        // Three matches: the second and third start after a result, and every turn goes into the history's file.
+        TurnAllocationCheck check = Play(3, false, out _, history: true);
         Assert.True(check.passed, check.report());
-        Assert.Equal(2, check.matches);
-        Assert.True(check.turns >= 4 && check.frames > 1000, check.report());
+        Assert.Equal(3, check.matches);
+        Assert.True(check.turns >= 6 && check.frames > 1000, check.report());
         Assert.Equal(0.0, check.bytesPerFrame);
         Assert.Equal(0, check.finish(TextWriter.Null));
+        HistoryData recorded = HistoryStart.Database!.ReadAll();
+        Assert.Equal(3, recorded.Matches.Count);
+        foreach (MatchRecord m in recorded.Matches) Assert.NotNull(m.Winner);
+        Assert.True(File.Exists(Path.Combine(_dataDir!, HistoryDatabase.FILE_NAME)));
     }
 
     [Fact]

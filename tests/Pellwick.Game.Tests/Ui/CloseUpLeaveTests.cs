@@ -84,6 +84,25 @@ public class CloseUpLeaveTests
         assertCameraAtRest();
     }
 
+    [Fact]
+    public void The_turns_score_over_the_close_up_is_still_there_after_the_pause_that_covered_it()
+    {
+        closeUpIn(Phase.AT_THE_BOARD);
+        CameraPopup popup = _scene.Manager._cachedPopup[UIScreens.POPUP_CAMERA].GetComponent<CameraPopup>()!;
+        Assert.True(popup._scoreLabel!.Enabled || popup._specialLabel!.Enabled, "no score over the close-up");
+        string shown = popup._scoreLabel.Enabled ? popup._scoreLabel.Text : popup._specialLabel!.Text;
+        MenuScene.Escape();
+        Assert.False(popup.GameObject.ActiveSelf);
+        _scene.Click("Continue");
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.True(popup._scoreLabel.Enabled || popup._specialLabel!.Enabled, "the score went with the pause");
+        Assert.Equal(shown, popup._scoreLabel.Enabled ? popup._scoreLabel.Text : popup._specialLabel!.Text);
+        Assert.Equal(popup._sprite!.Alpha, (popup._scoreLabel.Enabled ? popup._scoreLabel : popup._specialLabel!).Alpha);
+        // The next close-up starts without it.
+        for (int i = 0; i < 600 && _camera.isCloseUp; i++) MenuScene.Tick();
+        Assert.False(popup.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(Phase.WAITING)]
     [InlineData(Phase.FLYING_IN)]

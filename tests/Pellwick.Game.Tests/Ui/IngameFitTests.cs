@@ -36,6 +36,40 @@ public class IngameFitTests
             scene.StartMatch(game);
         }
         MenuScene.Tick(3);
+        assertClear(scene);
+    }
+
+    [Theory]
+    [InlineData(450, 800, false)]
+    [InlineData(300, 900, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(720, 1280, false)]
+    public void The_online_cards_and_their_gauges_move_with_the_points_they_frame(int width, int height, bool roomy)
+    {
+        GameReset.Reset();
+        var scene = new MenuScene(width, height);
+        Adapter.Instance.GameStart(0, 1);
+        MenuScene.Tick(3);
+        scene.Game.putInState(Game.GameState.READY_FIRE);
+        MenuScene.Tick(3);
+        GameObject screen = scene.ScreenObject(UIScreens.INGAME_UI);
+        IngameUI ui = screen.GetComponent<IngameUI>()!;
+        GameObject gauges = UiTree.find(screen, OnlineGaugesLayout.NAME)!;
+        for (int p = 0; p < 2; p++)
+        {
+            Vector3 card = (p == 0 ? ui._multiPanel_my : ui._multiPanel_enemy)!.Transform.LocalPosition;
+            Vector3 figure = ui.currentBoard(p)!.Transform.LocalPosition;
+            Assert.Equal(card.X, figure.X);
+            Assert.Equal(card.Y + 6f, figure.Y);
+            Vector3 gauge = UiTree.find(gauges, "TimeGauge" + (p + 1))!.Transform.LocalPosition;
+            Assert.Equal(card.X, gauge.X);
+            Assert.Equal(card.Y + OnlineGaugesLayout.GAUGE_Y - IngameLayout.CARD_Y, gauge.Y);
+        }
+        if (roomy) assertClear(scene);
+    }
+
+    private static void assertClear(MenuScene scene)
+    {
         GameObject screen = scene.ScreenObject(UIScreens.INGAME_UI);
         IngameFit fit = screen.GetComponent<IngameFit>()!;
         Vector2 min = fit.boardMin, max = fit.boardMax;

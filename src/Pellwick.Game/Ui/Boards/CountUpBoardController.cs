@@ -7,6 +7,8 @@ public sealed class CountUpBoardController : ScoreBoardController
 {
     internal Label? _totalScore;
 
+    internal void bindTotal(Label? total) => _totalScore = total;
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -10,6 +10,12 @@ public sealed class CriketBoardController : ScoreBoardController
     internal Label? _totalScore;
     internal Sprite[] _scoreSprite = System.Array.Empty<Sprite>();
 
+    internal void bindTotal(Label? total, Sprite[] marks)
+    {
+        _totalScore = total;
+        _scoreSprite = marks;
+    }
+
     private static readonly string[] MARKS = { "UiCricket0", "UiCricket1", "UiCricket2", "UiCricket3" };
 
     public override void setScore(int index, int score)

@@ -11,6 +11,12 @@ public sealed class HarfitBoardController : ScoreBoardController
     internal Label? _totalScore;
     internal Sprite[] _scoreSprite = System.Array.Empty<Sprite>();
 
+    internal void bindTotal(Label? total, Sprite[] marks)
+    {
+        _totalScore = total;
+        _scoreSprite = marks;
+    }
+
     public override void setScore(int index, int score)
     {
         if (index < 0 || index >= _scoreSprite.Length) return;

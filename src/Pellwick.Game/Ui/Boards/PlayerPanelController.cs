@@ -11,6 +11,14 @@ public sealed class PlayerPanelController : Component
     internal Label[] _getScore = System.Array.Empty<Label>();
     internal TurnMarker _marker;
 
+    internal void bind(int player, Sprite? turn, Sprite[] pins, Label[] values)
+    {
+        _player = player;
+        _turnSprite = turn;
+        _throwIcon = pins;
+        _getScore = values;
+    }
+
     protected override void OnEnable() => _marker.hide(_turnSprite);
 
     protected override void OnDisable() => _marker.hide(_turnSprite);

@@ -17,6 +17,12 @@ public class ScoreBoardController : Component
 
     public int player => _player;
 
+    internal void bind(int player, Label[] slots)
+    {
+        _player = player;
+        _scoreLabel = slots;
+    }
+
     protected override void OnEnable()
     {
         Game? game = Game.Instance;

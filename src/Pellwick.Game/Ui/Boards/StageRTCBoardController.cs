@@ -37,13 +37,29 @@ public sealed class StageRTCBoardController : ScoreBoardController
     public const int SEGMENTS = 8;
     public const int TAIL = SEGMENTS;
 
-    internal Sprite?[] _hitCircle = new Sprite?[SEGMENTS + 1];
-    internal Sprite? _arrow;
-    internal GameObject? _head;
-    internal GameObject? _tail;
-    internal GameObject?[] _body = new GameObject?[SEGMENTS];
+    private Sprite?[] _hitCircle = new Sprite?[SEGMENTS + 1];
+    private Sprite? _arrow;
+    private GameObject? _head;
+    private GameObject? _tail;
+    private GameObject?[] _body = new GameObject?[SEGMENTS];
     internal Sprite?[] _panel = new Sprite?[SEGMENTS + 1];
     internal Sprite? _back;
+
+    internal void bind(Sprite? back, GameObject? head, GameObject? tail, Sprite? arrow)
+    {
+        _back = back;
+        _head = head;
+        _tail = tail;
+        _arrow = arrow;
+    }
+
+    internal void bindSegment(int index, GameObject? body) => _body[index] = body;
+
+    internal void bindTile(int index, Sprite? cover, Sprite? done)
+    {
+        _panel[index] = cover;
+        _hitCircle[index] = done;
+    }
     internal float _scaleTime;
     internal Sprite? _flipSprite;
     internal Label? _flipLabel;

@@ -17,8 +17,12 @@ public sealed class GPlusButton : Component, IUiClickHandler
         SIGN_IN = 7,
     }
 
-    internal BUTTON_TYPE _type;
-    internal GPlusPopup? _target;
+    private BUTTON_TYPE _type;
+
+    internal void init(BUTTON_TYPE kind) => _type = kind;
+    private GPlusPopup? _target;
+
+    internal void useTarget(GPlusPopup? target) => _target = target;
 
     public void OnClick()
     {

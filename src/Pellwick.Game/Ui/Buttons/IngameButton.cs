@@ -13,7 +13,9 @@ public sealed class IngameButton : Component, IUiClickHandler
         ZOOM = 3,
     }
 
-    internal ingameButton _btnType;
+    private ingameButton _btnType;
+
+    internal void init(ingameButton kind) => _btnType = kind;
 
     public void OnClick()
     {

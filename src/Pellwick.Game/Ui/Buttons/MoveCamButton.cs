@@ -18,8 +18,12 @@ public sealed class MoveCamButton : Component, IUiClickHandler, IUiPressHandler
         DRAG = 7,
     }
 
-    internal ButtonType _btnType;
-    internal MoveCamPopup? _target;
+    private ButtonType _btnType;
+
+    internal void init(ButtonType kind) => _btnType = kind;
+    private MoveCamPopup? _target;
+
+    internal void useTarget(MoveCamPopup? target) => _target = target;
 
     public void OnClick()
     {

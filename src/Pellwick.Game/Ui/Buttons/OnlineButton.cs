@@ -13,8 +13,12 @@ public sealed class OnlineButton : Component, IUiClickHandler
         CANCEL = 3,
     }
 
-    internal BUTTON_TYPE _type;
-    internal OnlinePopup? _target;
+    private BUTTON_TYPE _type;
+
+    internal void init(BUTTON_TYPE kind) => _type = kind;
+    private OnlinePopup? _target;
+
+    internal void useTarget(OnlinePopup? target) => _target = target;
 
     public void OnClick()
     {

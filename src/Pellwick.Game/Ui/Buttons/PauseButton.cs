@@ -15,8 +15,12 @@ public sealed class PauseButton : Component, IUiClickHandler
         CONTINUE = 5,
     }
 
-    internal pauseBtn _btnType;
-    internal PausePopup? target;
+    private pauseBtn _btnType;
+    private PausePopup? target;
+
+    internal void init(pauseBtn kind) => _btnType = kind;
+
+    internal void useTarget(PausePopup target) => this.target = target;
 
     public void OnClick()
     {

@@ -31,8 +31,12 @@ public sealed class SettingButton : Component, IUiClickHandler
 
     internal ButtonType _type;
 
+    internal void init(ButtonType kind) => _type = kind;
+
     /// <summary>The settings popup for the settings kinds; the selection marker for the dart kinds.</summary>
-    internal Component? _target;
+    private Component? _target;
+
+    internal void useTarget(Component? target) => _target = target;
 
     internal bool _isShowAbleToast = true;
 

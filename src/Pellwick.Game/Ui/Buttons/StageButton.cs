@@ -15,7 +15,15 @@ public sealed class StageButton : Component, IUiClickHandler
     internal int _index;
     internal Label? _label;
     internal Sprite? _sprite;
-    internal stageBtn _btnType = stageBtn.STAGE_BTN;
+    private stageBtn _btnType = stageBtn.STAGE_BTN;
+
+    internal void init(stageBtn kind) => _btnType = kind;
+
+    internal void bind(Sprite? face, Label? number)
+    {
+        _sprite = face;
+        _label = number;
+    }
 
     // Stage numbers as text, made once: relabelling while scrolling allocates nothing.
     private static readonly string[] NUMBERS = makeNumbers();

@@ -13,22 +13,19 @@ public class BoardNode<T> : UiNode where T : ScoreBoardController, new()
     protected override void Finish(GameObject o)
     {
         T board = o.AddComponent<T>();
-        board._player = Player;
-        board._scoreLabel = collect<Label>(o, "Slot");
+        board.bind(Player, collect<Label>(o, "Slot"));
         Label? total = UiTree.find<Label>(o, "Total");
         Sprite[] marks = collect<Sprite>(o, "Mark");
         switch (board)
         {
             case CriketBoardController c:
-                c._totalScore = total;
-                c._scoreSprite = marks;
+                c.bindTotal(total, marks);
                 break;
             case HarfitBoardController h:
-                h._totalScore = total;
-                h._scoreSprite = marks;
+                h.bindTotal(total, marks);
                 break;
             case CountUpBoardController u:
-                u._totalScore = total;
+                u.bindTotal(total);
                 break;
         }
         board.init();

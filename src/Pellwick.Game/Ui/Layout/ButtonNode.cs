@@ -68,9 +68,7 @@ public class ButtonNode<T> : UiNode where T : Component, new()
         var face = new GameObject(FACE);
         face.Transform.SetParent(o.Transform, false);
         float lip = ButtonArt.LIP * H / (round ? ButtonArt.ROUND : ButtonArt.HEIGHT);
-        var press = o.AddComponent<ButtonPress>();
-        press._face = face.Transform;
-        press._lift = lip * 0.5f;
+        o.AddComponent<ButtonPress>().init(face.Transform, lip * 0.5f);
         face.Transform.LocalPosition = new System.Numerics.Vector3(0f, lip * 0.5f, 0f);
 
         bool hasText = Text.Length > 0 || Id != StringID.NULL || Menu != MenuTextID.NONE || Platform != PlatformTextID.NONE || Word != PopupTextID.NONE;

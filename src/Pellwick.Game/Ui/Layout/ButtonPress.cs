@@ -6,8 +6,14 @@ namespace Pellwick.Game;
 /// <summary>Sinks a button's icon and text with its face while it is held down.</summary>
 public sealed class ButtonPress : Component, IUiPressHandler
 {
-    internal Transform? _face;
-    internal float _lift;
+    private Transform? _face;
+    private float _lift;
+
+    internal void init(Transform face, float lift)
+    {
+        _face = face;
+        _lift = lift;
+    }
 
     public void OnPress(bool pressed)
     {

@@ -14,8 +14,6 @@ public sealed class PopupTextNode : TextNode
     {
         base.Decorate(o);
         if (Word == PopupTextID.NONE && Platform == PlatformTextID.NONE) return;
-        var label = o.AddComponent<PopupLabel>();
-        label._id = Word;
-        label._platform = Platform;
+        o.AddComponent<PopupLabel>().init(Word, Platform);
     }
 }

@@ -26,8 +26,6 @@ public class StageButtonNode : UiNode
 
     protected override void Finish(GameObject o)
     {
-        var stage = o.AddComponent<StageButton>();
-        stage._sprite = o.GetComponent<Sprite>();
-        stage._label = UiTree.find<Label>(o, "Number");
+        o.AddComponent<StageButton>().bind(o.GetComponent<Sprite>(), UiTree.find<Label>(o, "Number"));
     }
 }

@@ -28,10 +28,6 @@ public class TextNode : UiNode
         label.Alignment = Align;
         label.Depth = Depth;
         if (Id != StringID.NULL || Menu != MenuTextID.NONE)
-        {
-            var local = o.AddComponent<LocalizedLabel>();
-            local._id = Id;
-            local._menu = Menu;
-        }
+            o.AddComponent<LocalizedLabel>().init(Id, Menu);
     }
 }

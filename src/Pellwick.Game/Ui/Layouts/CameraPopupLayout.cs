@@ -21,16 +21,8 @@ public static class CameraPopupLayout
         },
         Then = o =>
         {
-            CameraPopup p = o.GetComponent<CameraPopup>()!;
-            p._sprite = UiTree.find<Sprite>(o, "Pill");
-            p._pointSprite = UiTree.find<Sprite>(o, "Point");
-            p._scoreLabel = UiTree.find<Label>(o, "Score");
-            p._specialLabel = UiTree.find<Label>(o, "Special");
-            p.setAlpha(0f);
-            p.setScore(-2);
-            p._scoreLabel!.Enabled = false;
-            p._pointSprite!.Enabled = false;
-            p._specialLabel!.Enabled = false;
+            o.GetComponent<CameraPopup>()!.bind(UiTree.find<Sprite>(o, "Pill"), UiTree.find<Sprite>(o, "Point"),
+                UiTree.find<Label>(o, "Score"), UiTree.find<Label>(o, "Special"));
         },
     }.Build(null);
 }

@@ -21,20 +21,17 @@ public static class ContinuePopupLayout
             new ButtonNode<ContinueButton>
             {
                 Name = "Continue", X = -140f, Y = -200f, W = 250f, H = 110f, Look = ButtonLook.RED, Word = PopupTextID.CONTINUE,
-                Set = b => b._type = ContinueButton.continueBtn.CONTINUE,
+                Set = b => b.init(ContinueButton.continueBtn.CONTINUE),
             },
             new ButtonNode<ContinueButton>
             {
                 Name = "Back", X = 140f, Y = -200f, W = 250f, H = 110f, Look = ButtonLook.DARK, Word = PopupTextID.RESULT,
-                Set = b => b._type = ContinueButton.continueBtn.BACK,
+                Set = b => b.init(ContinueButton.continueBtn.BACK),
             },
         },
         Then = o =>
         {
-            ContinuePopup p = o.GetComponent<ContinuePopup>()!;
-            p._progress = UiTree.find<FilledSprite>(o, "Progress");
-            p._progress!.FillDirection = UiFillDirection.Radial360;
-            p._seconds = UiTree.find<Label>(o, "Seconds");
+            o.GetComponent<ContinuePopup>()!.bind(UiTree.find<FilledSprite>(o, "Progress"), UiTree.find<Label>(o, "Seconds"));
         },
     }.Build(null);
 }

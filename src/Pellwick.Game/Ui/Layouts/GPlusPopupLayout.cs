@@ -39,7 +39,7 @@ public static class GPlusPopupLayout
                     new ButtonNode<GPlusButton>
                     {
                         Name = "Back", X = SHEET_X, Y = -480f, W = 104f, H = 104f, Look = ButtonLook.ROUND_DARK, Icon = IconArt.BACK, IconSize = 52f,
-                        Set = b => b._type = GPlusButton.BUTTON_TYPE.BACK,
+                        Set = b => b.init(GPlusButton.BUTTON_TYPE.BACK),
                     },
                 },
             },
@@ -47,18 +47,13 @@ public static class GPlusPopupLayout
         Then = o =>
         {
             GPlusPopup p = o.GetComponent<GPlusPopup>()!;
-            p._slide = UiTree.find(o, "Slide")!.Transform;
             GameObject signIn = UiTree.find(o, "SignIn")!;
-            p._signinButton = UiTree.find<Sprite>(signIn, ButtonNode<GPlusButton>.ICON);
-            p._signinText = UiTree.find<Label>(signIn, ButtonNode<GPlusButton>.LABEL);
-            p._playerName = UiTree.find<Label>(o, "Player");
-            p._summary = UiTree.find<Label>(o, "Summary");
-            p._btnMulti = UiTree.find(o, "Multi");
-            p._btnInvite = UiTree.find(o, "Invite");
-            p._btnInvitation = UiTree.find(o, "Invitation");
+            p.bind(UiTree.find(o, "Slide")!.Transform, UiTree.find<Sprite>(signIn, ButtonNode<GPlusButton>.ICON),
+                UiTree.find<Label>(signIn, ButtonNode<GPlusButton>.LABEL), UiTree.find<Label>(o, "Player"), UiTree.find<Label>(o, "Summary"));
+            p.bindButtons(UiTree.find(o, "Multi"), UiTree.find(o, "Invite"), UiTree.find(o, "Invitation"));
             var buttons = new System.Collections.Generic.List<GPlusButton>();
             o.GetComponentsInChildren(buttons, includeInactive: true);
-            foreach (GPlusButton b in buttons) b._target = p;
+            foreach (GPlusButton b in buttons) b.useTarget(p);
         },
     }.Build(null);
 
@@ -67,7 +62,7 @@ public static class GPlusPopupLayout
         Name = name, X = SHEET_X, Y = y, W = SHEET_W - 60f, H = 104f, Look = look, Icon = icon, IconSize = 56f,
         // The sign-in button's text follows the sign-in state, set by the panel.
         Text = kind == GPlusButton.BUTTON_TYPE.SIGN_IN ? " " : "", Word = kind == GPlusButton.BUTTON_TYPE.SIGN_IN ? PopupTextID.NONE : word,
-        TextSize = UiLook.BUTTON_TEXT_SIZE - 8f, Set = b => b._type = kind,
+        TextSize = UiLook.BUTTON_TEXT_SIZE - 8f, Set = b => b.init(kind),
     };
 
     private static UiNode hidden(UiNode node)

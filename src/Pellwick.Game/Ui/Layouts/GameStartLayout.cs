@@ -19,12 +19,8 @@ public static class GameStartLayout
         },
         Then = o =>
         {
-            GameStartPopup p = o.GetComponent<GameStartPopup>()!;
-            p._background = UiTree.find<Sprite>(o, "Band");
-            p._start = UiTree.find(o, "Start");
-            p._rule = UiTree.find(o, "Rule");
-            p._stage_01 = UiTree.find(o, "Stage01");
-            p._stage_RTC = UiTree.find(o, "StageRTC");
+            o.GetComponent<GameStartPopup>()!.bind(UiTree.find<Sprite>(o, "Band"), UiTree.find(o, "Start"), UiTree.find(o, "Rule"),
+                UiTree.find(o, "Stage01"), UiTree.find(o, "StageRTC"));
         },
     }.Build(null);
 }

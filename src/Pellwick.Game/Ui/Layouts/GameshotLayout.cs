@@ -16,9 +16,7 @@ public static class GameshotLayout
         },
         Then = o =>
         {
-            GameshotPopup p = o.GetComponent<GameshotPopup>()!;
-            p._background = UiTree.find<Sprite>(o, "Band");
-            p._shot = UiTree.find(o, "Shot");
+            o.GetComponent<GameshotPopup>()!.bind(UiTree.find<Sprite>(o, "Band"), UiTree.find(o, "Shot"));
         },
     }.Build(null);
 }

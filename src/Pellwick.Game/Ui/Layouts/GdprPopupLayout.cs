@@ -19,7 +19,7 @@ public static class GdprPopupLayout
             new ButtonNode<GdprButton>
             {
                 Name = "Disagree", X = -140f, Y = -280f, W = 250f, H = 104f, Look = ButtonLook.DARK, Id = StringID.NO,
-                Set = b => b._type = GdprButton.ButtonType.DISAGREE,
+                Set = b => b.init(GdprButton.ButtonType.DISAGREE),
             },
             new ButtonNode<GdprAgreeButton>
             {
@@ -29,12 +29,11 @@ public static class GdprPopupLayout
         Then = o =>
         {
             GdprPopup p = o.GetComponent<GdprPopup>()!;
-            p._firstPage = UiTree.find(o, "FirstPage");
-            p._secondPage = UiTree.find(o, "SecondPage");
+            p.bind(UiTree.find(o, "FirstPage"), UiTree.find(o, "SecondPage"));
             var buttons = new System.Collections.Generic.List<GdprButton>();
             o.GetComponentsInChildren(buttons, includeInactive: true);
-            foreach (GdprButton b in buttons) b._popup = p;
-            UiTree.find<GdprAgreeButton>(o, "Agree")!._popup = p;
+            foreach (GdprButton b in buttons) b.usePopup(p);
+            UiTree.find<GdprAgreeButton>(o, "Agree")!.usePopup(p);
             foreach (string name in new[] { "FirstText", "SecondText" }) UiTree.find<Label>(o, name)!.Wrap = true;
         },
     }.Build(null);
@@ -48,7 +47,7 @@ public static class GdprPopupLayout
             new ButtonNode<GdprButton>
             {
                 Name = "More", Y = -120f, W = 96f, H = 96f, Look = ButtonLook.ROUND_DARK, Text = mark, TextSize = UiLook.BODY_SIZE,
-                Set = b => b._type = next,
+                Set = b => b.init(next),
             },
         },
     };

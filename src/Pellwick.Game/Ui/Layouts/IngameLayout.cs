@@ -246,16 +246,9 @@ public static class IngameLayout
     private static void wireRtc(GameObject o)
     {
         StageRTCBoardController b = o.GetComponent<StageRTCBoardController>()!;
-        b._back = UiTree.find<Sprite>(o, "Back");
-        b._head = UiTree.find(o, "Head");
-        b._tail = UiTree.find(o, "Tail");
-        b._arrow = UiTree.find<Sprite>(o, "Arrow");
-        for (int i = 0; i < StageRTCBoardController.SEGMENTS; i++) b._body[i] = UiTree.find(o, "Seg" + i);
-        for (int i = 0; i <= StageRTCBoardController.TAIL; i++)
-        {
-            b._panel[i] = UiTree.find<Sprite>(o, "Cover" + i);
-            b._hitCircle[i] = UiTree.find<Sprite>(o, "Done" + i);
-        }
+        b.bind(UiTree.find<Sprite>(o, "Back"), UiTree.find(o, "Head"), UiTree.find(o, "Tail"), UiTree.find<Sprite>(o, "Arrow"));
+        for (int i = 0; i < StageRTCBoardController.SEGMENTS; i++) b.bindSegment(i, UiTree.find(o, "Seg" + i));
+        for (int i = 0; i <= StageRTCBoardController.TAIL; i++) b.bindTile(i, UiTree.find<Sprite>(o, "Cover" + i), UiTree.find<Sprite>(o, "Done" + i));
         b.init();
     }
 
@@ -306,7 +299,7 @@ public static class IngameLayout
     private static UiNode round(string name, float x, float y, string icon, IngameButton.ingameButton kind) => new ButtonNode<IngameButton>
     {
         Name = name, X = x, Y = y, W = 104f, H = 104f, Look = ButtonLook.ROUND_DARK, Icon = icon, IconSize = 50f,
-        Set = b => b._btnType = kind,
+        Set = b => b.init(kind),
     };
 
     // ---- references ---------------------------------------------------------------------------------------------
@@ -314,76 +307,56 @@ public static class IngameLayout
     private static void wire(GameObject o)
     {
         IngameUI ui = o.GetComponent<IngameUI>()!;
-        ui._normalPanel = UiTree.find(o, "NormalPanel");
-        ui._cameraBoard = UiTree.find(o, "CameraBoard");
-        ui._stageBoard = UiTree.find(o, "StageBoard");
-        ui._stagePanel = UiTree.find(o, "StagePanel");
-        ui._pause = UiTree.find(o, "PauseGroup");
-        ui._multiPanel_my = UiTree.find(o, "MultiPanelMy");
-        ui._multiPanel_enemy = UiTree.find(o, "MultiPanelEnemy");
-        ui._round = UiTree.find<Label>(o, "Round");
-        ui._rightName = UiTree.find<Label>(UiTree.find(o, "Panel1")!, "Name");
-        ui._com = UiTree.find<Sprite>(o, "Mark");
-        ui._criketStrip = UiTree.find(o, "CriketStrip");
-        ui._harfitStrip = UiTree.find(o, "HarfitStrip");
+        GameObject stage = UiTree.find(o, "StagePanel")!;
+        GameObject? onlineMine = UiTree.find(o, "MultiPanelMy"), onlineTheirs = UiTree.find(o, "MultiPanelEnemy");
+        GameObject? cricketStrip = UiTree.find(o, "CriketStrip"), halfItStrip = UiTree.find(o, "HarfitStrip");
+        ui.bindGroups(UiTree.find(o, "NormalPanel"), UiTree.find(o, "CameraBoard"), UiTree.find(o, "StageBoard"), stage,
+            UiTree.find(o, "PauseGroup"), onlineMine, onlineTheirs);
+        ui.bindTexts(UiTree.find<Label>(o, "Round"), UiTree.find<Label>(UiTree.find(o, "Panel1")!, "Name"), UiTree.find<Sprite>(o, "Mark"),
+            cricketStrip, halfItStrip);
         for (int p = 0; p < 2; p++)
         {
-            ui._panelController[p] = UiTree.find(o, "Panel" + p)!.AddComponent<PlayerPanelController>();
-            wirePanel(ui._panelController[p]!, p);
-            ui._multiPanelController[p] = (p == 0 ? ui._multiPanel_my : ui._multiPanel_enemy)!.AddComponent<PlayerPanelController>();
-            wirePanel(ui._multiPanelController[p]!, p);
-            ui._zerooneBoard[p] = UiTree.find<ScoreBoardController>(o, "ZeroOne" + p);
-            ui._countupBoard[p] = UiTree.find<ScoreBoardController>(o, "CountUp" + p);
-            ui._criketBoard[p] = UiTree.find<ScoreBoardController>(o, "Criket" + p);
-            ui._harfitBoard[p] = UiTree.find<ScoreBoardController>(o, "Harfit" + p);
+            PlayerPanelController panel = UiTree.find(o, "Panel" + p)!.AddComponent<PlayerPanelController>();
+            wirePanel(panel, p);
+            PlayerPanelController online = (p == 0 ? onlineMine : onlineTheirs)!.AddComponent<PlayerPanelController>();
+            wirePanel(online, p);
+            ui.bindSide(p, panel, online, UiTree.find<ScoreBoardController>(o, "ZeroOne" + p), UiTree.find<ScoreBoardController>(o, "CountUp" + p),
+                UiTree.find<ScoreBoardController>(o, "Criket" + p), UiTree.find<ScoreBoardController>(o, "Harfit" + p));
         }
-        ui._stageBoard_zeroOne = UiTree.find<ScoreBoardController>(o, "StageZeroOne");
-        ui._stageBoard_RTC = UiTree.find<ScoreBoardController>(o, "StageRTC");
+        ui.bindStageBoards(UiTree.find<ScoreBoardController>(o, "StageZeroOne"), UiTree.find<ScoreBoardController>(o, "StageRTC"));
 
         IngameFit fit = o.AddComponent<IngameFit>();
-        fit._round = UiTree.find(o, "Round");
-        fit._stagePanel = ui._stagePanel;
-        fit._stageFigure = UiTree.find(o, "StageZeroOne");
-        fit._strips = new[] { ui._criketStrip, ui._harfitStrip, UiTree.find(o, "StageRTC") };
-        fit._pause = UiTree.find(o, "Pause");
-        fit._zoom = UiTree.find(o, "Zoom");
-        fit._moveCam = UiTree.find(o, "MoveCam");
+        fit.bind(UiTree.find(o, "Round"), stage, UiTree.find(o, "StageZeroOne"), new[] { cricketStrip, halfItStrip, UiTree.find(o, "StageRTC") },
+            UiTree.find(o, "Pause"), UiTree.find(o, "Zoom"), UiTree.find(o, "MoveCam"));
         for (int p = 0; p < 2; p++)
         {
             GameObject? criket = UiTree.find(o, "Criket" + p), harfit = UiTree.find(o, "Harfit" + p);
-            fit._panel[p] = UiTree.find(o, "Panel" + p);
-            fit._boards[p] = new[] { UiTree.find(o, "ZeroOne" + p), UiTree.find(o, "CountUp" + p), criket, harfit };
-            fit._marks[p] = new[] { criket != null ? UiTree.find(criket, "Marks") : null, harfit != null ? UiTree.find(harfit, "Marks") : null };
             GameObject? countUp = UiTree.find(o, "CountUp" + p);
-            fit._rounds[p] = countUp != null ? UiTree.find(countUp, "Rounds") : null;
+            fit.bindSide(p, UiTree.find(o, "Panel" + p), p == 0 ? onlineMine : onlineTheirs,
+                new[] { UiTree.find(o, "ZeroOne" + p), countUp, criket, harfit },
+                new[] { criket != null ? UiTree.find(criket, "Marks") : null, harfit != null ? UiTree.find(harfit, "Marks") : null },
+                countUp != null ? UiTree.find(countUp, "Rounds") : null);
         }
 
-        GameObject stage = ui._stagePanel!;
         StageUI s = stage.AddComponent<StageUI>();
-        s._stage = UiTree.find<Label>(stage, "Stage");
-        s._leftDart = UiTree.find<Label>(stage, "LeftDart");
-        s._maxDart = UiTree.find<Label>(stage, "MaxDart");
-        s._progress = UiTree.find<FilledSprite>(stage, "Progress");
-        s._star2_line = UiTree.find<Sprite>(stage, "Star2Line");
-        s._star3_line = UiTree.find<Sprite>(stage, "Star3Line");
-        s._star1 = UiTree.find(stage, "Star1");
-        s._star2 = UiTree.find(stage, "Star2");
-        s._star3 = UiTree.find(stage, "Star3");
+        s.bind(UiTree.find<Label>(stage, "Stage"), UiTree.find<Label>(stage, "LeftDart"), UiTree.find<Label>(stage, "MaxDart"),
+            UiTree.find<FilledSprite>(stage, "Progress"));
+        s.bindStars(UiTree.find<Sprite>(stage, "Star2Line"), UiTree.find<Sprite>(stage, "Star3Line"), UiTree.find(stage, "Star1"),
+            UiTree.find(stage, "Star2"), UiTree.find(stage, "Star3"));
     }
 
     private static void wirePanel(PlayerPanelController panel, int player)
     {
         GameObject o = panel.GameObject;
-        panel._player = player;
-        panel._turnSprite = UiTree.find<Sprite>(o, "Turn");
-        panel._throwIcon = new Sprite[3];
-        panel._getScore = new Label[3];
+        var pins = new Sprite[3];
+        var values = new Label[3];
         for (int i = 0; i < 3; i++)
         {
             GameObject d = UiTree.find(o, "Dart" + i)!;
-            panel._throwIcon[i] = UiTree.find<Sprite>(d, "Pin")!;
-            panel._getScore[i] = UiTree.find<Label>(d, "Value")!;
+            pins[i] = UiTree.find<Sprite>(d, "Pin")!;
+            values[i] = UiTree.find<Label>(d, "Value")!;
         }
+        panel.bind(player, UiTree.find<Sprite>(o, "Turn"), pins, values);
         panel.reset();
     }
 }

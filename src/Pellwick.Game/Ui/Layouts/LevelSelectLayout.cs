@@ -11,7 +11,7 @@ public static class LevelSelectLayout
         Children =
         {
             MenuFrame.veil(),
-            MenuFrame.back<LevelSelectButton>(b => b._level = LevelSelectButton.LEVEL.BACK),
+            MenuFrame.back<LevelSelectButton>(b => b.init(LevelSelectButton.LEVEL.BACK)),
             MenuFrame.title(MenuTextID.CHOOSE_OPPONENT),
             MenuFrame.subtitle(),
             MenuFrame.rule(430f),
@@ -25,9 +25,8 @@ public static class LevelSelectLayout
         },
         Then = o =>
         {
-            LevelSelectUI ui = o.GetComponent<LevelSelectUI>()!;
-            ui._subtitle = UiTree.find<Label>(o, "Subtitle");
-            ui._strength = new[] { UiTree.find<Label>(o, "EasyStrength"), UiTree.find<Label>(o, "NormalStrength"), UiTree.find<Label>(o, "HardStrength") };
+            o.GetComponent<LevelSelectUI>()!.bind(UiTree.find<Label>(o, "Subtitle"),
+                new[] { UiTree.find<Label>(o, "EasyStrength"), UiTree.find<Label>(o, "NormalStrength"), UiTree.find<Label>(o, "HardStrength") });
         },
     }.Build(null);
 
@@ -38,5 +37,5 @@ public static class LevelSelectLayout
     };
 
     private static UiNode level(string name, float y, ButtonLook look, string icon, MenuTextID text, LevelSelectButton.LEVEL kind) =>
-        new ButtonNode<LevelSelectButton> { Name = name, Y = y, Look = look, Icon = icon, Menu = text, Set = b => b._level = kind };
+        new ButtonNode<LevelSelectButton> { Name = name, Y = y, Look = look, Icon = icon, Menu = text, Set = b => b.init(kind) };
 }

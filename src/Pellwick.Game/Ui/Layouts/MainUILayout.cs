@@ -25,7 +25,7 @@ public static class MainUILayout
             new ButtonNode<MainButton>
             {
                 Name = "Stats", X = -MenuFrame.BACK_X, Y = MenuFrame.HEADER_Y, W = 104f, H = 104f, Look = ButtonLook.ROUND_DARK,
-                Icon = IconArt.CHART, IconSize = 52f, Set = b => b._btnType = MainButton.MAIN_BUTTON.STATISTICS,
+                Icon = IconArt.CHART, IconSize = 52f, Set = b => b.init(MainButton.MAIN_BUTTON.STATISTICS),
             },
             new UiNode
             {
@@ -39,7 +39,7 @@ public static class MainUILayout
                     new ButtonNode<MainButton>
                     {
                         Name = "Multi", Y = -375f, Look = ButtonLook.DARK, Icon = IconArt.SIGN_IN, Word = PopupTextID.ONLINE,
-                        Set = b => b._btnType = MainButton.MAIN_BUTTON.MULTI,
+                        Set = b => b.init(MainButton.MAIN_BUTTON.MULTI),
                     },
                 },
             },
@@ -62,27 +62,19 @@ public static class MainUILayout
         Then = o =>
         {
             MainUI ui = o.GetComponent<MainUI>()!;
-            ui._titleAndroid = UiTree.find(o, "TitleAndroid");
-            ui._titleIOS = UiTree.find(o, "TitleIOS");
-            ui._center_android_ios = UiTree.find(o, "Center");
-            ui._centerTizen = UiTree.find(o, "CenterTizen");
-            ui._bottomAndroid = UiTree.find(o, "Bottom");
-            ui._bottomiOS = UiTree.find(o, "BottomIOS");
-            ui._bottomTizen = UiTree.find(o, "BottomTizen");
-            ui._gameQuitBtn = UiTree.find(o, "Quit");
-            ui._youtube_android = UiTree.find(o, "Youtube");
-            ui._facebook_android = UiTree.find(o, "Facebook");
-            ui._btnDual = UiTree.find(o, "Dual");
-            ui._btnMulti = UiTree.find(o, "Multi");
+            ui.bindPlatformGroups(UiTree.find(o, "TitleAndroid"), UiTree.find(o, "TitleIOS"), UiTree.find(o, "Center"),
+                UiTree.find(o, "CenterTizen"), UiTree.find(o, "Bottom"), UiTree.find(o, "BottomIOS"), UiTree.find(o, "BottomTizen"));
+            ui.bindButtons(UiTree.find(o, "Quit"), UiTree.find(o, "Youtube"), UiTree.find(o, "Facebook"), UiTree.find(o, "Dual"),
+                UiTree.find(o, "Multi"));
         },
     }.Build(null);
 
     private static UiNode mode(string name, float y, ButtonLook look, string icon, MenuTextID text, MainButton.MAIN_BUTTON kind) =>
-        new ButtonNode<MainButton> { Name = name, Y = y, Look = look, Icon = icon, Menu = text, Set = b => b._btnType = kind };
+        new ButtonNode<MainButton> { Name = name, Y = y, Look = look, Icon = icon, Menu = text, Set = b => b.init(kind) };
 
     private static UiNode round(string name, float x, string icon, MainButton.MAIN_BUTTON kind) => new ButtonNode<MainButton>
     {
         Name = name, X = x, Look = ButtonLook.ROUND_DARK, W = 112f, H = 112f, Icon = icon, IconSize = 56f,
-        Set = b => b._btnType = kind,
+        Set = b => b.init(kind),
     };
 }

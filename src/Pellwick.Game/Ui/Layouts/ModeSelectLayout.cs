@@ -11,7 +11,7 @@ public static class ModeSelectLayout
         Children =
         {
             MenuFrame.veil(),
-            MenuFrame.back<ModeSelectButton>(b => b._btnType = ModeSelectButton.MODE_BTN.BACK),
+            MenuFrame.back<ModeSelectButton>(b => b.init(ModeSelectButton.MODE_BTN.BACK)),
             MenuFrame.title(MenuTextID.CHOOSE_GAME),
             MenuFrame.subtitle(),
             MenuFrame.rule(430f),
@@ -22,9 +22,9 @@ public static class ModeSelectLayout
             game("HalfIt", -280f, ButtonLook.CREAM, "", MenuTextID.HALF_IT, ModeSelectButton.MODE_BTN.HARF_IT),
             game("RoundTheClock", -430f, ButtonLook.CREAM, "", MenuTextID.ROUND_THE_CLOCK, ModeSelectButton.MODE_BTN.RTC),
         },
-        Then = o => o.GetComponent<ModeSelectUI>()!._subtitle = UiTree.find<Label>(o, "Subtitle"),
+        Then = o => o.GetComponent<ModeSelectUI>()!.bind(UiTree.find<Label>(o, "Subtitle")),
     }.Build(null);
 
     private static UiNode game(string name, float y, ButtonLook look, string text, MenuTextID menu, ModeSelectButton.MODE_BTN kind) =>
-        new ButtonNode<ModeSelectButton> { Name = name, Y = y, Look = look, Text = text, Menu = menu, Set = b => b._btnType = kind };
+        new ButtonNode<ModeSelectButton> { Name = name, Y = y, Look = look, Text = text, Menu = menu, Set = b => b.init(kind) };
 }

@@ -31,17 +31,17 @@ public static class MoveCamLayout
                     new ButtonNode<MoveCamButton>
                     {
                         Name = "Drag", X = 150f, W = 250f, H = 220f, Look = ButtonLook.DARK, Icon = IconArt.MOVE, IconSize = 90f,
-                        Set = b => b._btnType = MoveCamButton.ButtonType.DRAG,
+                        Set = b => b.init(MoveCamButton.ButtonType.DRAG),
                     },
                     new ButtonNode<MoveCamButton>
                     {
                         Name = "Reset", X = -150f, Y = -165f, W = 260f, H = 90f, Look = ButtonLook.CREAM, Menu = MenuTextID.RESET, TextSize = 32f,
-                        Set = b => b._btnType = MoveCamButton.ButtonType.RESET,
+                        Set = b => b.init(MoveCamButton.ButtonType.RESET),
                     },
                     new ButtonNode<MoveCamButton>
                     {
                         Name = "Ok", X = 150f, Y = -165f, W = 260f, H = 90f, Look = ButtonLook.GREEN, Icon = IconArt.CHECK, IconSize = 44f, Text = "OK", TextSize = 32f,
-                        Set = b => b._btnType = MoveCamButton.ButtonType.OK,
+                        Set = b => b.init(MoveCamButton.ButtonType.OK),
                     },
                 },
             },
@@ -49,12 +49,12 @@ public static class MoveCamLayout
         Then = o =>
         {
             MoveCamPopup p = o.GetComponent<MoveCamPopup>()!;
-            foreach (string name in new[] { "Up", "Down", "Left", "Right", "Drag", "Reset", "Ok" }) UiTree.find<MoveCamButton>(o, name)!._target = p;
+            foreach (string name in new[] { "Up", "Down", "Left", "Right", "Drag", "Reset", "Ok" }) UiTree.find<MoveCamButton>(o, name)!.useTarget(p);
         },
     }.Build(null);
 
     private static UiNode arrow(string name, float x, float y, string icon, MoveCamButton.ButtonType kind) => new ButtonNode<MoveCamButton>
     {
-        Name = name, X = x, Y = y, W = 80f, H = 80f, Look = ButtonLook.ROUND_DARK, Icon = icon, IconSize = 38f, Set = b => b._btnType = kind,
+        Name = name, X = x, Y = y, W = 80f, H = 80f, Look = ButtonLook.ROUND_DARK, Icon = icon, IconSize = 38f, Set = b => b.init(kind),
     };
 }

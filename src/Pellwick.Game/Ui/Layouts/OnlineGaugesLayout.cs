@@ -54,9 +54,6 @@ public static class OnlineGaugesLayout
         fill.Height = GAUGE_H - 6f;
         fill.Color = color;
         fill.Depth = 1;
-        MulltiTImegage g = o.AddComponent<MulltiTImegage>();
-        g._player = player;
-        g._timeGage = fill;
-        g._alertSpr = alert;
+        o.AddComponent<MulltiTImegage>().init(player, fill, alert);
     }
 }

@@ -58,7 +58,7 @@ public static class OnlinePopupLayout
                     new ButtonNode<OnlineButton>
                     {
                         Name = "Join", Y = -136f, W = 280f, H = 100f, Look = ButtonLook.GREEN, Word = PopupTextID.JOIN, TextSize = 36f,
-                        Set = b => b._type = OnlineButton.BUTTON_TYPE.JOIN,
+                        Set = b => b.init(OnlineButton.BUTTON_TYPE.JOIN),
                     },
                 },
             },
@@ -68,7 +68,7 @@ public static class OnlinePopupLayout
             new ButtonNode<OnlineButton>
             {
                 Name = "Cancel", Y = -350f, W = 300f, H = 100f, Look = ButtonLook.DARK, Menu = MenuTextID.CANCEL, TextSize = 34f,
-                Set = b => b._type = OnlineButton.BUTTON_TYPE.CANCEL,
+                Set = b => b.init(OnlineButton.BUTTON_TYPE.CANCEL),
             },
         },
         Then = wire,
@@ -77,7 +77,7 @@ public static class OnlinePopupLayout
     private static ButtonNode<OnlineButton> tab(string name, float x, ButtonLook look, PopupTextID word, OnlineButton.BUTTON_TYPE kind) => new ButtonNode<OnlineButton>
     {
         Name = name, X = x, Y = TAB_Y, W = 260f, H = 104f, Look = look, Icon = kind == OnlineButton.BUTTON_TYPE.HOST ? IconArt.SINGLE : IconArt.DUAL,
-        IconSize = 48f, Word = word, TextSize = 36f, Set = b => b._type = kind,
+        IconSize = 48f, Word = word, TextSize = 36f, Set = b => b.init(kind),
     };
 
     private static void wrap(GameObject o) => o.GetComponent<Label>()!.Wrap = true;
@@ -94,17 +94,12 @@ public static class OnlinePopupLayout
     private static void wire(GameObject o)
     {
         OnlinePopup p = o.GetComponent<OnlinePopup>()!;
-        p._hint = UiTree.find(o, "Hint");
-        p._hostGroup = UiTree.find(o, "HostGroup");
-        p._joinGroup = UiTree.find(o, "JoinGroup");
-        p._spinner = UiTree.find(o, "Spinner");
-        p._tabMark = UiTree.find(o, "TabMark");
-        p._addresses = UiTree.find<Label>(o, "Addresses");
-        p._waiting = UiTree.find<Label>(o, "Waiting");
-        p._message = UiTree.find<Label>(o, "Message");
-        p._field = UiTree.find<TextField>(o, "Field");
+        p.bindGroups(UiTree.find(o, "Hint"), UiTree.find(o, "HostGroup"), UiTree.find(o, "JoinGroup"), UiTree.find(o, "Spinner"),
+            UiTree.find(o, "TabMark"));
+        p.bindTexts(UiTree.find<Label>(o, "Addresses"), UiTree.find<Label>(o, "Waiting"), UiTree.find<Label>(o, "Message"),
+            UiTree.find<TextField>(o, "Field"));
         var buttons = new System.Collections.Generic.List<OnlineButton>();
         o.GetComponentsInChildren(buttons, includeInactive: true);
-        foreach (OnlineButton b in buttons) b._target = p;
+        foreach (OnlineButton b in buttons) b.useTarget(p);
     }
 }

@@ -23,13 +23,13 @@ public static class PausePopupLayout
         Then = o =>
         {
             PausePopup p = o.GetComponent<PausePopup>()!;
-            p._soundButton = UiTree.find<Sprite>(UiTree.find(o, "Sound")!, ButtonNode<PauseButton>.ICON);
-            foreach (string name in new[] { "Continue", "Sound", "NewGame", "Menu" }) UiTree.find<PauseButton>(o, name)!.target = p;
+            p.bind(UiTree.find<Sprite>(UiTree.find(o, "Sound")!, ButtonNode<PauseButton>.ICON));
+            foreach (string name in new[] { "Continue", "Sound", "NewGame", "Menu" }) UiTree.find<PauseButton>(o, name)!.useTarget(p);
         },
     }.Build(null);
 
     private static UiNode button(string name, float y, ButtonLook look, string icon, MenuTextID text, PauseButton.pauseBtn kind) => new ButtonNode<PauseButton>
     {
-        Name = name, Y = y, W = 460f, H = 112f, Look = look, Icon = icon, IconSize = 54f, Menu = text, Set = b => b._btnType = kind,
+        Name = name, Y = y, W = 460f, H = 112f, Look = look, Icon = icon, IconSize = 54f, Menu = text, Set = b => b.init(kind),
     };
 }

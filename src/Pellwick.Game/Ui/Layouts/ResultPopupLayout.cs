@@ -51,7 +51,7 @@ public static class ResultPopupLayout
                     new BoxNode { Name = "Track", W = 460f, H = 22f, Corner = 11f, Color = ArtShapes.Alpha(UiLook.INK, 0.2f) },
                     new FillNode { Name = "Fill", W = 460f, H = 22f, Corner = 11f, Color = UiLook.BRASS, Depth = 1 },
                 },
-                Set = (c, o) => c._progressSlider = UiTree.find<FilledSprite>(o, "Fill"),
+                Set = (c, o) => c.bind(UiTree.find<FilledSprite>(o, "Fill")),
             },
             new TextNode { Name = "HistoryLine", Y = BUTTONS_Y + 86f, W = CARD_W - 60f, H = 40f, Size = UiLook.SMALL_SIZE - 2f, Color = UiLook.INK, Hidden = true },
             buttonSet("NormalSet", (ResultButton.RESULT_BTN.RETRY, StringID.RETRY, PopupTextID.NONE, ButtonLook.RED),
@@ -66,17 +66,10 @@ public static class ResultPopupLayout
         Then = o =>
         {
             ResultPopup p = o.GetComponent<ResultPopup>()!;
-            p._normalSet = UiTree.find(o, "NormalSet");
-            p._stageSet_win = UiTree.find(o, "StageSetWin");
-            p._stageSet_lose = UiTree.find(o, "StageSetLose");
-            p._zeroOne = UiTree.find(o, "ZeroOne");
-            p._RTC = UiTree.find(o, "RoundTheClock");
-            p._countUp = UiTree.find(o, "CountUp");
-            p._criket = UiTree.find(o, "Cricket");
-            p._harfIt = UiTree.find(o, "HalfIt");
-            p._stage = UiTree.find(o, "Stage");
-            p._rewardProgress = UiTree.find(o, "RewardProgress");
-            p._historyLine = UiTree.find<Label>(o, "HistoryLine");
+            p.bindSets(UiTree.find(o, "NormalSet"), UiTree.find(o, "StageSetWin"), UiTree.find(o, "StageSetLose"));
+            p.bindPanels(UiTree.find(o, "ZeroOne"), UiTree.find(o, "RoundTheClock"), UiTree.find(o, "CountUp"), UiTree.find(o, "Cricket"),
+                UiTree.find(o, "HalfIt"), UiTree.find(o, "Stage"));
+            p.bindProgress(UiTree.find(o, "RewardProgress"), UiTree.find<Label>(o, "HistoryLine"));
         },
     }.Build(null);
 
@@ -84,23 +77,11 @@ public static class ResultPopupLayout
 
     private static UiNode zeroOne() => panel<ResultZeroOne>("ZeroOne",
         new UiNode[] { bigRow("Rounds", 0, PopupTextID.ROUNDS), bigRow("Score", 1, PopupTextID.SCORE) },
-        (c, o) =>
-        {
-            c._myRound = my(o, "Rounds");
-            c._enemyRound = enemy(o, "Rounds");
-            c._myTotalScore = my(o, "Score");
-            c._enemyTotalScore = enemy(o, "Score");
-        });
+        (c, o) => c.bind(my(o, "Rounds"), enemy(o, "Rounds"), my(o, "Score"), enemy(o, "Score")));
 
     private static UiNode roundTheClock() => panel<ResultRTC>("RoundTheClock",
         new UiNode[] { bigRow("Rounds", 0, PopupTextID.ROUNDS), bigRow("Reached", 1, PopupTextID.REACHED) },
-        (c, o) =>
-        {
-            c._myRound = my(o, "Rounds");
-            c._enemyRound = enemy(o, "Rounds");
-            c._myPoint = my(o, "Reached");
-            c._enemyPoint = enemy(o, "Reached");
-        });
+        (c, o) => c.bind(my(o, "Rounds"), enemy(o, "Rounds"), my(o, "Reached"), enemy(o, "Reached")));
 
     private static UiNode countUp()
     {
@@ -109,36 +90,25 @@ public static class ResultPopupLayout
         rows[ResultCountUp.ROUNDS] = totalRow(ResultCountUp.ROUNDS);
         return panel<ResultCountUp>("CountUp", rows, (c, o) =>
         {
-            for (int r = 0; r < ResultCountUp.ROUNDS; r++)
-            {
-                c._myRound[r] = my(o, "Round" + r);
-                c._enemyRound[r] = enemy(o, "Round" + r);
-            }
-            c._myTotalScore = my(o, "Total");
-            c._enemyTotalScore = enemy(o, "Total");
+            for (int r = 0; r < ResultCountUp.ROUNDS; r++) c.bindRound(r, my(o, "Round" + r), enemy(o, "Round" + r));
+            c.bindTotals(my(o, "Total"), enemy(o, "Total"));
         });
     }
 
     private static UiNode cricket() =>
-        markPanel<ResultCriket>("Cricket", "Target", CricketTargets, c => c._mySprite, c => c._enemySprite, (c, o) =>
-        {
-            c._myTotalScore = my(o, "Total");
-            c._enemyTotalScore = enemy(o, "Total");
-        });
+        markPanel<ResultCriket>("Cricket", "Target", CricketTargets, (c, r, m, t) => c.bindMark(r, m, t),
+            (c, o) => c.bindTotals(my(o, "Total"), enemy(o, "Total")));
 
     private static UiNode halfIt()
     {
         var rounds = new string[ResultHarfit.ROUNDS];
         for (int r = 0; r < rounds.Length; r++) rounds[r] = NumberText.of(r + 1);
-        return markPanel<ResultHarfit>("HalfIt", "Round", rounds, c => c._mySprite, c => c._enemySprite, (c, o) =>
-        {
-            c._myTotalScore = my(o, "Total");
-            c._enemyTotalScore = enemy(o, "Total");
-        });
+        return markPanel<ResultHarfit>("HalfIt", "Round", rounds, (c, r, m, t) => c.bindMark(r, m, t),
+            (c, o) => c.bindTotals(my(o, "Total"), enemy(o, "Total")));
     }
 
     /// <summary>A panel of marks: one row per number or round with a picture per side, then the totals.</summary>
-    private static UiNode markPanel<T>(string name, string row, string[] texts, Func<T, Sprite?[]> mine, Func<T, Sprite?[]> theirs,
+    private static UiNode markPanel<T>(string name, string row, string[] texts, Action<T, int, Sprite?, Sprite?> mark,
         Action<T, GameObject> wire) where T : ResultPanel, new()
     {
         var rows = new UiNode[texts.Length + 1];
@@ -146,12 +116,8 @@ public static class ResultPopupLayout
         rows[texts.Length] = totalRow(texts.Length);
         return panel<T>(name, rows, (c, o) =>
         {
-            Sprite?[] m = mine(c), t = theirs(c);
             for (int r = 0; r < texts.Length; r++)
-            {
-                m[r] = UiTree.find<Sprite>(o, row + r + "Mine");
-                t[r] = UiTree.find<Sprite>(o, row + r + "Theirs");
-            }
+                mark(c, r, UiTree.find<Sprite>(o, row + r + "Mine"), UiTree.find<Sprite>(o, row + r + "Theirs"));
             wire(c, o);
         });
     }
@@ -164,17 +130,10 @@ public static class ResultPopupLayout
             Name = name, Hidden = true,
             Set = (c, o) =>
             {
-                c._win = UiTree.find(o, "Win");
-                c._lose = UiTree.find(o, "Lose");
-                c._draw = UiTree.find(o, "Draw");
-                c._1p = UiTree.find(o, "Mark1P");
-                c._2p = UiTree.find(o, "Mark2P");
-                c._player1 = UiTree.find(o, "NamePlayer1");
-                c._player2 = UiTree.find(o, "NamePlayer2");
-                c._com = UiTree.find(o, "NameComputer");
-                c._multi_1p = UiTree.find(o, "NameMulti1P");
-                c._multi_2p = UiTree.find(o, "NameMulti2P");
-                c._shareButton = UiTree.find(o, "Share");
+                c.bindBand(UiTree.find(o, "Win"), UiTree.find(o, "Lose"), UiTree.find(o, "Draw"), UiTree.find(o, "Mark1P"), UiTree.find(o, "Mark2P"));
+                c.bindNames(UiTree.find(o, "NamePlayer1"), UiTree.find(o, "NamePlayer2"), UiTree.find(o, "NameComputer"),
+                    UiTree.find(o, "NameMulti1P"), UiTree.find(o, "NameMulti2P"));
+                c.bindShare(UiTree.find(o, "Share"));
                 wire(c, o);
             },
         };
@@ -266,7 +225,7 @@ public static class ResultPopupLayout
     private static UiNode shareButton(float y) => new ButtonNode<ResultButton>
     {
         Name = "Share", Y = y, W = 240f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.SHARE, TextSize = UiLook.SMALL_SIZE + 4f,
-        Set = b => b._type = ResultButton.RESULT_BTN.SHARE_SCREENSHOT, Hidden = true,
+        Set = b => b.init(ResultButton.RESULT_BTN.SHARE_SCREENSHOT), Hidden = true,
     };
 
     // ---- stage ------------------------------------------------------------------------------------------------
@@ -295,14 +254,10 @@ public static class ResultPopupLayout
             Children = { clear, fail, shareButton(BUTTONS_Y + 170f) },
             Set = (c, o) =>
             {
-                c._clear = UiTree.find(o, "Clear");
-                c._fail = UiTree.find(o, "Fail");
-                c._shareBtn = UiTree.find(o, "Share");
-                c._stageNum = UiTree.find<Label>(o, "StageNum");
-                c._nowScore = UiTree.find<Label>(o, "DartsLeftMine");
-                c._bestScore = UiTree.find<Label>(o, "BestMine");
-                for (int i = 0; i < 3; i++) c._star[i] = UiTree.find<Sprite>(o, "Star" + i);
-                c._starUnit = ResultArt.SIZE;
+                c.bind(UiTree.find(o, "Clear"), UiTree.find(o, "Fail"), UiTree.find(o, "Share"), UiTree.find<Label>(o, "StageNum"),
+                    UiTree.find<Label>(o, "DartsLeftMine"), UiTree.find<Label>(o, "BestMine"));
+                for (int i = 0; i < 3; i++) c.bindStar(i, UiTree.find<Sprite>(o, "Star" + i));
+                c.initStarUnit(ResultArt.SIZE);
             },
         };
     }
@@ -322,7 +277,7 @@ public static class ResultPopupLayout
             {
                 Name = kind.ToString(), X = x0 + i * (w + gap), W = w, H = 104f, Look = look, Id = id,
                 Word = word, TextSize = UiLook.BUTTON_TEXT_SIZE - 6f,
-                Set = b => b._type = kind,
+                Set = b => b.init(kind),
             });
         }
         return set;

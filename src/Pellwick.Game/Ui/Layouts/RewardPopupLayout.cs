@@ -18,14 +18,14 @@ public static class RewardPopupLayout
             new ButtonNode<SelectButton>
             {
                 Name = "Ok", Y = -160f, W = 250f, H = 110f, Look = ButtonLook.RED, Platform = PlatformTextID.OK,
-                Set = b => b._btnType = SelectButton.BTN_TYPE.NO,
+                Set = b => b.init(SelectButton.BTN_TYPE.NO),
             },
         },
         Then = o =>
         {
             RewardPopup p = o.GetComponent<RewardPopup>()!;
-            p._sprite = UiTree.find<Sprite>(o, "Picture");
-            UiTree.find<SelectButton>(o, "Ok")!._target = p;
+            p.bind(UiTree.find<Sprite>(o, "Picture"));
+            UiTree.find<SelectButton>(o, "Ok")!.useTarget(p);
         },
     }.Build(null);
 }

@@ -12,7 +12,7 @@ public static class SelectPopupLayout
         {
             Name = assetName(type),
             PanelDepth = UiLook.POPUP_DEPTH,
-            Set = p => p._popupType = type,
+            Set = p => p.init(type),
             Children =
             {
                 new BoxNode { Name = "Veil", FillScreen = true, Color = UiLook.POPUP_VEIL, Blocks = true },
@@ -27,24 +27,19 @@ public static class SelectPopupLayout
                 {
                     Name = single ? "Ok" : "Yes", X = single ? 0f : -140f, Y = -110f, W = 250f, H = 110f,
                     Look = ButtonLook.RED, Id = single ? StringID.NULL : StringID.YES, Platform = single ? PlatformTextID.OK : PlatformTextID.NONE,
-                    Set = b => b._btnType = SelectButton.BTN_TYPE.YES,
+                    Set = b => b.init(SelectButton.BTN_TYPE.YES),
                 },
                 new ButtonNode<SelectButton>
                 {
                     Name = "No", X = 140f, Y = -110f, W = 250f, H = 110f, Look = ButtonLook.DARK, Id = StringID.NO,
-                    Hidden = single, Set = b => b._btnType = SelectButton.BTN_TYPE.NO,
+                    Hidden = single, Set = b => b.init(SelectButton.BTN_TYPE.NO),
                 },
             },
             Then = o =>
             {
                 SelectPopup popup = o.GetComponent<SelectPopup>()!;
-                popup._label = UiTree.find<Label>(o, "Question");
-                popup._label!.Wrap = true;
-                foreach (string name in new[] { "Yes", "No", "Ok" })
-                {
-                    SelectButton? b = UiTree.find<SelectButton>(o, name);
-                    if (b != null) b._target = popup;
-                }
+                popup.bind(UiTree.find<Label>(o, "Question"));
+                foreach (string name in new[] { "Yes", "No", "Ok" }) UiTree.find<SelectButton>(o, name)?.useTarget(popup);
             },
         }.Build(null);
         return root;

@@ -27,7 +27,7 @@ public static class SettingPopupLayout
                 new ButtonNode<SettingButton>
                 {
                     Name = "Sound", X = CONTROL_X - 50f, W = 88f, H = 88f, Look = ButtonLook.ROUND_DARK,
-                    Set = b => b._type = SettingButton.ButtonType.SOUND,
+                    Set = b => b.init(SettingButton.ButtonType.SOUND),
                     Then = o => new BoxNode { Name = "SoundIcon", W = IconArt.SIZE, H = IconArt.SIZE, Scale = 0.56f, Art = IconArt.SOUND_ON, Color = UiLook.CREAM }.Build(UiTree.find(o, ButtonNode<SettingButton>.FACE)!.Transform),
                 },
                 value("SoundState", CONTROL_X + 70f)),
@@ -37,46 +37,38 @@ public static class SettingPopupLayout
                 new ButtonNode<SettingButton>
                 {
                     Name = "Fullscreen", X = CONTROL_X, W = 200f, H = 84f, Look = ButtonLook.DARK, Text = " ", TextSize = UiLook.SMALL_SIZE + 4f,
-                    Set = b => b._type = SettingButton.ButtonType.FULLSCREEN,
+                    Set = b => b.init(SettingButton.ButtonType.FULLSCREEN),
                 }),
             new PopupTextNode { Name = "DartTitle", Y = FIRST_ROW - 4 * ROW_GAP - 10f, W = 560f, H = 50f, Word = PopupTextID.DART, Size = UiLook.BODY_SIZE, Bold = true, Color = UiLook.INK },
             darts(FIRST_ROW - 5 * ROW_GAP - 10f),
             new ButtonNode<SettingButton>
             {
                 Name = "Privacy", X = -140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.PRIVACY, TextSize = UiLook.SMALL_SIZE + 2f,
-                Set = b => b._type = SettingButton.ButtonType.GDPR,
+                Set = b => b.init(SettingButton.ButtonType.GDPR),
             },
             new ButtonNode<SettingButton>
             {
                 Name = "Info", X = 140f, Y = -345f, W = 260f, H = 80f, Look = ButtonLook.CREAM, Word = PopupTextID.ABOUT_DARTS, TextSize = UiLook.SMALL_SIZE + 2f,
-                Set = b => b._type = SettingButton.ButtonType.INFO,
+                Set = b => b.init(SettingButton.ButtonType.INFO),
             },
             new ButtonNode<SettingButton>
             {
                 Name = "Close", Y = -450f, W = 300f, H = 100f, Look = ButtonLook.RED, Platform = PlatformTextID.OK,
-                Set = b => b._type = SettingButton.ButtonType.CLOSE,
+                Set = b => b.init(SettingButton.ButtonType.CLOSE),
             },
             new TextNode { Name = "Version", X = 240f, Y = -505f, W = 140f, H = 30f, Size = UiLook.SMALL_SIZE - 6f, Color = UiLook.MUTED, Align = UiTextAlignment.Right },
         },
         Then = o =>
         {
             SettingPopup p = o.GetComponent<SettingPopup>()!;
-            p._soundSprite = UiTree.find<Sprite>(o, "SoundIcon");
-            p._soundState = UiTree.find<Label>(o, "SoundState");
-            p._volumeValue = UiTree.find<Label>(o, "VolumeValue");
-            p._languageName = UiTree.find<Label>(o, "LanguageName");
-            p._fullscreenState = labelOf(o, "Fullscreen");
-            p._version = UiTree.find<Label>(o, "Version");
-            p._gdprBtn = UiTree.find(o, "Privacy");
-            p._infoBtn = UiTree.find(o, "Info")!.Transform;
-            p._android_ios = UiTree.find(o, "Darts");
-            p._reward_1 = UiTree.find(o, "Lock1");
-            p._reward_2 = UiTree.find(o, "Lock2");
-            p._reward_3 = UiTree.find(o, "Lock3");
+            p.bindTexts(UiTree.find<Sprite>(o, "SoundIcon"), UiTree.find<Label>(o, "SoundState"), UiTree.find<Label>(o, "VolumeValue"),
+                UiTree.find<Label>(o, "LanguageName"), labelOf(o, "Fullscreen"), UiTree.find<Label>(o, "Version"));
+            p.bindRows(UiTree.find(o, "Privacy"), UiTree.find(o, "Info")!.Transform, UiTree.find(o, "Darts"));
+            p.bindLocks(UiTree.find(o, "Lock1"), UiTree.find(o, "Lock2"), UiTree.find(o, "Lock3"));
             var buttons = new System.Collections.Generic.List<SettingButton>();
             o.GetComponentsInChildren(buttons, includeInactive: true);
             Component? marker = UiTree.find<Sprite>(o, "Marker");
-            foreach (SettingButton b in buttons) b._target = SettingButton.dartOf(b._type) != null ? marker : p;
+            foreach (SettingButton b in buttons) b.useTarget(SettingButton.dartOf(b._type) != null ? marker : p);
         },
     }.Build(null);
 
@@ -115,7 +107,7 @@ public static class SettingPopupLayout
     private static UiNode arrow(string name, float x, SettingButton.ButtonType kind, string text) => new ButtonNode<SettingButton>
     {
         Name = name, X = x, W = 76f, H = 76f, Look = ButtonLook.ROUND_DARK, Text = text, TextSize = UiLook.BODY_SIZE,
-        Set = b => b._type = kind,
+        Set = b => b.init(kind),
     };
 
     private static UiNode darts(float y)
@@ -134,7 +126,7 @@ public static class SettingPopupLayout
             node.Children.Add(new ButtonNode<SettingButton>
             {
                 Name = "Dart" + i, X = x, W = 108f, H = 108f, Look = ButtonLook.ROUND_DARK, Icon = DartArt.name(dart), IconSize = 84f,
-                Set = b => b._type = kind,
+                Set = b => b.init(kind),
             });
             if (i > 0) node.Children.Add(new BoxNode { Name = "Lock" + i, X = x + 38f, Y = -38f, W = 40f, H = 40f, Art = IconArt.STAR, Color = UiLook.MUTED, Depth = 5 });
         }

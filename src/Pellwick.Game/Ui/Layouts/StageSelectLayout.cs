@@ -27,17 +27,11 @@ public static class StageSelectLayout
         return new AssetNode<StageSelectUI>
         {
             Name = UIScreens.STAGE_SELECT_UI,
-            Set = ui =>
-            {
-                ui._bottomPadding = BOTTOM_PADDING;
-                ui._buttonSetHeight = ROW_HEIGHT;
-                ui._maxIndex = ConstantData.MAX_STAGE / PER_ROW - ROWS;
-                ui._topMargin = TOP_MARGIN;
-            },
+            Set = ui => ui.initSizes(BOTTOM_PADDING, ROW_HEIGHT, ConstantData.MAX_STAGE / PER_ROW - ROWS, TOP_MARGIN),
             Children =
             {
                 MenuFrame.veil(),
-                MenuFrame.back<StageButton>(b => b._btnType = StageButton.stageBtn.BACK),
+                MenuFrame.back<StageButton>(b => b.init(StageButton.stageBtn.BACK)),
                 MenuFrame.title(MenuTextID.STAGES),
                 new UiNode
                 {
@@ -62,17 +56,12 @@ public static class StageSelectLayout
             Then = o =>
             {
                 StageSelectUI ui = o.GetComponent<StageSelectUI>()!;
-                ui._now = UiTree.find<Label>(o, "Now");
-                ui._total = UiTree.find<Label>(o, "Total");
-                ui._slide = UiTree.find(o, "Slide");
                 GameObject list = UiTree.find(o, "List")!;
-                ui._listAnchor = list.Transform;
-                ui._listPanel = list.GetComponent<UiPanel>();
-                ui._bottomBGCollider = UiTree.find<Widget>(o, "BottomCollider");
-                ui._bottomBG = UiTree.find<FilledSprite>(o, "BottomBG");
+                ui.bindList(list.Transform, list.GetComponent<UiPanel>(), UiTree.find<Widget>(o, "BottomCollider"),
+                    UiTree.find<FilledSprite>(o, "BottomBG"));
                 var rows = new StageBtnDataController[ROWS];
                 for (int i = 0; i < ROWS; i++) rows[i] = UiTree.find<StageBtnDataController>(o, "Row" + i)!;
-                ui._buttonSet = rows;
+                ui.bind(UiTree.find<Label>(o, "Now"), UiTree.find<Label>(o, "Total"), UiTree.find(o, "Slide"), rows);
             },
         }.Build(null);
     }
@@ -88,7 +77,7 @@ public static class StageSelectLayout
         {
             var buttons = new StageButton[PER_ROW];
             for (int j = 0; j < PER_ROW; j++) buttons[j] = UiTree.find<StageButton>(o, "Stage" + j)!;
-            o.AddComponent<StageBtnDataController>()._btn = buttons;
+            o.AddComponent<StageBtnDataController>().bind(buttons);
         };
         return node;
     }

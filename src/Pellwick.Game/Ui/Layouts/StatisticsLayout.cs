@@ -25,7 +25,7 @@ public static class StatisticsLayout
             Children =
             {
                 MenuFrame.veil(),
-                MenuFrame.back<StatisticsButton>(b => b._kind = StatisticsButton.KIND.BACK),
+                MenuFrame.back<StatisticsButton>(b => b.init(StatisticsButton.KIND.BACK)),
                 MenuFrame.title(MenuTextID.STATISTICS),
                 MenuFrame.subtitle(),
                 arrow("Previous", -170f, IconArt.LEFT, StatisticsButton.KIND.PREVIOUS),
@@ -40,15 +40,11 @@ public static class StatisticsLayout
             },
             Then = o =>
             {
-                StatisticsUI ui = o.GetComponent<StatisticsUI>()!;
-                ui._subtitle = UiTree.find<Label>(o, "Subtitle");
-                ui._chartTitle = UiTree.find<Label>(o, "ChartTitle");
-                ui._chartTop = UiTree.find<Label>(o, "ChartTop");
-                ui._heatTitle = UiTree.find<Label>(o, "HeatTitle");
-                ui._empty = UiTree.find(o, "Empty");
-                ui._cells = new Label?[ROWS, COLUMNS];
+                var cells = new Label?[ROWS, COLUMNS];
                 for (int r = 0; r < ROWS; r++)
-                    for (int c = 0; c < COLUMNS; c++) ui._cells[r, c] = UiTree.find<Label>(o, cellName(r, c));
+                    for (int c = 0; c < COLUMNS; c++) cells[r, c] = UiTree.find<Label>(o, cellName(r, c));
+                o.GetComponent<StatisticsUI>()!.bind(UiTree.find<Label>(o, "Subtitle"), UiTree.find<Label>(o, "ChartTitle"),
+                    UiTree.find<Label>(o, "ChartTop"), UiTree.find<Label>(o, "HeatTitle"), UiTree.find(o, "Empty"), cells);
             },
         };
         for (int r = 0; r < ROWS; r++)
@@ -70,6 +66,6 @@ public static class StatisticsLayout
     private static UiNode arrow(string name, float x, string icon, StatisticsButton.KIND kind) => new ButtonNode<StatisticsButton>
     {
         Name = name, X = x, Y = MenuFrame.HEADER_Y - 62f, W = 64f, H = 64f, Look = ButtonLook.ROUND_DARK, Icon = icon, IconSize = 30f,
-        Set = b => b._kind = kind,
+        Set = b => b.init(kind),
     };
 }

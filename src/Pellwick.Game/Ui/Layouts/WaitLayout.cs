@@ -18,9 +18,7 @@ public static class WaitLayout
         },
         Then = o =>
         {
-            WaitPopup p = o.GetComponent<WaitPopup>()!;
-            p.sprite = UiTree.find<Sprite>(o, "Spinner");
-            p._button = UiTree.find(o, "Cancel");
+            o.GetComponent<WaitPopup>()!.bind(UiTree.find<Sprite>(o, "Spinner"), UiTree.find(o, "Cancel"));
         },
     }.Build(null);
 }

@@ -9,13 +9,30 @@ namespace Pellwick.Game;
 public sealed class CameraPopup : UIPopup, IUiClickHandler
 {
     internal Label? _scoreLabel;
-    internal Sprite? _pointSprite;
+    private Sprite? _pointSprite;
     internal Label? _specialLabel;
     internal Sprite? _sprite;
 
     private CameraMove? _camera;
+    private int _lastScore;
+    private float _lastAlpha;
+    private int _scoreFor = -1;
     private CameraMove.AlphaCon? _onAlpha;
     private CameraMove.SetScore? _onScore;
+
+    // Starts clear: nothing shows until a turn's close-up sets the score.
+    internal void bind(Sprite? pill, Sprite? point, Label? score, Label? special)
+    {
+        _sprite = pill;
+        _pointSprite = point;
+        _scoreLabel = score;
+        _specialLabel = special;
+        setAlpha(0f);
+        setScore(-2);
+        _scoreLabel!.Enabled = false;
+        _pointSprite!.Enabled = false;
+        _specialLabel!.Enabled = false;
+    }
 
     protected override void OnEnable()
     {
@@ -26,6 +43,12 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
         _onScore ??= setScore;
         _camera.alphaCon += _onAlpha;
         _camera.setScore += _onScore;
+        // Back in front after the pause menu covered it: the same close-up's score as it was.
+        if (_camera.isCloseUp && _scoreFor == _camera.closeUps)
+        {
+            setScore(_lastScore);
+            setAlpha(_lastAlpha);
+        }
     }
 
     protected override void OnDisable()
@@ -66,6 +89,7 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
 
     public void setAlpha(float alpha)
     {
+        _lastAlpha = alpha;
         if (_sprite != null) _sprite.Alpha = alpha;
         if (_scoreLabel != null) _scoreLabel.Alpha = alpha;
         if (_specialLabel != null) _specialLabel.Alpha = alpha;
@@ -73,6 +97,8 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
 
     public void setScore(int score)
     {
+        _lastScore = score;
+        _scoreFor = _camera != null ? _camera.closeUps : -1;
         bool special = score == 0 || score == -1;
         if (_specialLabel != null)
         {

@@ -12,6 +12,13 @@ public sealed class ContinuePopup : UIPopup
     internal float _time;
     private int _shownSeconds = -1;
 
+    internal void bind(FilledSprite? progress, Label? seconds)
+    {
+        _progress = progress;
+        _progress!.FillDirection = UiFillDirection.Radial360;
+        _seconds = seconds;
+    }
+
     protected override void OnEnable()
     {
         _time = 0f;

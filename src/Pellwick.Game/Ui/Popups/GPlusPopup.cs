@@ -24,6 +24,22 @@ public sealed class GPlusPopup : UIPopup
     internal Sprite? _signinButton;
     internal Label? _signinText, _playerName, _summary;
     internal GameObject? _btnMulti, _btnInvite, _btnInvitation;
+
+    internal void bind(Transform? slide, Sprite? signInIcon, Label? signInText, Label? playerName, Label? summary)
+    {
+        _slide = slide;
+        _signinButton = signInIcon;
+        _signinText = signInText;
+        _playerName = playerName;
+        _summary = summary;
+    }
+
+    internal void bindButtons(GameObject? multi, GameObject? invite, GameObject? invitation)
+    {
+        _btnMulti = multi;
+        _btnInvite = invite;
+        _btnInvitation = invitation;
+    }
     internal float _time;
     internal bool _isSignin;
     internal MoveState _state;

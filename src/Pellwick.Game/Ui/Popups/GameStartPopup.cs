@@ -10,10 +10,19 @@ public sealed class GameStartPopup : BannerPopup
 {
     public const float SLOW_DURATION = 1.3f;
 
-    internal GameObject? _start;
-    internal GameObject? _rule;
-    internal GameObject? _stage_RTC;
-    internal GameObject? _stage_01;
+    private GameObject? _start;
+    private GameObject? _rule;
+    private GameObject? _stage_RTC;
+    private GameObject? _stage_01;
+
+    internal void bind(Sprite? background, GameObject? start, GameObject? rule, GameObject? stage01, GameObject? stageRTC)
+    {
+        _background = background;
+        _start = start;
+        _rule = rule;
+        _stage_01 = stage01;
+        _stage_RTC = stageRTC;
+    }
 
     protected override float bandHeight => 200f;
 

@@ -7,7 +7,13 @@ public sealed class GameshotPopup : BannerPopup
 {
     public const float SLOW_DURATION = 0.8f;
 
-    internal GameObject? _shot;
+    private GameObject? _shot;
+
+    internal void bind(Sprite? background, GameObject? shot)
+    {
+        _background = background;
+        _shot = shot;
+    }
 
     protected override float bandHeight => 130f;
 

@@ -29,6 +29,23 @@ public sealed class OnlinePopup : UIPopup
     internal Label? _addresses, _waiting, _message;
     internal TextField? _field;
 
+    internal void bindGroups(GameObject? hint, GameObject? hostGroup, GameObject? joinGroup, GameObject? spinner, GameObject? tabMark)
+    {
+        _hint = hint;
+        _hostGroup = hostGroup;
+        _joinGroup = joinGroup;
+        _spinner = spinner;
+        _tabMark = tabMark;
+    }
+
+    internal void bindTexts(Label? addresses, Label? waiting, Label? message, TextField? field)
+    {
+        _addresses = addresses;
+        _waiting = waiting;
+        _message = message;
+        _field = field;
+    }
+
     /// <summary>The port hosted on; a busy one falls back to any free port. Tests host on any free port.</summary>
     internal int _hostPort = OnlineProtocol.DEFAULT_PORT;
 

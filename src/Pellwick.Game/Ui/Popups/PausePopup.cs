@@ -5,7 +5,9 @@ namespace Pellwick.Game;
 /// <summary>The pause menu: game time stands still while it is up; resume, sound, a new game or the main menu.</summary>
 public sealed class PausePopup : UIPopup
 {
-    internal Sprite? _soundButton;
+    private Sprite? _soundButton;
+
+    internal void bind(Sprite? soundIcon) => _soundButton = soundIcon;
 
     protected override void OnEnable()
     {

@@ -11,6 +11,18 @@ public sealed class ResultCountUp : ResultPanel
     internal readonly Label?[] _enemyRound = new Label?[ROUNDS];
     internal Label? _myTotalScore, _enemyTotalScore;
 
+    internal void bindRound(int round, Label? mine, Label? theirs)
+    {
+        _myRound[round] = mine;
+        _enemyRound[round] = theirs;
+    }
+
+    internal void bindTotals(Label? mine, Label? theirs)
+    {
+        _myTotalScore = mine;
+        _enemyTotalScore = theirs;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -11,6 +11,18 @@ public sealed class ResultCriket : ResultPanel
     internal readonly Sprite?[] _enemySprite = new Sprite?[TARGETS];
     internal Label? _myTotalScore, _enemyTotalScore;
 
+    internal void bindMark(int row, Sprite? mine, Sprite? theirs)
+    {
+        _mySprite[row] = mine;
+        _enemySprite[row] = theirs;
+    }
+
+    internal void bindTotals(Label? mine, Label? theirs)
+    {
+        _myTotalScore = mine;
+        _enemyTotalScore = theirs;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

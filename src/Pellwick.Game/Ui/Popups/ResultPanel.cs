@@ -10,7 +10,27 @@ public class ResultPanel : Component
 {
     internal GameObject? _player1, _player2, _com, _multi_1p, _multi_2p;
     internal GameObject? _win, _lose, _draw, _1p, _2p;
-    internal GameObject? _shareButton;
+    private GameObject? _shareButton;
+
+    internal void bindBand(GameObject? win, GameObject? lose, GameObject? draw, GameObject? mark1P, GameObject? mark2P)
+    {
+        _win = win;
+        _lose = lose;
+        _draw = draw;
+        _1p = mark1P;
+        _2p = mark2P;
+    }
+
+    internal void bindNames(GameObject? player1, GameObject? player2, GameObject? computer, GameObject? multi1P, GameObject? multi2P)
+    {
+        _player1 = player1;
+        _player2 = player2;
+        _com = computer;
+        _multi_1p = multi1P;
+        _multi_2p = multi2P;
+    }
+
+    internal void bindShare(GameObject? share) => _shareButton = share;
 
     protected override void OnEnable()
     {

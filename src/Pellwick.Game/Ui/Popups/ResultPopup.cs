@@ -8,10 +8,34 @@ namespace Pellwick.Game;
 /// </summary>
 public sealed class ResultPopup : UIPopup
 {
-    internal GameObject? _stageSet_win, _stageSet_lose, _normalSet;
+    private GameObject? _stageSet_win, _stageSet_lose, _normalSet;
     internal GameObject? _zeroOne, _criket, _countUp, _RTC, _harfIt, _stage;
-    internal GameObject? _rewardProgress;
-    internal Label? _historyLine;
+    private GameObject? _rewardProgress;
+    private Label? _historyLine;
+
+    internal void bindSets(GameObject? normal, GameObject? stageWin, GameObject? stageLose)
+    {
+        _normalSet = normal;
+        _stageSet_win = stageWin;
+        _stageSet_lose = stageLose;
+    }
+
+    internal void bindPanels(GameObject? zeroOne, GameObject? roundTheClock, GameObject? countUp, GameObject? cricket, GameObject? halfIt,
+        GameObject? stage)
+    {
+        _zeroOne = zeroOne;
+        _RTC = roundTheClock;
+        _countUp = countUp;
+        _criket = cricket;
+        _harfIt = halfIt;
+        _stage = stage;
+    }
+
+    internal void bindProgress(GameObject? rewardProgress, Label? historyLine)
+    {
+        _rewardProgress = rewardProgress;
+        _historyLine = historyLine;
+    }
 
     protected override void OnEnable()
     {

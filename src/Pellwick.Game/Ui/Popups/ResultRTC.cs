@@ -7,6 +7,14 @@ public sealed class ResultRTC : ResultPanel
 {
     internal Label? _myRound, _enemyRound, _myPoint, _enemyPoint;
 
+    internal void bind(Label? myRounds, Label? enemyRounds, Label? myReached, Label? enemyReached)
+    {
+        _myRound = myRounds;
+        _enemyRound = enemyRounds;
+        _myPoint = myReached;
+        _enemyPoint = enemyReached;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

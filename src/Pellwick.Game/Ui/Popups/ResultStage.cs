@@ -16,12 +16,26 @@ public sealed class ResultStage : Component
     private static readonly Vector3 SideStar = new Vector3(175f, 167f, 1f);
     private static readonly Vector3 CentreStar = new Vector3(221f, 211f, 1f);
 
-    internal GameObject? _clear, _fail, _shareBtn;
-    internal Label? _stageNum, _nowScore, _bestScore;
+    private GameObject? _clear, _fail, _shareBtn;
+    private Label? _stageNum, _nowScore, _bestScore;
     internal readonly Sprite?[] _star = new Sprite?[3];
 
     /// <summary>The design size of a star picture, which the animation's scales are given in.</summary>
-    internal float _starUnit = 1f;
+    private float _starUnit = 1f;
+
+    internal void bind(GameObject? clear, GameObject? fail, GameObject? share, Label? stageNum, Label? dartsLeft, Label? best)
+    {
+        _clear = clear;
+        _fail = fail;
+        _shareBtn = share;
+        _stageNum = stageNum;
+        _nowScore = dartsLeft;
+        _bestScore = best;
+    }
+
+    internal void bindStar(int index, Sprite? star) => _star[index] = star;
+
+    internal void initStarUnit(float unit) => _starUnit = unit;
 
     protected override void OnEnable()
     {

@@ -7,6 +7,14 @@ public sealed class ResultZeroOne : ResultPanel
 {
     internal Label? _myRound, _enemyRound, _myTotalScore, _enemyTotalScore;
 
+    internal void bind(Label? myRounds, Label? enemyRounds, Label? myScore, Label? enemyScore)
+    {
+        _myRound = myRounds;
+        _enemyRound = enemyRounds;
+        _myTotalScore = myScore;
+        _enemyTotalScore = enemyScore;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

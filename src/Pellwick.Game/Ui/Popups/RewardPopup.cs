@@ -7,6 +7,8 @@ public sealed class RewardPopup : UIPopup
 {
     internal Sprite? _sprite;
 
+    internal void bind(Sprite? picture) => _sprite = picture;
+
     protected override void OnEnable()
     {
         // The win that brought the notice is already counted: the first online win shows the pin.

@@ -5,7 +5,9 @@ namespace Pellwick.Game;
 /// <summary>The bar of the online result that shows how far the wins are toward the next dart reward.</summary>
 public sealed class RewardProgressController : Component
 {
-    internal FilledSprite? _progressSlider;
+    private FilledSprite? _progressSlider;
+
+    internal void bind(FilledSprite? slider) => _progressSlider = slider;
 
     protected override void OnEnable()
     {

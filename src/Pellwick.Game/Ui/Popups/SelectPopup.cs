@@ -20,8 +20,16 @@ public sealed class SelectPopup : UIPopup
 
     public const string LOAD_FAIL = "Load Fail";
 
-    internal POPUP_TYPE _popupType;
+    private POPUP_TYPE _popupType;
     internal Label? _label;
+
+    internal void init(POPUP_TYPE type) => _popupType = type;
+
+    internal void bind(Label? question)
+    {
+        _label = question;
+        _label!.Wrap = true;
+    }
 
     public static StringID textOf(POPUP_TYPE type) => type switch
     {

@@ -10,13 +10,37 @@ public sealed class SettingPopup : UIPopup
 {
     public const string VERSION_PREFIX = "v";
 
-    internal Sprite? _soundSprite;
+    private Sprite? _soundSprite;
     internal GameObject? _android_ios, _tizen;
     internal Label? _version;
-    internal GameObject? _reward_1, _reward_2, _reward_3;
-    internal GameObject? _gdprBtn;
-    internal Transform? _infoBtn;
-    internal Label? _soundState, _languageName, _volumeValue, _fullscreenState;
+    private GameObject? _reward_1, _reward_2, _reward_3;
+    private GameObject? _gdprBtn;
+    private Transform? _infoBtn;
+    private Label? _soundState, _languageName, _volumeValue, _fullscreenState;
+
+    internal void bindTexts(Sprite? soundIcon, Label? soundState, Label? volume, Label? language, Label? fullscreen, Label? version)
+    {
+        _soundSprite = soundIcon;
+        _soundState = soundState;
+        _volumeValue = volume;
+        _languageName = language;
+        _fullscreenState = fullscreen;
+        _version = version;
+    }
+
+    internal void bindRows(GameObject? privacy, Transform? info, GameObject? darts)
+    {
+        _gdprBtn = privacy;
+        _infoBtn = info;
+        _android_ios = darts;
+    }
+
+    internal void bindLocks(GameObject? first, GameObject? second, GameObject? third)
+    {
+        _reward_1 = first;
+        _reward_2 = second;
+        _reward_3 = third;
+    }
 
     private static readonly string[] Percent = makePercent();
     private static readonly string Version = VERSION_PREFIX + versionText();

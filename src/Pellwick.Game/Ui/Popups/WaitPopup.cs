@@ -13,6 +13,12 @@ public sealed class WaitPopup : UIPopup
     internal Sprite? sprite;
     internal GameObject? _button;
 
+    internal void bind(Sprite? spinner, GameObject? cancel)
+    {
+        sprite = spinner;
+        _button = cancel;
+    }
+
     protected override void OnEnable()
     {
         if (_button != null) _button.SetActive(false);

@@ -35,6 +35,44 @@ public sealed class IngameUI : UIScreen
     internal Label? _rightName;
     internal GameObject? _criketStrip;
     internal GameObject? _harfitStrip;
+
+    internal void bindGroups(GameObject? normalPanel, GameObject? cameraBoard, GameObject? stageBoard, GameObject? stagePanel, GameObject? pause,
+        GameObject? onlineMine, GameObject? onlineTheirs)
+    {
+        _normalPanel = normalPanel;
+        _cameraBoard = cameraBoard;
+        _stageBoard = stageBoard;
+        _stagePanel = stagePanel;
+        _pause = pause;
+        _multiPanel_my = onlineMine;
+        _multiPanel_enemy = onlineTheirs;
+    }
+
+    internal void bindTexts(Label? round, Label? rightName, Sprite? computerMark, GameObject? cricketStrip, GameObject? halfItStrip)
+    {
+        _round = round;
+        _rightName = rightName;
+        _com = computerMark;
+        _criketStrip = cricketStrip;
+        _harfitStrip = halfItStrip;
+    }
+
+    internal void bindSide(int player, PlayerPanelController panel, PlayerPanelController onlinePanel, ScoreBoardController? zeroOne,
+        ScoreBoardController? countUp, ScoreBoardController? cricket, ScoreBoardController? halfIt)
+    {
+        _panelController[player] = panel;
+        _multiPanelController[player] = onlinePanel;
+        _zerooneBoard[player] = zeroOne;
+        _countupBoard[player] = countUp;
+        _criketBoard[player] = cricket;
+        _harfitBoard[player] = halfIt;
+    }
+
+    internal void bindStageBoards(ScoreBoardController? zeroOne, ScoreBoardController? roundTheClock)
+    {
+        _stageBoard_zeroOne = zeroOne;
+        _stageBoard_RTC = roundTheClock;
+    }
     private int _shownRound = -1;
     private string[]? _roundTexts;
     private string _shownLanguage = "";

@@ -6,7 +6,13 @@ namespace Pellwick.Game;
 public sealed class LevelSelectUI : UIScreen
 {
     internal Label? _subtitle;
-    internal Label?[] _strength = new Label?[0];
+    private Label?[] _strength = new Label?[0];
+
+    internal void bind(Label? subtitle, Label?[] strength)
+    {
+        _subtitle = subtitle;
+        _strength = strength;
+    }
 
     private static readonly Game.GameLevel[] STRENGTH_LEVELS = { Game.GameLevel.EASY, Game.GameLevel.NORMAL, Game.GameLevel.HARD };
 

@@ -6,18 +6,40 @@ namespace Pellwick.Game;
 /// <summary>The main menu: against the computer, two players, the stages, online; the back key asks whether to quit.</summary>
 public sealed class MainUI : UIScreen
 {
-    internal GameObject? _titleAndroid;
-    internal GameObject? _titleIOS;
-    internal GameObject? _center_android_ios;
-    internal GameObject? _centerTizen;
-    internal GameObject? _bottomAndroid;
-    internal GameObject? _bottomiOS;
-    internal GameObject? _bottomTizen;
-    internal GameObject? _gameQuitBtn;
-    internal GameObject? _youtube_android;
-    internal GameObject? _facebook_android;
-    internal GameObject? _btnDual;
+    private GameObject? _titleAndroid;
+    private GameObject? _titleIOS;
+    private GameObject? _center_android_ios;
+    private GameObject? _centerTizen;
+    private GameObject? _bottomAndroid;
+    private GameObject? _bottomiOS;
+    private GameObject? _bottomTizen;
+    private GameObject? _gameQuitBtn;
+    private GameObject? _youtube_android;
+    private GameObject? _facebook_android;
+    private GameObject? _btnDual;
     internal GameObject? _btnMulti;
+
+    // One of each pair is shown for the platform the game runs on.
+    internal void bindPlatformGroups(GameObject? titleAndroid, GameObject? titleIOS, GameObject? center, GameObject? centerTizen,
+        GameObject? bottomAndroid, GameObject? bottomIOS, GameObject? bottomTizen)
+    {
+        _titleAndroid = titleAndroid;
+        _titleIOS = titleIOS;
+        _center_android_ios = center;
+        _centerTizen = centerTizen;
+        _bottomAndroid = bottomAndroid;
+        _bottomiOS = bottomIOS;
+        _bottomTizen = bottomTizen;
+    }
+
+    internal void bindButtons(GameObject? quit, GameObject? youtube, GameObject? facebook, GameObject? dual, GameObject? multi)
+    {
+        _gameQuitBtn = quit;
+        _youtube_android = youtube;
+        _facebook_android = facebook;
+        _btnDual = dual;
+        _btnMulti = multi;
+    }
 
     protected override void Start()
     {

@@ -7,6 +7,8 @@ public sealed class ModeSelectUI : UIScreen
 {
     internal Label? _subtitle;
 
+    internal void bind(Label? subtitle) => _subtitle = subtitle;
+
     public override void init()
     {
         Game? game = Game.Instance;

@@ -17,27 +17,51 @@ public sealed class StageSelectUI : UIScreen
     public const float WHEEL_STEP = 70f;
 
     internal Label? _now;
-    internal Label? _total;
+    private Label? _total;
     internal float _bottomPadding;
     internal int _maxIndex;
     internal float _buttonSetHeight;
 
     /// <summary>The layout's allowance in the lowest slide height of the last window position.</summary>
-    internal float _topMargin = 70f;
+    private float _topMargin = 70f;
     internal GameObject? _slide;
     internal StageBtnDataController[] _buttonSet = System.Array.Empty<StageBtnDataController>();
-    internal Widget? _bottomBGCollider;
-    internal FilledSprite? _bottomBG;
+    private Widget? _bottomBGCollider;
+    private FilledSprite? _bottomBG;
 
     /// <summary>The bottom of the screen, where the slide's parent sits (set each time from the window's height).</summary>
-    internal Transform? _listAnchor;
-    internal UiPanel? _listPanel;
+    private Transform? _listAnchor;
+    private UiPanel? _listPanel;
 
     internal int _maxIndexPadding;
     internal int _scrollIndex;
     internal float _springValue;
     internal bool _scrollAble = true;
     internal bool _isTouching;
+
+    internal void initSizes(float bottomPadding, float rowHeight, int maxIndex, float topMargin)
+    {
+        _bottomPadding = bottomPadding;
+        _buttonSetHeight = rowHeight;
+        _maxIndex = maxIndex;
+        _topMargin = topMargin;
+    }
+
+    internal void bind(Label? now, Label? total, GameObject? slide, StageBtnDataController[] rows)
+    {
+        _now = now;
+        _total = total;
+        _slide = slide;
+        _buttonSet = rows;
+    }
+
+    internal void bindList(Transform? anchor, UiPanel? panel, Widget? bottomCollider, FilledSprite? bottomBG)
+    {
+        _listAnchor = anchor;
+        _listPanel = panel;
+        _bottomBGCollider = bottomCollider;
+        _bottomBG = bottomBG;
+    }
 
     private touchDelegate? _onTouch;
     private string _nowText = "";

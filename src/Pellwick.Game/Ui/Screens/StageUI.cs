@@ -19,6 +19,23 @@ public sealed class StageUI : Component
     internal Label? _maxDart;
     internal Label? _leftDart;
 
+    internal void bind(Label? stage, Label? leftDart, Label? maxDart, FilledSprite? progress)
+    {
+        _stage = stage;
+        _leftDart = leftDart;
+        _maxDart = maxDart;
+        _progress = progress;
+    }
+
+    internal void bindStars(Sprite? star2Line, Sprite? star3Line, GameObject? star1, GameObject? star2, GameObject? star3)
+    {
+        _star2_line = star2Line;
+        _star3_line = star3Line;
+        _star1 = star1;
+        _star2 = star2;
+        _star3 = star3;
+    }
+
     private int _max;
 
     protected override void OnEnable() => init();

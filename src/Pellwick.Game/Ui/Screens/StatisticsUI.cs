@@ -15,11 +15,21 @@ public sealed class StatisticsUI : UIScreen
     public const int CHART_MATCHES = 30;
 
     internal Label? _subtitle;
-    internal Label? _chartTitle;
-    internal Label? _chartTop;
-    internal Label? _heatTitle;
-    internal GameObject? _empty;
-    internal Label?[,] _cells = new Label?[0, 0];
+    private Label? _chartTitle;
+    private Label? _chartTop;
+    private Label? _heatTitle;
+    private GameObject? _empty;
+    private Label?[,] _cells = new Label?[0, 0];
+
+    internal void bind(Label? subtitle, Label? chartTitle, Label? chartTop, Label? heatTitle, GameObject? empty, Label?[,] cells)
+    {
+        _subtitle = subtitle;
+        _chartTitle = chartTitle;
+        _chartTop = chartTop;
+        _heatTitle = heatTitle;
+        _empty = empty;
+        _cells = cells;
+    }
 
     private HistoryData _data = new HistoryData();
     private readonly List<Game.GameType> _games = new List<Game.GameType>();
