@@ -107,7 +107,7 @@ internal sealed class ArtTextures : IDisposable
         if (free < 0)
         {
             free = _pictures.Length;
-            Array.Resize(ref _pictures, _pictures.Length * 2);
+            Array.Resize(ref _pictures, Math.Max(16, _pictures.Length * 2));
         }
         _pictures[free] = new Picture { Art = art, Users = 1 };
         return free;
@@ -243,7 +243,7 @@ internal sealed class ArtTextures : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _pictures.Length; i++) Unload(ref _pictures[i]);
-        _pictures = new Picture[0];
+        Array.Clear(_pictures);
         _names.Clear();
     }
 }
