@@ -5,7 +5,7 @@ namespace Pellwick.Game;
 /// <summary>The consent popup's agree action, bound to its button by the layout.</summary>
 public sealed class GdprAgreeButton : Component, IUiClickHandler
 {
-    internal GdprPopup? _popup;
+    private GdprPopup? _popup;
 
     internal void usePopup(GdprPopup popup) => _popup = popup;
 

@@ -14,9 +14,9 @@ public sealed class GdprButton : Component, IUiClickHandler
         VIEW_DETAIL = 4,
     }
 
-    internal ButtonType _type;
+    private ButtonType _type;
 
-    internal GdprPopup? _popup;
+    private GdprPopup? _popup;
 
     internal void usePopup(GdprPopup popup) => _popup = popup;
 

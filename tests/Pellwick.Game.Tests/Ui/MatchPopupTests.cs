@@ -18,6 +18,17 @@ public class MatchPopupTests
 
     private static T popup<T>(MenuScene scene, string name) where T : class => scene.Manager.getPopup<T>(name)!;
 
+    // A practice 301 chosen on the menus, up to the first throw's tutorial.
+    private static TutorialPopup practiceTutorial(MenuScene scene)
+    {
+        scene.Click("Single");
+        scene.Click("301");
+        scene.Click("Practice");
+        MenuScene.Tick(180);
+        Assert.Equal(UIScreens.POPUP_TUTORIAL, scene.Manager.getCurrentPopupName());
+        return popup<TutorialPopup>(scene, UIScreens.POPUP_TUTORIAL);
+    }
+
     [Theory]
     // seconds after the banner opened, the step it is in
     [InlineData(0.1, BannerPopup.State.SCALE_UP)]
@@ -117,16 +128,34 @@ public class MatchPopupTests
         Assert.Equal("", scene.Manager.getCurrentPopupName());
     }
 
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(300, 900)]
+    [InlineData(1280, 720)]
+    public void TheTutorialHintLeavesTheInGameButtonsClear(int width, int height)
+    {
+        TutorialPopup tutorial = practiceTutorial(new MenuScene(width, height));
+        Vector3 pill = UiTree.find(tutorial.GameObject, "Pill")!.Transform.Position;
+        IngameFit fit = GameObject.FindObjectOfType<IngameFit>()!;
+        foreach (string name in new[] { "Pause", "MoveCam", "Zoom" })
+        {
+            GameObject button = UiTree.find(fit.GameObject, name)!;
+            Assert.True(button.ActiveInHierarchy, name + " shown");
+            Vector3 b = button.Transform.Position;
+            float half = IngameArrangement.BUTTON * 0.5f;
+            bool across = System.MathF.Abs(b.X - pill.X) < TutorialLayout.PILL_W * 0.5f + half;
+            bool level = System.MathF.Abs(b.Y - pill.Y) < TutorialLayout.PILL_H * 0.5f + half;
+            Assert.False(across && level, name + " at " + b + " under the hint at " + pill);
+        }
+        // The hand's sweep starts above the hint, not behind it.
+        Assert.True(tutorial._sprite!.Transform.Position.Y > pill.Y, "hand starts over the hint");
+    }
+
     [Fact]
     public void TheTutorialHandSweepsAndARealDartClosesIt()
     {
         var scene = new MenuScene();
-        scene.Click("Single");
-        scene.Click("301");
-        scene.Click("Practice");
-        MenuScene.Tick(180);
-        Assert.Equal(UIScreens.POPUP_TUTORIAL, scene.Manager.getCurrentPopupName());
-        TutorialPopup tutorial = popup<TutorialPopup>(scene, UIScreens.POPUP_TUTORIAL);
+        TutorialPopup tutorial = practiceTutorial(scene);
         float a = tutorial._sprite!.Transform.LocalPosition.Y;
         MenuScene.Tick(20);
         Assert.True(tutorial._sprite.Transform.LocalPosition.Y > a || tutorial._time < 0.4f);

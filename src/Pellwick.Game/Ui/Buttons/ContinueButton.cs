@@ -12,7 +12,7 @@ public sealed class ContinueButton : Component, IUiClickHandler
         CONTINUE = 2,
     }
 
-    internal continueBtn _type;
+    private continueBtn _type;
 
     internal void init(continueBtn kind) => _type = kind;
 

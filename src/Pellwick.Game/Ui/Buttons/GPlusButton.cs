@@ -17,10 +17,10 @@ public sealed class GPlusButton : Component, IUiClickHandler
         SIGN_IN = 7,
     }
 
-    internal BUTTON_TYPE _type;
+    private BUTTON_TYPE _type;
 
     internal void init(BUTTON_TYPE kind) => _type = kind;
-    internal GPlusPopup? _target;
+    private GPlusPopup? _target;
 
     internal void useTarget(GPlusPopup? target) => _target = target;
 

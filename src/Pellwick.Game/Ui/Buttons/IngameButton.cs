@@ -13,7 +13,7 @@ public sealed class IngameButton : Component, IUiClickHandler
         ZOOM = 3,
     }
 
-    internal ingameButton _btnType;
+    private ingameButton _btnType;
 
     internal void init(ingameButton kind) => _btnType = kind;
 

@@ -15,7 +15,7 @@ public sealed class LevelSelectButton : Component, IUiClickHandler
         BACK = 5,
     }
 
-    internal LEVEL _level;
+    private LEVEL _level;
 
     internal void init(LEVEL kind) => _level = kind;
 

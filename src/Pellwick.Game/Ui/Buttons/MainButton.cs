@@ -31,7 +31,7 @@ public sealed class MainButton : Component, IUiClickHandler
 
     public const string SOCIAL_PAGE_URL = "https://social.quarvex.example/quarvex";
 
-    internal MAIN_BUTTON _btnType;
+    private MAIN_BUTTON _btnType;
 
     internal void init(MAIN_BUTTON kind) => _btnType = kind;
 

@@ -17,7 +17,7 @@ public sealed class ModeSelectButton : Component, IUiClickHandler
         BACK = 7,
     }
 
-    internal MODE_BTN _btnType;
+    private MODE_BTN _btnType;
 
     internal void init(MODE_BTN kind) => _btnType = kind;
 

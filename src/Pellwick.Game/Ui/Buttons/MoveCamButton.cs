@@ -18,10 +18,10 @@ public sealed class MoveCamButton : Component, IUiClickHandler, IUiPressHandler
         DRAG = 7,
     }
 
-    internal ButtonType _btnType;
+    private ButtonType _btnType;
 
     internal void init(ButtonType kind) => _btnType = kind;
-    internal MoveCamPopup? _target;
+    private MoveCamPopup? _target;
 
     internal void useTarget(MoveCamPopup? target) => _target = target;
 

@@ -13,10 +13,10 @@ public sealed class OnlineButton : Component, IUiClickHandler
         CANCEL = 3,
     }
 
-    internal BUTTON_TYPE _type;
+    private BUTTON_TYPE _type;
 
     internal void init(BUTTON_TYPE kind) => _type = kind;
-    internal OnlinePopup? _target;
+    private OnlinePopup? _target;
 
     internal void useTarget(OnlinePopup? target) => _target = target;
 

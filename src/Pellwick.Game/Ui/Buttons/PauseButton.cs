@@ -15,10 +15,12 @@ public sealed class PauseButton : Component, IUiClickHandler
         CONTINUE = 5,
     }
 
-    internal pauseBtn _btnType;
+    private pauseBtn _btnType;
+    private PausePopup? target;
 
     internal void init(pauseBtn kind) => _btnType = kind;
-    internal PausePopup? target;
+
+    internal void useTarget(PausePopup target) => this.target = target;
 
     public void OnClick()
     {

@@ -17,7 +17,7 @@ public sealed class ResultButton : Component, IUiClickHandler
 
     public const float PULSE_SECONDS = 0.5f;
 
-    internal RESULT_BTN _type;
+    private RESULT_BTN _type;
 
     internal void init(RESULT_BTN kind) => _type = kind;
     internal bool _isSendRematch;

@@ -14,11 +14,11 @@ public sealed class SelectButton : Component, IUiClickHandler
         MORE = 4,
     }
 
-    internal BTN_TYPE _btnType;
+    private BTN_TYPE _btnType;
 
     internal void init(BTN_TYPE kind) => _btnType = kind;
     /// <summary>A question popup, or the reward notice (which only has "no").</summary>
-    internal UIPopup? _target;
+    private UIPopup? _target;
 
     internal void useTarget(UIPopup? target) => _target = target;
 

@@ -15,7 +15,7 @@ public sealed class StageButton : Component, IUiClickHandler
     internal int _index;
     internal Label? _label;
     internal Sprite? _sprite;
-    internal stageBtn _btnType = stageBtn.STAGE_BTN;
+    private stageBtn _btnType = stageBtn.STAGE_BTN;
 
     internal void init(stageBtn kind) => _btnType = kind;
 

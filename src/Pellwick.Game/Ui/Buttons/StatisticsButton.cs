@@ -12,7 +12,7 @@ public sealed class StatisticsButton : Component, IUiClickHandler
         NEXT,
     }
 
-    internal KIND _kind;
+    private KIND _kind;
 
     internal void init(KIND kind) => _kind = kind;
 

@@ -6,7 +6,7 @@ namespace Pellwick.Game;
 /// <summary>Sinks a button's icon and text with its face while it is held down.</summary>
 public sealed class ButtonPress : Component, IUiPressHandler
 {
-    internal Transform? _face;
+    private Transform? _face;
     private float _lift;
 
     internal void init(Transform face, float lift)

@@ -5,8 +5,8 @@ namespace Pellwick.Game;
 /// <summary>Puts a localized text into the label beside it each time it is shown, so a language change shows.</summary>
 public sealed class LocalizedLabel : Component
 {
-    internal StringID _id = StringID.NULL;
-    internal MenuTextID _menu = MenuTextID.NONE;
+    private StringID _id = StringID.NULL;
+    private MenuTextID _menu = MenuTextID.NONE;
 
     internal void init(StringID id, MenuTextID menu)
     {

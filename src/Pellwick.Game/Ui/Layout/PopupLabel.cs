@@ -5,7 +5,7 @@ namespace Pellwick.Game;
 /// <summary>Puts a popup's word into the label beside it each time it is shown and when the language changes.</summary>
 public sealed class PopupLabel : Component
 {
-    internal PopupTextID _id = PopupTextID.NONE;
+    private PopupTextID _id = PopupTextID.NONE;
     private PlatformTextID _platform = PlatformTextID.NONE;
 
     internal void init(PopupTextID id, PlatformTextID platform)

@@ -24,7 +24,7 @@ public static class PausePopupLayout
         {
             PausePopup p = o.GetComponent<PausePopup>()!;
             p.bind(UiTree.find<Sprite>(UiTree.find(o, "Sound")!, ButtonNode<PauseButton>.ICON));
-            foreach (string name in new[] { "Continue", "Sound", "NewGame", "Menu" }) UiTree.find<PauseButton>(o, name)!.target = p;
+            foreach (string name in new[] { "Continue", "Sound", "NewGame", "Menu" }) UiTree.find<PauseButton>(o, name)!.useTarget(p);
         },
     }.Build(null);
 

@@ -77,7 +77,7 @@ public static class StageSelectLayout
         {
             var buttons = new StageButton[PER_ROW];
             for (int j = 0; j < PER_ROW; j++) buttons[j] = UiTree.find<StageButton>(o, "Stage" + j)!;
-            o.AddComponent<StageBtnDataController>()._btn = buttons;
+            o.AddComponent<StageBtnDataController>().bind(buttons);
         };
         return node;
     }

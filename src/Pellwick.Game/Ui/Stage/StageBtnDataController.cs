@@ -7,6 +7,8 @@ public sealed class StageBtnDataController : Component
 {
     internal StageButton[] _btn = System.Array.Empty<StageButton>();
 
+    internal void bind(StageButton[] buttons) => _btn = buttons;
+
     /// <summary>Shows row <paramref name="scrollIndex"/> (from 0 at stage 1); stages past the last are hidden.</summary>
     public void setScrollIndex(int scrollIndex)
     {
