@@ -29,14 +29,14 @@ public sealed class SettingButton : Component, IUiClickHandler
     public const string SOCIAL_PAGE_URL = "https://social.quarvex.example/pellwick";
     public const string ENCYCLOPEDIA_HOST = ".wikipedia.org";
 
-    internal ButtonType _type;
+    private ButtonType _type;
 
     internal void init(ButtonType kind) => _type = kind;
 
     /// <summary>The settings popup for the settings kinds; the selection marker for the dart kinds.</summary>
     private Component? _target;
 
-    internal void useTarget(Component? target) => _target = target;
+    internal void useTargets(SettingPopup popup, Component? marker) => _target = dartOf(_type) != null ? marker : popup;
 
     internal bool _isShowAbleToast = true;
 

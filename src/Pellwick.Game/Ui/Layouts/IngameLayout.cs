@@ -145,7 +145,12 @@ public static class IngameLayout
         var board = new BoardNode<CountUpBoardController> { Name = "CountUp" + player, X = side(player), Y = CARD_Y + 6f, Player = player };
         board.Children.Add(new TextNode { Name = "Total", W = CARD_W - 40f, H = 96f, Size = FIGURE_SIZE, Bold = true, Depth = 1 });
         // The eight rounds in two rows of four: under the card, or in the strip's place when the board leaves no room.
-        var rounds = new UiNode { Name = "Rounds", Y = COUNT_UP_ROUNDS_Y };
+        var rounds = new UiNode
+        {
+            Name = "Rounds", Y = COUNT_UP_ROUNDS_Y,
+            // A panel of its own, so the points read as a score sheet wherever the fit puts them.
+            Children = { new BoxNode { Name = "Back", W = CARD_W - 14f, H = 104f, Color = ArtShapes.Alpha(UiLook.BLACK, 0.85f), Corner = 22f, Shadow = UiLook.PANEL_SHADOW } },
+        };
         for (int r = 0; r < ConstantData.COUNT_UP_ROUND_LIMIT; r++)
         {
             rounds.Children.Add(new TextNode

@@ -68,7 +68,7 @@ public static class SettingPopupLayout
             var buttons = new System.Collections.Generic.List<SettingButton>();
             o.GetComponentsInChildren(buttons, includeInactive: true);
             Component? marker = UiTree.find<Sprite>(o, "Marker");
-            foreach (SettingButton b in buttons) b.useTarget(SettingButton.dartOf(b._type) != null ? marker : p);
+            foreach (SettingButton b in buttons) b.useTargets(p, marker);
         },
     }.Build(null);
 
