@@ -71,8 +71,23 @@ public sealed class TurnAllocationCheck
             bytes += spent;
             frames++;
         }
-        if (now == Game.GameState.TURN_SWAP && _last != now && ++_turnEnds > 2) turns++;
+        if (now == Game.GameState.TURN_SWAP && _last != now)
+        {
+            _turnEnds++;
+            if (_turnEnds > 2) turns++;
+            else if (_turnEnds == 2) settle();
+        }
         _last = now;
+    }
+
+    // Between the last uncounted frame and the first counted one. A background collection still running from the
+    // start or the first turns can end inside a counted frame and count the unused rest of this thread's
+    // allocation buffer as allocated; a blocking one now leaves none in flight.
+    private static void settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private void newMatch()
