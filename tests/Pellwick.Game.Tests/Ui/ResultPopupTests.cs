@@ -19,6 +19,21 @@ public class ResultPopupTests
 
     private static GameObject Popup(MenuScene scene) => scene.Manager._cachedPopup[UIScreens.POPUP_RESULT];
 
+    // A match against the easy computer chosen on the menus, the person's darts thrown for them, as --autoplay with
+    // a script sets it up.
+    private static MenuScene autoplayedFromMenus(string type)
+    {
+        var scene = new MenuScene();
+        PlayerInfo.Instance.isReview = true;
+        var launcher = new GameObject(StageLauncher.OBJECT_NAME).AddComponent<StageLauncher>();
+        launcher._stageNumber = StageLauncher.WATCH;
+        launcher._autoplayLevel = Game.GameLevel.HARD;
+        scene.Click("Single");
+        scene.Click(type);
+        scene.Click("Easy");
+        return scene;
+    }
+
     private static void Open(MenuScene scene)
     {
         scene.Manager.pushPopup(UIScreens.POPUP_RESULT);
@@ -321,15 +336,7 @@ public class ResultPopupTests
     [InlineData("Cricket")]
     public void A_match_chosen_on_the_menus_and_autoplayed_ends_on_its_result(string type)
     {
-        var scene = new MenuScene();
-        PlayerInfo.Instance.isReview = true;
-        // As --autoplay with a script sets it up: the person's darts of the screens' matches are thrown for them.
-        var launcher = new GameObject(StageLauncher.OBJECT_NAME).AddComponent<StageLauncher>();
-        launcher._stageNumber = StageLauncher.WATCH;
-        launcher._autoplayLevel = Game.GameLevel.HARD;
-        scene.Click("Single");
-        scene.Click(type);
-        scene.Click("Easy");
+        var scene = autoplayedFromMenus(type);
         for (int i = 0; i < 60 * 600 && scene.Manager.getCurrentPopupName() != UIScreens.POPUP_RESULT; i++) MenuScene.Tick();
         Assert.Equal(Game.GameState.FINISH, scene.Game.gameState);
         Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
@@ -340,16 +347,26 @@ public class ResultPopupTests
     }
 
     [Fact]
+    public void After_a_match_left_for_the_menu_the_stages_open_with_no_old_result_over_them()
+    {
+        var scene = autoplayedFromMenus("501");
+        for (int i = 0; i < 60 * 600 && scene.Manager.getCurrentPopupName() != UIScreens.POPUP_RESULT; i++) MenuScene.Tick();
+        Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
+        MenuScene.Tick(60);
+        scene.Click("MENU");
+        MenuScene.Tick(60);
+        Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
+        scene.Click("Stage");
+        MenuScene.Tick(120);
+        Assert.Equal(UIScreens.STAGE_SELECT_UI, scene.Shown);
+        Assert.Equal("", scene.Manager.getCurrentPopupName());
+        Assert.False(Popup(scene).ActiveSelf, "the last match's result came back over the stages");
+    }
+
+    [Fact]
     public void Restarting_during_the_close_up_after_a_turn_starts_afresh_with_no_late_panel_or_result()
     {
-        var scene = new MenuScene();
-        PlayerInfo.Instance.isReview = true;
-        var launcher = new GameObject(StageLauncher.OBJECT_NAME).AddComponent<StageLauncher>();
-        launcher._stageNumber = StageLauncher.WATCH;
-        launcher._autoplayLevel = Game.GameLevel.HARD;
-        scene.Click("Single");
-        scene.Click("501");
-        scene.Click("Easy");
+        var scene = autoplayedFromMenus("501");
         Game g = scene.Game;
         CameraMove camera = GameObject.FindObjectOfType<CameraMove>()!;
         // The first turn's three darts are in: the camera flies in for the close-up.

@@ -28,8 +28,14 @@ public sealed class GameshotPopup : BannerPopup
 
     protected override void finish()
     {
-        UIScreenController.Instance?.switchPopup(UIScreens.POPUP_RESULT);
+        UIScreenController? ui = UIScreenController.Instance;
+        // The manager hides the popup in front when the result takes its place. When the banner is not that popup
+        // (the result was already brought up over it), it would stay up, unseen, and a later tap anywhere, even on
+        // the menus after the match, would finish it again and bring the old result back: it goes by itself.
+        bool inFront = ui != null && ui.getCurrentPopupName() == UIScreens.POPUP_GAMESHOT;
+        ui?.switchPopup(UIScreens.POPUP_RESULT);
         _state = State.NONE;
+        if (!inFront) GameObject.SetActive(false);
     }
 
     protected override void onTouch(TouchPhase phase, int id, float x, float y, float dx, float dy)
