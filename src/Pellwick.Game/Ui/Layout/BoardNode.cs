@@ -18,11 +18,8 @@ public class BoardNode<T> : UiNode where T : ScoreBoardController, new()
         Sprite[] marks = collect<Sprite>(o, "Mark");
         switch (board)
         {
-            case CriketBoardController c:
-                c.bindTotal(total, marks);
-                break;
-            case HarfitBoardController h:
-                h.bindTotal(total, marks);
+            case MarkBoardController m:
+                m.bindTotal(total, marks);
                 break;
             case CountUpBoardController u:
                 u.bindTotal(total);

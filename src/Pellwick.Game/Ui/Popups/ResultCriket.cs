@@ -3,25 +3,11 @@ using Pellwick.Engine;
 namespace Pellwick.Game;
 
 /// <summary>Cricket: the marks on each of the seven numbers and the points.</summary>
-public sealed class ResultCriket : ResultPanel
+public sealed class ResultCriket : ResultMarkPanel
 {
     public const int TARGETS = 7;
 
-    internal readonly Sprite?[] _mySprite = new Sprite?[TARGETS];
-    internal readonly Sprite?[] _enemySprite = new Sprite?[TARGETS];
-    internal Label? _myTotalScore, _enemyTotalScore;
-
-    internal void bindMark(int row, Sprite? mine, Sprite? theirs)
-    {
-        _mySprite[row] = mine;
-        _enemySprite[row] = theirs;
-    }
-
-    internal void bindTotals(Label? mine, Label? theirs)
-    {
-        _myTotalScore = mine;
-        _enemyTotalScore = theirs;
-    }
+    public ResultCriket() : base(TARGETS) { }
 
     protected override void OnEnable()
     {

@@ -3,25 +3,11 @@ using Pellwick.Engine;
 namespace Pellwick.Game;
 
 /// <summary>Half-It: for each of the six rounds whether its target was hit, and the totals.</summary>
-public sealed class ResultHarfit : ResultPanel
+public sealed class ResultHarfit : ResultMarkPanel
 {
     public const int ROUNDS = 6;
 
-    internal readonly Sprite?[] _mySprite = new Sprite?[ROUNDS];
-    internal readonly Sprite?[] _enemySprite = new Sprite?[ROUNDS];
-    internal Label? _myTotalScore, _enemyTotalScore;
-
-    internal void bindMark(int row, Sprite? mine, Sprite? theirs)
-    {
-        _mySprite[row] = mine;
-        _enemySprite[row] = theirs;
-    }
-
-    internal void bindTotals(Label? mine, Label? theirs)
-    {
-        _myTotalScore = mine;
-        _enemyTotalScore = theirs;
-    }
+    public ResultHarfit() : base(ROUNDS) { }
 
     protected override void OnEnable()
     {
