@@ -63,7 +63,12 @@ internal static class WindowHost
         Clipboard.Backend = text => Raylib.SetClipboardText(text);
         var font = new TextFont(Application.ContentPath);
         Label.FontMetrics = font;
-        var renderer = new FrameRenderer(font, smooth);
+        var renderer = new FrameRenderer(font, smooth)
+        {
+            // Once: how long the start took, to set against a bare Raylib program's (bench/BareScene).
+            FirstFrameShown = () => Log.Info("first frame drawn " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)
+                + " s after the start"),
+        };
         var input = new RaylibInput(scripted: script != null);
         EngineLoop.InputPhase = input.Feed;
         EngineLoop.DrawPhase = renderer.Draw;
@@ -73,10 +78,11 @@ internal static class WindowHost
             runner.Attach();
         }
 
+        // The logo is on screen before the game's services come up (the rest is built behind it).
+        Initialize.loadAfterFirstFrame = true;
         SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
 
         var stats = new FrameStats("window");
-        bool drawn = false;
         TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
         var clock = new FrameClock(options.FixedStep);
         while (!Application.QuitRequested && !Raylib.WindowShouldClose())
@@ -90,13 +96,6 @@ internal static class WindowHost
             EngineLoop.Tick(elapsed);
             Audio.Update();
             check?.EndFrame();
-            // Once: how long the start took, to set against a bare Raylib program's (bench/BareScene).
-            if (!drawn)
-            {
-                drawn = true;
-                Log.Info("first frame drawn " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)
-                    + " s after the start");
-            }
             renderer.Overlay.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
             stats.EndFrame();
             double left = clock.SecondsLeft();
