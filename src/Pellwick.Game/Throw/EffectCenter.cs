@@ -26,8 +26,12 @@ public class EffectCenter : Component
     // The popups, made once and shown again; and the texts of the points a dart can make.
     private GameObjectPool? _popups;
     private const int POINT_TEXTS = 201;
-    private static readonly string[] _pointTexts = pointTexts();
+    private static readonly string[] _pointTexts;
     private const int POPUPS_AT_ONCE = 2;
+
+    // Made with the first centre, at the scene's build: a table made at its first use came with the first popup of the
+    // run, in the middle of play (a static initializer alone may run that late).
+    static EffectCenter() => _pointTexts = pointTexts();
 
     private GameObjectPool popups
     {
@@ -54,8 +58,9 @@ public class EffectCenter : Component
     protected override void Start()
     {
         updateScreen();
-        // Two popups can overlap when darts come quickly; both are made before the first throw.
-        if (_scoreEffect != null) popups.Prewarm(_scoreEffect, POPUPS_AT_ONCE);
+        // Two popups can overlap when darts come quickly; both are made, and woken once where they show, before the
+        // first throw: a round with no popup would otherwise leave the first waking to a later turn.
+        if (_scoreEffect != null) popups.Prewarm(_scoreEffect, POPUPS_AT_ONCE, _2dEffect?.Transform);
         // A match built after the effects still gets them.
         Game? game = _game ??= GameObject.FindObjectOfType<Game>();
         if (game != null && game._effectCenter == null) game.useEffects(this);
