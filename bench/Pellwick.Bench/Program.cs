@@ -43,21 +43,40 @@ public static class Program
         return 0;
     }
 
+    // Frames are timed in ten slices after a warm-up long enough for the runtime to finish compiling the frame's code at
+    // its final tier: pinned to one core, the background compiler's delay is ten times as long and starts again with
+    // every method met for the first time, so a short warm-up times half-compiled code (several times slower).
     private static int Fps(int frames)
     {
         BenchWorld.Match(GameType.ZERO_ONE_5, 1, matches: 1_000_000);
         BenchWorld.PastFirstRound();
-        // Warm the code paths of every phase of a turn before timing.
-        for (int i = 0; i < 20000; i++) EngineLoop.Tick(BenchWorld.Step);
+        long warm = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(warm).TotalSeconds < WARM_UP_SECONDS)
+        {
+            for (int i = 0; i < 10000; i++) EngineLoop.Tick(BenchWorld.Step);
+        }
+        const int SLICES = 10;
+        int slice = Math.Max(1, frames / SLICES);
+        var perSlice = new double[SLICES];
         int gcs = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) EngineLoop.Tick(BenchWorld.Step);
+        for (int s = 0; s < SLICES; s++)
+        {
+            long at = Stopwatch.GetTimestamp();
+            for (int i = 0; i < slice; i++) EngineLoop.Tick(BenchWorld.Step);
+            perSlice[s] = slice / Stopwatch.GetElapsedTime(at).TotalSeconds;
+        }
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        frames = slice * SLICES;
+        Array.Sort(perSlice);
         Console.WriteLine(frames + " frames of autoplayed 501 in " + seconds.ToString("0.000") + " s: "
-            + (frames / seconds).ToString("0") + " frames per second, " + (seconds * 1e6 / frames).ToString("0.000")
+            + (frames / seconds).ToString("0") + " frames per second (slices: median " + perSlice[SLICES / 2].ToString("0")
+            + ", best " + perSlice[SLICES - 1].ToString("0") + "), " + (seconds * 1e6 / frames).ToString("0.000")
             + " us per frame, " + bytes + " bytes allocated, " + (GC.CollectionCount(0) - gcs) + " collections");
         return 0;
     }
+
+    private const double WARM_UP_SECONDS = 8;
 }

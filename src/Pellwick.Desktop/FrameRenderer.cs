@@ -12,31 +12,45 @@ namespace Pellwick.Desktop;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly SceneRenderer _scene = new SceneRenderer();
     private readonly UiRenderer _ui;
+    private readonly bool _wantSmooth;
+    private SceneRenderer? _scene;
     private readonly NativeText _pathText = new NativeText(512);
-    private readonly SmoothPass? _smooth;
+    private SmoothPass? _smooth;
     private string? _pendingScreenshot;
+    private bool _shown;
 
     /// <param name="smooth">Draw the scene through the smoothing pass (on renderers without multisampling).</param>
     public FrameRenderer(TextFont font, bool smooth)
     {
         _ui = new UiRenderer(font);
-        if (!smooth) return;
+        _wantSmooth = smooth;
+    }
+
+    // The scene's shaders take longer to build under a software renderer than the whole first frame: the first
+    // frame, the logo over a cleared background, is drawn without them and they are built as soon as it is shown.
+    private void MakeScene()
+    {
+        var scene = new SceneRenderer();
+        _scene = scene;
+        if (!_wantSmooth) return;
         _smooth = new SmoothPass();
         if (_smooth.Valid)
         {
-            _scene.Regions = new EdgeRegions();
+            scene.Regions = new EdgeRegions();
             return;
         }
         _smooth.Dispose();
         _smooth = null;
     }
 
+    /// <summary>Called once, right after the first frame is on screen (before the rest of the renderer is built).</summary>
+    public Action? FirstFrameShown { get; set; }
+
     /// <summary>The F3 frame overlay, drawn over everything (and into screenshots).</summary>
     public FrameOverlay Overlay { get; } = new FrameOverlay();
 
-    public int UploadedMeshCount => _scene.UploadedMeshCount;
+    public int UploadedMeshCount => _scene?.UploadedMeshCount ?? 0;
 
     /// <summary>The interface's picture textures.</summary>
     public ArtTextures Art => _ui.Art;
@@ -48,11 +62,17 @@ internal sealed class FrameRenderer : IDisposable
     {
         Overlay.FollowKey();
         _ui.Prepare();
+        // A first frame with shapes to draw (none so far: it is the logo) waits for the shaders.
+        if (_scene == null && MeshRenderer.All.Count > 0) MakeScene();
         Raylib.BeginDrawing();
-        _scene.Draw();
-        if (_smooth != null) _smooth.Apply(_scene.Regions!);
+        if (_scene != null)
+        {
+            _scene.Draw();
+            if (_smooth != null) _smooth.Apply(_scene.Regions!);
+        }
+        else SceneRenderer.DrawBackground();
         _ui.Draw();
-        Overlay.SetDrawCalls(_scene.DrawCalls + _ui.DrawCalls);
+        Overlay.SetDrawCalls((_scene?.DrawCalls ?? 0) + _ui.DrawCalls);
         Overlay.Draw();
         if (_pendingScreenshot != null)
         {
@@ -60,6 +80,10 @@ internal sealed class FrameRenderer : IDisposable
             _pendingScreenshot = null;
         }
         Raylib.EndDrawing();
+        if (_shown) return;
+        _shown = true;
+        FirstFrameShown?.Invoke();
+        if (_scene == null) MakeScene();
     }
 
     private unsafe void SaveScreenshot(string path)
@@ -86,7 +110,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        _scene.Dispose();
+        _scene?.Dispose();
         _smooth?.Dispose();
         _ui.Dispose();
         Overlay.Dispose();

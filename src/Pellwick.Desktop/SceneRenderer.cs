@@ -46,17 +46,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Regions?.Clear(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         IReadOnlyList<Camera> cameras = Camera.AllCameras;
-        if (cameras.Count == 0 || !cameras[0].ClearsColor) Raylib.ClearBackground(RColor.Black);
+        ClearUnlessCleared(cameras);
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i]);
         Rlgl.EnableBackfaceCulling();
         _meshes.EndFrame();
     }
 
-    private void DrawCamera(Camera camera)
+    /// <summary>
+    /// The picture <see cref="Draw"/> makes of a scene without shapes (each camera's clear, in order), drawn
+    /// without the shaders, which need not be built yet.
+    /// </summary>
+    public static void DrawBackground()
+    {
+        IReadOnlyList<Camera> cameras = Camera.AllCameras;
+        ClearUnlessCleared(cameras);
+        for (int i = 0; i < cameras.Count; i++) Clear(cameras[i]);
+    }
+
+    private static void ClearUnlessCleared(IReadOnlyList<Camera> cameras)
+    {
+        if (cameras.Count == 0 || !cameras[0].ClearsColor) Raylib.ClearBackground(RColor.Black);
+    }
+
+    private static void Clear(Camera camera)
     {
         if (camera.ClearsColor) Raylib.ClearBackground(RaylibColors.ToRaylib(camera.ClearColor));
         else GlDepthClear.Clear(RaylibColors.ToRaylib(camera.ClearColor));
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        Clear(camera);
 
         Transform t = camera.Transform;
         Vector3 position = t.Position;

@@ -38,12 +38,20 @@ public sealed class GameObjectPool
     public int MadeCount(GameObject template) => _entries.TryGetValue(template, out Entry? e) ? e.Made : 0;
 
     /// <summary>Makes and parks copies until <paramref name="count"/> of <paramref name="template"/> exist, so later takes make none.</summary>
-    public void Prewarm(GameObject template, int count)
+    public void Prewarm(GameObject template, int count) => Prewarm(template, count, null);
+
+    /// <summary>
+    /// As <see cref="Prewarm(GameObject, int)"/>, each copy made also woken once, active under <paramref name="wakeUnder"/>,
+    /// and parked again at once: its components' Awake and first OnEnable, and the lists they join there, come now and
+    /// not at the first take, which may come in play. No frame sees the woken copy; its Start still waits for a take.
+    /// </summary>
+    public void Prewarm(GameObject template, int count, Transform? wakeUnder)
     {
         if (!IsAlive) return;
         while (MadeCount(template) < count)
         {
-            GameObject copy = Make(template, _holder.Transform.Position, Quaternion.Identity, null);
+            GameObject copy = Make(template, _holder.Transform.Position, Quaternion.Identity, wakeUnder);
+            if (wakeUnder != null) copy.SetActive(true);
             Park(copy);
         }
     }

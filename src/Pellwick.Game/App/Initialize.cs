@@ -8,7 +8,7 @@ namespace Pellwick.Game;
 /// <summary>
 /// The start-up scene's driver: brings up the long-lived services, reads the device's codes, loads the strings and
 /// the save file (before anything can write it), holds the logo for three seconds, runs the kit's agreement, consent
-/// and more-games steps, then loads the game scene.
+/// and more-games steps, then loads the game scene. In a window the bringing up waits for the logo's first frame.
 /// </summary>
 public sealed class Initialize : Component
 {
@@ -18,7 +18,34 @@ public sealed class Initialize : Component
     /// <summary>A match of the command line goes straight to the game scene: no logo wait and no kit prompts.</summary>
     public static bool straightToGame { get; set; }
 
+    /// <summary>
+    /// The window's run: the logo's first frame is drawn before the services come up, which they then do at that
+    /// frame's end. The logo's wait still counts from the start, so the game scene loads at the same frame.
+    /// </summary>
+    public static bool loadAfterFirstFrame { get; set; }
+
+    private bool _broughtUp;
+
     protected override void Awake()
+    {
+        if (!loadAfterFirstFrame)
+        {
+            bringUp();
+            return;
+        }
+        // Known before the first frame, so that frame is drawn in the window mode the player chose.
+        GameSettings.apply();
+        StartRoutine(bringUpAtFrameEnd(), "bringUp");
+        if (!straightToGame) StartRoutine(waitLogo(), "waitLogo");
+    }
+
+    private IEnumerator bringUpAtFrameEnd()
+    {
+        yield return Wait.EndOfFrame;
+        bringUp();
+    }
+
+    private void bringUp()
     {
         // The promotion's notices are the plugin's toasts like any other.
         CrossToast.Sink = Toast.Message;
@@ -33,13 +60,16 @@ public sealed class Initialize : Component
         Log.Info("language: " + Strings.Language);
         PlayerInfo.Instance.load();
         if (straightToGame) SceneManager.LoadScene(GameSceneBuilder.SceneName);
-        else StartRoutine(waitLogo(), "waitLogo");
+        else if (!loadAfterFirstFrame) StartRoutine(waitLogo(), "waitLogo");
         Adapter.Instance.sendScreenName(LOGO_SCREEN);
+        _broughtUp = true;
     }
 
     private IEnumerator waitLogo()
     {
         yield return Wait.Seconds(LOGO_SECONDS);
+        // Never moves on before the services are up, however long the logo has shown.
+        if (!_broughtUp) yield return Wait.Until(() => _broughtUp);
         if (AgreeManager.IsAgreeSceneView()) AgreeManager.LoadAgreeScene(CheckGdpr, Application.Quit, 0, "");
         else CheckGdpr();
     }

@@ -26,8 +26,12 @@ public class EffectCenter : Component
     // The popups, made once and shown again; and the texts of the points a dart can make.
     private GameObjectPool? _popups;
     private const int POINT_TEXTS = 201;
-    private static readonly string[] _pointTexts = pointTexts();
+    private static readonly string[] _pointTexts;
     private const int POPUPS_AT_ONCE = 2;
+
+    // Made with the first centre, at the scene's build: a table made at its first use came with the first popup of the
+    // run, in the middle of play (a static initializer alone may run that late).
+    static EffectCenter() => _pointTexts = pointTexts();
 
     private GameObjectPool popups
     {
@@ -54,8 +58,9 @@ public class EffectCenter : Component
     protected override void Start()
     {
         updateScreen();
-        // Two popups can overlap when darts come quickly; both are made before the first throw.
-        if (_scoreEffect != null) popups.Prewarm(_scoreEffect, POPUPS_AT_ONCE);
+        // Two popups can overlap when darts come quickly; both are made, and woken once where they show, before the
+        // first throw: a round with no popup would otherwise leave the first waking to a later turn.
+        if (_scoreEffect != null) popups.Prewarm(_scoreEffect, POPUPS_AT_ONCE, _2dEffect?.Transform);
         // A match built after the effects still gets them.
         Game? game = _game ??= GameObject.FindObjectOfType<Game>();
         if (game != null && game._effectCenter == null) game.useEffects(this);
@@ -64,15 +69,76 @@ public class EffectCenter : Component
     /// <summary>Switches the target highlight of a board on or off.</summary>
     public virtual void targetEffect(int boardType, bool isEffect) => _targetEffect?.setEffect(boardType, isEffect);
 
+    /// <summary>
+    /// The dart that has just stuck is drawn a moment behind it (<see cref="DartFlightLook"/>): its popup waits until
+    /// the drawn dart lands, so the points never show before the dart is there.
+    /// </summary>
+    internal void awaitLanding(DartFlightLook? look) => _landing = look;
+
+    /// <summary>Longest a popup waits for its drawn dart, in seconds of game time.</summary>
+    public const double LANDING_WAIT = 0.5;
+
+    private DartFlightLook? _landing;
+    private bool _waiting;
+    private int _waitingScore;
+    private Vector3 _waitingAt;
+    private double _waitingSince;
+
     /// <summary>Shows the hit popup for a value where the last dart stuck: -3 "H", -2 "M", -1 "B", otherwise the points.</summary>
     public virtual void scoreEffect(int score)
     {
         Game? game = _game ??= GameObject.FindObjectOfType<Game>();
+        if (game == null) return;
+        if (_waiting) showWaiting();
+        DartFlightLook? look = _landing;
+        _landing = null;
+        if (look != null && !landed(look))
+        {
+            _waiting = true;
+            _waitingScore = score;
+            _waitingAt = game.lastDartPos;
+            _waitingSince = Time.GameTime;
+            _landing = look;
+            return;
+        }
+        show(score, game.lastDartPos);
+    }
+
+    protected override void Update()
+    {
+        if (!_waiting) return;
+        if (_landing != null && !inPlay(_landing))
+        {
+            // Taken off the board before it landed: the match was left or started again.
+            _waiting = false;
+            _landing = null;
+            return;
+        }
+        if (_landing != null && !_landing.Arrived && Time.GameTime - _waitingSince < LANDING_WAIT) return;
+        showWaiting();
+    }
+
+    // A dart taken off the board (a stage's wall hit) or put back in the pool lands no more.
+    private static bool landed(DartFlightLook look) => look.Arrived || !inPlay(look);
+
+    private static bool inPlay(DartFlightLook look) => !look.IsDestroyed && look.GameObject.ActiveInHierarchy;
+
+    // Where the dart is now: a stuck dart rides a moving board or obstacle.
+    private void showWaiting()
+    {
+        _waiting = false;
+        DartFlightLook? look = _landing;
+        _landing = null;
+        show(_waitingScore, look != null && inPlay(look) ? look.Transform.Position : _waitingAt);
+    }
+
+    private void show(int score, Vector3 at)
+    {
         Camera? cam = Camera.Main;
-        if (_scoreEffect == null || _2dEffect == null || game == null || cam == null) return;
+        if (_scoreEffect == null || _2dEffect == null || cam == null) return;
 
         updateScreen();
-        Vector3 v = cam.ViewportToPicture(cam.WorldToViewportPoint(game.lastDartPos));
+        Vector3 v = cam.ViewportToPicture(cam.WorldToViewportPoint(at));
         GameObject popup = popups.Take(_scoreEffect, Vector3.Zero, Quaternion.Identity, _2dEffect.Transform);
         popup.Transform.LocalPosition = new Vector3(_screen.Z * v.X, _screen.W * v.Y, 0f);
         popup.Transform.LocalRotation = Quaternion.Identity;

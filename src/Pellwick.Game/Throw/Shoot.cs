@@ -489,6 +489,7 @@ public class Shoot : Component, IPooled
             return;
         }
         game.lastDartPos = at;
+        game._effectCenter?.awaitLanding(GetComponent<DartFlightLook>());
 
         DartScore dart = _ownScore != null ? _ownScore.renew(game) : _ownScore = new DartScore(game);
         _score = dart;

@@ -109,6 +109,30 @@ public class GameObjectPoolTests
     }
 
     [Fact]
+    public void Copies_woken_at_the_prewarm_are_parked_at_once_and_their_take_wakes_them_no_more()
+    {
+        GameObject template = Template();
+        var layer = new GameObject("layer");
+        var pool = new GameObjectPool("pool");
+        pool.Prewarm(template, 2, layer.Transform);
+        Assert.Equal(new[] { "awake", "enable", "release", "disable", "awake", "enable", "release", "disable" }, Calls);
+        Assert.Equal(0, layer.Transform.ChildCount);
+        Assert.Equal(2, pool.FreeCount(template));
+
+        // No frame sees them: no Start, no Update.
+        Calls.Clear();
+        Tick(2);
+        Assert.Empty(Calls);
+
+        GameObject a = pool.Take(template, Vector3.Zero, Quaternion.Identity, layer.Transform);
+        Assert.True(GameObject.IsAlive(a));
+        Assert.Same(layer.Transform, a.Transform.Parent);
+        Tick();
+        Assert.Equal(new[] { "take", "enable", "start", "update dart" }, Calls);
+        Assert.Equal(2, pool.MadeCount(template));
+    }
+
+    [Fact]
     public void A_copy_taken_again_runs_after_components_made_since_as_a_new_one_would()
     {
         GameObject template = Template();

@@ -19,6 +19,7 @@ public abstract class StartupFixture : ProfileFixture
         DesktopPlugin.environment = name => _env.TryGetValue(name, out string? v) ? v : null;
         Locale("LANG", "en_US.UTF-8");
         Initialize.straightToGame = false;
+        Initialize.loadAfterFirstFrame = false;
         ConsentPromptManager.forceRegion = false;
         Strings.Reset();
         Log.Written += Collect;
@@ -70,6 +71,7 @@ public abstract class StartupFixture : ProfileFixture
         Log.Written -= Collect;
         DesktopPlugin.environment = _oldEnvironment;
         Initialize.straightToGame = false;
+        Initialize.loadAfterFirstFrame = false;
         ConsentPromptManager.forceRegion = false;
         Strings.Reset();
         base.Dispose(disposing);

@@ -109,4 +109,50 @@ public class DartFlightLookTests
         Assert.Equal(stuckTurn, dart.Transform.Rotation);
         Assert.Equal(score, scene.Game.getPlayerScore(0));
     }
+
+    // A dart flown into the single 20 of a match with the real hit popups; it has stuck and been scored.
+    private static Shoot stuckWithPopups(ThrowScene scene, out EffectCenter effects)
+    {
+        effects = EffectCenterBuilder.Build(null, scene.Game);
+        ThrowScene.Tick();
+        scene.Start();
+        Shoot dart = scene.Launch(new Vector3(0.05f, 0.3f, -10f), new Vector3(0f, 4f, 39f));
+        ThrowScene.FlyUntilDone(dart);
+        Assert.True(dart.isHit);
+        return dart;
+    }
+
+    [Fact]
+    public void The_hit_popup_waits_for_the_drawn_dart_to_land_and_shows_where_it_stuck()
+    {
+        var scene = new ThrowScene();
+        Shoot dart = stuckWithPopups(scene, out EffectCenter effects);
+        var look = dart.GameObject.GetComponent<DartFlightLook>()!;
+        Transform popups = effects._2dEffect!.Transform;
+        Assert.Equal(281, scene.Game.getPlayerScore(0));
+        // Scored, but the drawn dart is still on its way: no popup yet.
+        int waited = 0;
+        while (!look.Arrived && waited < 120)
+        {
+            Assert.Equal(0, popups.ChildCount);
+            ThrowScene.Tick();
+            waited++;
+        }
+        Assert.True(look.Arrived);
+        Assert.True(waited >= 3, "the drawn dart landed with the real one: " + waited + " frames");
+        ThrowScene.Tick();
+        Assert.Equal(1, popups.ChildCount);
+        Assert.Equal("20", popups.GetChild(0).GameObject.GetComponent<ScoreEffect>()!.text);
+    }
+
+    [Fact]
+    public void A_dart_taken_off_the_board_before_its_drawn_dart_lands_leaves_no_popup_behind()
+    {
+        var scene = new ThrowScene();
+        stuckWithPopups(scene, out EffectCenter effects);
+        // The match is started again at once, as the pause popup's new game does.
+        scene.Start();
+        ThrowScene.Tick((int)(EffectCenter.LANDING_WAIT / ThrowScene.Dt) + 10);
+        Assert.Equal(0, effects._2dEffect!.Transform.ChildCount);
+    }
 }

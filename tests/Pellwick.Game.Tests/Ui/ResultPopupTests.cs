@@ -132,6 +132,70 @@ public class ResultPopupTests
         Assert.False(UiTree.find(panel, "Target6Theirs")!.ActiveSelf);
     }
 
+    // Contrast of a colour drawn over the card against the card itself (relative luminance, as for text).
+    private static double ContrastOnCard(Color c)
+    {
+        static double lin(float v) => v <= 0.03928 ? v / 12.92 : System.Math.Pow((v + 0.055) / 1.055, 2.4);
+        static double lum(double r, double g, double b) => 0.2126 * lin((float)r) + 0.7152 * lin((float)g) + 0.0722 * lin((float)b);
+        Color card = UiLook.CREAM;
+        double r = c.R * c.A + card.R * (1 - c.A), g = c.G * c.A + card.G * (1 - c.A), b = c.B * c.A + card.B * (1 - c.A);
+        double l1 = lum(card.R, card.G, card.B), l2 = lum(r, g, b);
+        return (System.Math.Max(l1, l2) + 0.05) / (System.Math.Min(l1, l2) + 0.05);
+    }
+
+    private static VectorArt ArtOf(Sprite sprite)
+    {
+        Assert.True(SpriteArt.TryGet(sprite.SpriteName, out VectorArt art), "no picture " + sprite.SpriteName);
+        return art;
+    }
+
+    // Every stroke of a mark, as tinted on the card, stands out from the cream (at least 3:1).
+    private static void AssertReadsOnCard(Sprite sprite)
+    {
+        foreach (VectorShape shape in ArtOf(sprite).Shapes)
+        {
+            Color c = shape.Color;
+            Color t = sprite.Color;
+            double contrast = ContrastOnCard(new Color(c.R * t.R, c.G * t.G, c.B * t.B, c.A * t.A));
+            Assert.True(contrast >= 3.0, sprite.SpriteName + " on the cream card: contrast " + contrast.ToString("0.00"));
+        }
+    }
+
+    [Fact]
+    public void Cricket_marks_read_on_the_card_and_one_two_and_three_marks_look_different()
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.HARD, ConstantData.LOSE);
+        for (int r = 0; r < 3; r++)
+        {
+            scene.Game.setRoundScore(0, r, r + 1);
+            scene.Game.setRoundScore(1, r, 3 - r);
+        }
+        Open(scene);
+        GameObject panel = UiTree.find(Popup(scene), "Cricket")!;
+        var pictures = new VectorArt[3];
+        for (int r = 0; r < 3; r++)
+        {
+            Sprite mine = UiTree.find<Sprite>(panel, "Target" + r + "Mine")!;
+            AssertReadsOnCard(mine);
+            AssertReadsOnCard(UiTree.find<Sprite>(panel, "Target" + r + "Theirs")!);
+            pictures[r] = ArtOf(mine);
+        }
+        Assert.NotEqual(pictures[0].Shapes.Count, pictures[1].Shapes.Count);
+        Assert.NotEqual(pictures[1].Shapes.Count, pictures[2].Shapes.Count);
+        Assert.NotEqual(pictures[0].Shapes.Count, pictures[2].Shapes.Count);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(57)]
+    public void Half_it_marks_read_on_the_card(int entry)
+    {
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.HARF_IT, Game.GameLevel.EASY, ConstantData.WIN);
+        scene.Game.setRoundScore(0, 1, entry);
+        Open(scene);
+        AssertReadsOnCard(UiTree.find<Sprite>(UiTree.find(Popup(scene), "HalfIt")!, "Round1Mine")!);
+    }
+
     [Theory]
     [InlineData("en", "Bull")]
     [InlineData("ko", "불")]
@@ -283,7 +347,12 @@ public class ResultPopupTests
         Assert.Equal(notice, reward != null && reward.ActiveSelf);
         if (!notice) return;
         // The first win shows the pin; OK hides the notice and leaves the result in front.
-        Assert.Equal(ResultArt.PIN, UiTree.find<Sprite>(reward!, "Picture")!.SpriteName);
+        Sprite picture = UiTree.find<Sprite>(reward!, "Picture")!;
+        Assert.Equal(ResultArt.PIN, picture.SpriteName);
+        // The result's own badge, not the in-game screen's white dart, which vanishes on the cream card.
+        double best = 0;
+        foreach (VectorShape shape in ArtOf(picture).Shapes) best = System.Math.Max(best, ContrastOnCard(shape.Color));
+        Assert.True(best >= 3.0, "the reward pin has no stroke that reads on the card: " + best.ToString("0.00"));
         UiTree.find<SelectButton>(reward!, "Ok")!.OnClick();
         Assert.False(reward!.ActiveSelf);
         Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());

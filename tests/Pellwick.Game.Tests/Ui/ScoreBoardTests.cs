@@ -134,6 +134,23 @@ public class ScoreBoardTests
         Assert.True(checks > 10, "only " + checks + " checks");
     }
 
+    [Theory]
+    // game, round (from 0), label: a limit only where the game ends after a number of rounds
+    [InlineData("CountUp", 7, "Round 8 / 8")]
+    [InlineData("HalfIt", 2, "Round 3 / 6")]
+    [InlineData("501", 6, "Round 7")]
+    [InlineData("501", 11, "Round 12")]
+    [InlineData("Cricket", 8, "Round 9")]
+    [InlineData("RoundTheClock", 90, "Round 91")]
+    public void TheRoundLabelGivesALimitOnlyToGamesThatHaveOne(string type, int round, string label)
+    {
+        var scene = new MenuScene();
+        IngameUI ui = ingame(OpenMatch(scene, "Single", type, "Hard"));
+        scene.Game.gameRound = round;
+        MenuScene.Tick();
+        Assert.Equal(label, ui._round!.Text);
+    }
+
     private static MenuScene OpenMatch(MenuScene scene, string mode, string type, string? level)
     {
         scene.Click(mode);

@@ -4,8 +4,8 @@ namespace Pellwick.Game;
 
 /// <summary>
 /// The result popups' pictures: the marks "halfItCheck1" to "halfItCheck3" (one, two and three Cricket marks: a
-/// slash, a cross, a circled cross), "halfItCheck4" (a round that hit: a tick), the reward pin and the stars.
-/// Registered only where the score boards have not already made them, so both read the same marks.
+/// slash, a cross, a circled cross), "halfItCheck4" (a round that hit: a tick), the reward pin and the stars, in
+/// their own colours, since they sit untinted on the cream card.
 /// </summary>
 public static class ResultArt
 {
@@ -29,6 +29,7 @@ public static class ResultArt
         add(STAR, new VectorArt(SIZE, SIZE).Star(50f, 54f, 48f, ArtShapes.Shade(UiLook.BRASS, 0.6f)).Star(50f, 52f, 44f, UiLook.BRASS));
     }
 
+    // Made once a run: the interface is registered again with each game scene.
     private static void add(string name, VectorArt art)
     {
         if (!SpriteArt.Contains(name)) SpriteArt.Register(name, art);

@@ -3,13 +3,14 @@ using Pellwick.Engine;
 namespace Pellwick.Game;
 
 /// <summary>
-/// The score boards' marks, in cream so a sprite's colour tints them: Cricket's one, two and three strokes (a
-/// slash, a cross, a circled cross), Half-It's tick and ticks per round, the dart of the player panels, the Round the Clock strip's ring and arrow.
+/// The score boards' marks, in white so a sprite's colour tints them: Cricket's one, two and three strokes (a
+/// slash, a cross, a circled cross), Half-It's tick, the dart of the player panels, the Round the Clock strip's ring
+/// and arrow. The result popup's marks are its own (<see cref="ResultArt"/>): they sit on the cream card untinted.
 /// </summary>
 public static class ScoreArt
 {
     public const float SIZE = 100f;
-    public const string PIN = "Pin1";
+    public const string PIN = "UiDartPin";
     public const string RTC_DONE = "RtcDone";
     public const string RTC_ARROW = "RtcArrow";
 
@@ -22,7 +23,6 @@ public static class ScoreArt
         SpriteArt.Register("UiCricket3", new VectorArt(SIZE, SIZE).Ring(50f, 50f, 37f, 47f, W)
             .Line(30f, 70f, 70f, 30f, 10f, W).Line(30f, 30f, 70f, 70f, 10f, W));
         SpriteArt.Register(HarfitBoardController.HIT, tick());
-        for (int i = 1; i <= 4; i++) SpriteArt.Register("halfItCheck" + i, tick());
         SpriteArt.Register(PIN, pin());
         SpriteArt.Register(RTC_DONE, new VectorArt(SIZE, SIZE).Ring(50f, 50f, 40f, 48f, W));
         SpriteArt.Register(RTC_ARROW, new VectorArt(SIZE, 80f).Triangle(8f, 6f, 92f, 6f, 50f, 74f, W));

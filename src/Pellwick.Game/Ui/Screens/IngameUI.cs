@@ -75,6 +75,7 @@ public sealed class IngameUI : UIScreen
     }
     private int _shownRound = -1;
     private string[]? _roundTexts;
+    private int _roundTextsLimit = -1;
     private string _shownLanguage = "";
 
     private Game? _subscribed;
@@ -137,29 +138,38 @@ public sealed class IngameUI : UIScreen
         string language = Strings.Language ?? "";
         if (round == _shownRound && ReferenceEquals(language, _shownLanguage)) return;
         _shownRound = round;
-        if (!ReferenceEquals(language, _shownLanguage) || _roundTexts == null || _roundTexts.Length != roundLimit(game))
+        int limit = roundLimit(game);
+        if (!ReferenceEquals(language, _shownLanguage) || _roundTexts == null || _roundTextsLimit != limit
+            || (limit == 0 && round >= _roundTexts.Length))
         {
             _shownLanguage = language;
-            _roundTexts = roundTexts(roundLimit(game));
+            _roundTextsLimit = limit;
+            _roundTexts = roundTexts(limit, limit > 0 ? limit : System.Math.Max(OPEN_ROUNDS, 2 * (round + 1)));
         }
         bool stage = game.gameMode == Game.GameMode.STAGE;
         _round.Text = stage || round < 0 || round >= _roundTexts.Length ? "" : _roundTexts[round];
     }
 
-    // "Round 3 / 8" for every round of the game, made when the game or the language changes, not each round.
-    private static string[] roundTexts(int limit)
+    // Rounds labelled up front for the games with no round limit; a longer match makes more once.
+    private const int OPEN_ROUNDS = 100;
+
+    // "Round 3 / 8" where the game ends after a number of rounds, "Round 12" where it ends only by its rules; made
+    // when the game or the language changes, not each round.
+    private static string[] roundTexts(int limit, int count)
     {
-        var texts = new string[limit];
+        var texts = new string[count];
         string word = MenuText.get(MenuTextID.ROUND);
-        for (int i = 0; i < limit; i++) texts[i] = word + " " + NumberText.of(i + 1) + " / " + NumberText.of(limit);
+        for (int i = 0; i < count; i++)
+            texts[i] = limit > 0 ? word + " " + NumberText.of(i + 1) + " / " + NumberText.of(limit) : word + " " + NumberText.of(i + 1);
         return texts;
     }
 
+    // 0: the game ends only by its rules (a finish, every number closed, the last target).
     private static int roundLimit(Game game) => game.gameType switch
     {
         Game.GameType.COUNT_UP => ConstantData.COUNT_UP_ROUND_LIMIT,
         Game.GameType.HARF_IT => ConstantData.HARF_IT_ROUND_LIMIT,
-        _ => ConstantData.MAX_ROUND,
+        _ => 0,
     };
 
     private static void plainBoard(Game game)
