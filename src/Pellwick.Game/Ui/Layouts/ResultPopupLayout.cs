@@ -19,8 +19,15 @@ public static class ResultPopupLayout
     private const float TABLE_TOP = 200f;
     private const float BUTTONS_Y = -400f;
 
-    // The last target is the bull, named in the loaded language.
-    private static readonly string[] CricketTargets = { "20", "19", "18", "17", "16", "15", "" };
+    // In the rules' slot order (the bull fifth, as on the in-game strip), so each row shows its own number's marks;
+    // the bull is named in the loaded language.
+    private static string[] cricketTargets()
+    {
+        var texts = new string[ConstantData.CRIKET_TARGET.Length];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = ConstantData.CRIKET_TARGET[i] == BoardGeometry.BULL ? "" : NumberText.of(ConstantData.CRIKET_TARGET[i]);
+        return texts;
+    }
 
     public static GameObject build() => new AssetNode<ResultPopup>
     {
@@ -96,7 +103,7 @@ public static class ResultPopupLayout
     }
 
     private static UiNode cricket() =>
-        markPanel<ResultCriket>("Cricket", "Target", CricketTargets, (c, r, m, t) => c.bindMark(r, m, t),
+        markPanel<ResultCriket>("Cricket", "Target", cricketTargets(), (c, r, m, t) => c.bindMark(r, m, t),
             (c, o) => c.bindTotals(my(o, "Total"), enemy(o, "Total")));
 
     private static UiNode halfIt()
