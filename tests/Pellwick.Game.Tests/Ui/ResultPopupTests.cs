@@ -226,10 +226,10 @@ public class ResultPopupTests
     }
 
     [Theory]
-    [InlineData("en", "Bull")]
-    [InlineData("ko", "불")]
-    [InlineData("ja", "ブル")]
-    public void The_cricket_table_names_the_bull_in_the_loaded_language(string language, string bull)
+    [InlineData("en", "Bull", "D-Bull")]
+    [InlineData("ko", "불", "D-불")]
+    [InlineData("ja", "ブル", "D-ブル")]
+    public void The_cricket_table_names_the_bull_in_the_loaded_language(string language, string bull, string doubleBull)
     {
         Strings.Load(language);
         try
@@ -239,6 +239,14 @@ public class ResultPopupTests
             GameObject panel = UiTree.find(Popup(scene), "Cricket")!;
             Assert.Equal(bull, UiTree.find<Label>(panel, "Target4Name")!.Text);
             Assert.Equal("15", UiTree.find<Label>(panel, "Target6Name")!.Text);
+            // Half-It's rows are named by their rounds' targets, as on the in-game strip.
+            scene = Ended(Game.GameMode.SINGLE, Game.GameType.HARF_IT, Game.GameLevel.PRACTICE, ConstantData.WIN);
+            Open(scene);
+            GameObject halfIt = UiTree.find(Popup(scene), "HalfIt")!;
+            Assert.True(halfIt.ActiveInHierarchy);
+            string[] names = new string[6];
+            for (int r = 0; r < 6; r++) names[r] = UiTree.find<Label>(halfIt, "Round" + r + "Name")!.Text;
+            Assert.Equal(new[] { "20", "16", "D7", "14", "T10", doubleBull }, names);
         }
         finally
         {
