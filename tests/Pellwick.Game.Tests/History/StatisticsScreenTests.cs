@@ -59,10 +59,34 @@ public class StatisticsScreenTests : HistoryFixture
         var scene = new MenuScene();
         scene.Click("Stats");
         Assert.Equal(UIScreens.STATISTICS_UI, scene.Shown);
-        Assert.Null(scene.ScreenObject(UIScreens.STATISTICS_UI).GetComponent<StatisticsUI>()!.shownGame);
+        GameObject screen = scene.ScreenObject(UIScreens.STATISTICS_UI);
+        Assert.Null(screen.GetComponent<StatisticsUI>()!.shownGame);
         Assert.Equal("", Cell(scene, 1, 0));
+        // It says so, instead of an empty chart and heat map, and offers no arrows with nothing to step to.
+        Assert.True(UiTree.find(screen, "Empty")!.ActiveInHierarchy);
+        Assert.Equal("No matches yet", UiTree.find<Label>(screen, "EmptyTitle")!.Text);
+        Assert.False(string.IsNullOrEmpty(UiTree.find<Label>(screen, "EmptyHint")!.Text));
+        foreach (string hidden in new[] { "Chart", "HeatMap", "Previous", "Next" })
+            Assert.False(UiTree.find(screen, hidden)!.ActiveInHierarchy, hidden + " is shown with no history");
         scene.Click("Back");
         Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheFiguresShowOnceAMatchIsRecordedAndTheArrowsOnlyWithAnotherGameToStepTo(int games, bool arrows)
+    {
+        Record(Game.GameType.ZERO_ONE_5, Game.GameLevel.EASY, 0, Dart(0, 0, 1, 1, 320, -60, 441));
+        if (games > 1) Record(Game.GameType.COUNT_UP, Game.GameLevel.EASY, 0, Dart(0, 0, 1, 1, 320, 60, 60));
+        var scene = new MenuScene();
+        scene.Click("Stats");
+        GameObject screen = scene.ScreenObject(UIScreens.STATISTICS_UI);
+        Assert.False(UiTree.find(screen, "Empty")!.ActiveInHierarchy);
+        Assert.True(UiTree.find(screen, "Chart")!.ActiveInHierarchy);
+        Assert.True(UiTree.find(screen, "HeatMap")!.ActiveInHierarchy);
+        Assert.Equal(arrows, UiTree.find(screen, "Previous")!.ActiveInHierarchy);
+        Assert.Equal(arrows, UiTree.find(screen, "Next")!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -36,15 +36,28 @@ public static class StatisticsLayout
                 new TextNode { Name = "ChartTop", X = -StatsArt.CHART_W * 0.5f + 40f, Y = CHART_Y + StatsArt.CHART_H * 0.5f - 22f, W = 80f, H = 30f, Size = 20f, Color = UiLook.MUTED },
                 new BoxNode { Name = "HeatMap", Y = HEAT_Y, W = StatsArt.HEAT_SIZE, H = StatsArt.HEAT_SIZE, Art = StatsArt.HEAT_MAP },
                 new TextNode { Name = "HeatTitle", Y = HEAT_Y + StatsArt.HEAT_SIZE * 0.5f + 22f, W = 640f, H = 40f, Size = UiLook.SMALL_SIZE, Color = UiLook.BRASS },
-                new TextNode { Name = "Empty", Y = 250f, W = 640f, H = 60f, Size = UiLook.BODY_SIZE, Hidden = true },
+                new UiNode
+                {
+                    Name = "Empty", Y = 120f, Hidden = true,
+                    Children =
+                    {
+                        new BoxNode { Name = "EmptyDisc", Y = 130f, W = 180f, H = 180f, Corner = 90f, Color = UiLook.BLACK, Shadow = UiLook.BUTTON_SHADOW },
+                        new BoxNode { Name = "EmptyIcon", Y = 130f, W = 96f, H = 96f, Art = IconArt.CHART, Color = UiLook.BRASS, Depth = 1 },
+                        new TextNode { Name = "EmptyTitle", Y = -20f, W = 600f, H = 64f, Menu = MenuTextID.STATS_NONE, Size = UiLook.HEADING_SIZE - 6f, Bold = true },
+                        new TextNode { Name = "EmptyHint", Y = -90f, W = 600f, H = 80f, Menu = MenuTextID.STATS_NONE_HINT, Size = UiLook.SMALL_SIZE + 4f, Color = UiLook.BRASS },
+                    },
+                },
             },
             Then = o =>
             {
                 var cells = new Label?[ROWS, COLUMNS];
                 for (int r = 0; r < ROWS; r++)
                     for (int c = 0; c < COLUMNS; c++) cells[r, c] = UiTree.find<Label>(o, cellName(r, c));
+                UiTree.find<Label>(o, "EmptyHint")!.Wrap = true;
                 o.GetComponent<StatisticsUI>()!.bind(UiTree.find<Label>(o, "Subtitle"), UiTree.find<Label>(o, "ChartTitle"),
-                    UiTree.find<Label>(o, "ChartTop"), UiTree.find<Label>(o, "HeatTitle"), UiTree.find(o, "Empty"), cells);
+                    UiTree.find<Label>(o, "ChartTop"), UiTree.find<Label>(o, "HeatTitle"), UiTree.find(o, "Empty"), cells,
+                    new[] { UiTree.find(o, "Chart"), UiTree.find(o, "HeatMap") },
+                    new[] { UiTree.find(o, "Previous"), UiTree.find(o, "Next") });
             },
         };
         for (int r = 0; r < ROWS; r++)

@@ -64,6 +64,9 @@ public static class MenuText
         new[] { "out %", "Finish %", "% cierre", "% finish", "% chiusura", "% fecho", "% закр.", "Bitiriş %", "% checkout", "% kết thúc", "체크아웃 %", "上がり率 %", "收镖率 %", "收鏢率 %", "% ปิดเกม", "फिनिश %" },
         new[] { "180s", "180er", "180s", "180", "180", "180s", "180", "180'ler", "180", "180", "180", "180", "180", "180", "180", "180" },
         new[] { "marks", "Marks", "Marcas", "Marques", "Segni", "Marcas", "Метки", "İşaret", "Tanda", "Dấu", "마크", "マーク", "标记", "標記", "มาร์ก", "मार्क" },
+        // The statistics screen before any match is recorded.
+        new[] { "No matches yet", "Noch keine Spiele", "Aún no hay partidas", "Aucune partie pour l'instant", "Nessuna partita finora", "Nenhuma partida ainda", "Пока нет матчей", "Henüz maç yok", "Belum ada pertandingan", "Chưa có trận nào", "아직 경기가 없습니다", "まだ試合がありません", "还没有比赛记录", "還沒有比賽紀錄", "ยังไม่มีการแข่งขัน", "अभी तक कोई मैच नहीं" },
+        new[] { "Play a match and your figures show here", "Spiele eine Partie, dann stehen hier deine Werte", "Juega una partida y aquí verás tus cifras", "Jouez une partie pour voir vos chiffres ici", "Gioca una partita e qui vedrai i tuoi numeri", "Jogue uma partida e seus números aparecem aqui", "Сыграйте матч, и здесь появится ваша статистика", "Bir maç oynayın, istatistikleriniz burada görünür", "Mainkan satu pertandingan, statistikmu muncul di sini", "Chơi một trận để xem thống kê của bạn ở đây", "경기를 하면 여기에 기록이 표시됩니다", "試合をするとここに成績が表示されます", "完成一场比赛后，这里会显示你的数据", "完成一場比賽後，這裡會顯示你的數據", "เล่นสักแมตช์ แล้วสถิติของคุณจะแสดงที่นี่", "एक मैच खेलें, आपके आँकड़े यहाँ दिखेंगे" },
     };
 
     public static string get(MenuTextID id) => pick(TEXTS, (int)id - 1);

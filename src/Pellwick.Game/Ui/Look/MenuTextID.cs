@@ -59,4 +59,6 @@ public enum MenuTextID
     STATS_CHECKOUT,
     STATS_180S,
     STATS_MARKS,
+    STATS_NONE,
+    STATS_NONE_HINT,
 }

@@ -21,7 +21,12 @@ public sealed class StatisticsUI : UIScreen
     private GameObject? _empty;
     private Label?[,] _cells = new Label?[0, 0];
 
-    internal void bind(Label? subtitle, Label? chartTitle, Label? chartTop, Label? heatTitle, GameObject? empty, Label?[,] cells)
+    // The chart and heat map, shown only with figures; the arrows only with more than one game to step to.
+    private GameObject?[] _figures = Array.Empty<GameObject?>();
+    private GameObject?[] _arrows = Array.Empty<GameObject?>();
+
+    internal void bind(Label? subtitle, Label? chartTitle, Label? chartTop, Label? heatTitle, GameObject? empty, Label?[,] cells,
+        GameObject?[] figures, GameObject?[] arrows)
     {
         _subtitle = subtitle;
         _chartTitle = chartTitle;
@@ -29,6 +34,8 @@ public sealed class StatisticsUI : UIScreen
         _heatTitle = heatTitle;
         _empty = empty;
         _cells = cells;
+        _figures = figures;
+        _arrows = arrows;
     }
 
     private HistoryData _data = new HistoryData();
@@ -75,9 +82,10 @@ public sealed class StatisticsUI : UIScreen
     private void show()
     {
         _empty?.SetActive(_games.Count == 0);
+        foreach (GameObject? o in _figures) o?.SetActive(_games.Count > 0);
+        foreach (GameObject? o in _arrows) o?.SetActive(_games.Count > 1);
         if (_games.Count == 0)
         {
-            if (_empty != null) _empty.GetComponent<Label>()!.Text = "-";
             set(_subtitle, "");
             clearTable();
             SpriteArt.Register(StatsArt.CHART, StatsArt.Chart(Array.Empty<double>()));
