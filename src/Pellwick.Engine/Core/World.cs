@@ -288,6 +288,8 @@ internal static class World
         _releaseObjects.Clear();
         _liveDirty = false;
         _walking = 0;
+        _runningPass = null;
+        _runningSlot = 0;
     }
 
     public static GameObject? Find(string? name, string? tag)
