@@ -91,7 +91,8 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
             // Built during play when a size is first drawn or a glyph first met: made ready now.
             _chain[i].Prepare();
         }
-        Want(InterfaceCharacters);
+        // Until the strings are loaded only the logo's lines are drawn: its first frame builds just their glyphs.
+        if (language != null) Want(InterfaceCharacters);
         string? texts = language != null ? TextAssets.Load("language/" + language) : null;
         if (texts != null)
         {
@@ -141,16 +142,13 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
         int sizeIndex = SizeIndex(em);
         float left = MathF.Round(topLeft.X);
         float baseline = MathF.Round(topLeft.Y + first.Ascender / (float)first.UnitsPerEm * em);
+        // Glyphs met for the first time are in the atlas from the next frame on, or at once when this run is the
+        // first drawn at its size (the atlas is built now, with them).
+        for (int g = 0; g < run.Count; g++) _chain[run.Faces[g]].Want(run.Glyphs[g]);
         for (int g = 0; g < run.Count; g++)
         {
             FaceGlyphs glyphs = _chain[run.Faces[g]];
             uint glyph = run.Glyphs[g];
-            if (!glyphs.IsWanted(glyph))
-            {
-                // Met for the first time: it is in the atlas from the next frame on.
-                glyphs.Want(glyph);
-                continue;
-            }
             GlyphAtlas? atlas = glyphs.Atlas(sizeIndex);
             if (atlas == null) atlas = glyphs.Build(sizeIndex, _emSizes[sizeIndex], _text);
             int index = atlas.IndexOf(glyph);

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
+using System.Threading;
+using System.Threading.Tasks;
 using Pellwick.Engine;
 using Pellwick.Game;
 using Raylib_cs;
@@ -31,6 +33,17 @@ internal static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         AntiAliasing mode = options.AntiAliasing ?? AntiAliasingSetting.Stored;
+        // While the window opens (most of the start on a software renderer) the faces are read and the logo scene
+        // is built on another thread: neither touches GL, and nothing else touches the scene until it is done.
+        Initialize.loadAfterFirstFrame = true;
+        string content = Application.ContentPath;
+        Task<TextFont> prepare = Task.Factory.StartNew(() =>
+        {
+            var font = new TextFont(content);
+            Label.FontMetrics = font;
+            SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
+            return font;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         if (!Open(width, height, mode == AntiAliasing.Multisample))
         {
             Log.Error("cannot open a window: a display with OpenGL 3.3 is needed (or run with --headless)");
@@ -56,18 +69,20 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetTargetFPS(0);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        var audio = new RaylibAudioBackend();
-        Audio.Backend = audio;
         Clipboard.Backend = text => Raylib.SetClipboardText(text);
-        var font = new TextFont(Application.ContentPath);
-        Label.FontMetrics = font;
-        var renderer = new FrameRenderer(font, smooth)
+        TextFont font = prepare.GetAwaiter().GetResult();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        RaylibAudioBackend? audio = null;
+        var renderer = new FrameRenderer(font, smooth);
+        renderer.FirstFrameShown = () =>
         {
             // Once: how long the start took, to set against a bare Raylib program's (bench/BareScene).
-            FirstFrameShown = () => Log.Info("first frame drawn " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)
-                + " s after the start"),
+            Log.Info("first frame drawn " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)
+                + " s after the start");
+            // The logo is silent: the sound device is opened behind it.
+            audio = new RaylibAudioBackend();
+            Audio.Backend = audio;
         };
         var input = new RaylibInput(scripted: script != null);
         EngineLoop.InputPhase = input.Feed;
@@ -77,10 +92,6 @@ internal static class WindowHost
             var runner = new ScriptRunner(script) { ScreenshotHandler = renderer.RequestScreenshot };
             runner.Attach();
         }
-
-        // The logo is on screen before the game's services come up (the rest is built behind it).
-        Initialize.loadAfterFirstFrame = true;
-        SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
 
         var stats = new FrameStats("window");
         TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
@@ -113,7 +124,7 @@ internal static class WindowHost
         Label.FontMetrics = new SimpleFontMetrics();
         font.Dispose();
         Audio.Backend = new SilentAudioBackend();
-        audio.Dispose();
+        audio?.Dispose();
         Raylib.CloseWindow();
         Log.Info("peak memory " + (Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB");
         return check != null ? check.finish(Console.Out) : 0;
