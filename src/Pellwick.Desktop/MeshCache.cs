@@ -10,7 +10,8 @@ namespace Pellwick.Desktop;
 /// <summary>
 /// GPU copies of the engine's meshes, uploaded the first time each is drawn and keyed by <see cref="Engine.Mesh.Id"/>
 /// (engine meshes never change). Meshes not drawn for <see cref="EvictAfterFrames"/> frames are released, so a
-/// reloaded scene does not pile up buffers of meshes nobody holds any more.
+/// reloaded scene does not pile up buffers of meshes nobody holds any more. Once uploaded, only the indices are
+/// kept in main memory.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -104,8 +105,18 @@ internal sealed unsafe class MeshCache : IDisposable
             for (int i = 0; i < idx.Length; i++) gpu.Indices[i] = (ushort)idx[i];
         }
         Raylib.UploadMesh(ref gpu, false);
+        // Drawing reads the GPU's buffers only; the indices stay, as raylib draws indexed while they are set.
+        FreeCopy(ref gpu.Vertices);
+        FreeCopy(ref gpu.Normals);
+        FreeCopy(ref gpu.Colors);
         entry.Gpu = gpu;
         return entry;
+    }
+
+    private static void FreeCopy<T>(ref T* data) where T : unmanaged
+    {
+        Raylib.MemFree(data);
+        data = null;
     }
 
     private static void Release(Entry e)

@@ -14,6 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.Settle();
         if (LaunchOptions.IsCompletionRequest(args, out Func<System.IO.TextWriter, int> complete)) return complete(Console.Out);
         if (!LaunchOptions.TryParse(args, out LaunchOptions options, out string error)) return BadArgument(error);
         if (options.ShowHelp)

@@ -49,6 +49,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         {
             int glyph = Font.Glyphs[i].Value - FontFace.GlyphCodeBase;
             if (glyph >= 0 && glyph < _index.Length) _index[glyph] = i;
+            // Each glyph's own bitmap is in the texture now; drawing needs only its place there.
+            Raylib.UnloadImage(Font.Glyphs[i].Image);
+            Font.Glyphs[i].Image = default;
         }
     }
 

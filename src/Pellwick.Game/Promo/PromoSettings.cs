@@ -21,7 +21,7 @@ public static class PromoSettings
     public static string Server => (ServerOverride ?? Prefs.GetString(SERVER_KEY, "")).Trim();
 
     /// <summary>True when a usable http or https base address is set.</summary>
-    public static bool IsOn => HttpFetcher.IsWebAddress(Server, out _);
+    public static bool IsOn => !string.IsNullOrEmpty(Server) && HttpFetcher.IsWebAddress(Server, out _);
 
     /// <summary>
     /// The address of <paramref name="pathOrUrl"/>: an absolute http/https URL as it is, a path under the server.
