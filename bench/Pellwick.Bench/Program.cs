@@ -45,7 +45,8 @@ public static class Program
 
     // Frames are timed in ten slices after a warm-up long enough for the runtime to finish compiling the frame's code at
     // its final tier: pinned to one core, the background compiler's delay is ten times as long and starts again with
-    // every method met for the first time, so a short warm-up times half-compiled code (several times slower).
+    // every method met for the first time, so a short warm-up times half-compiled code (several times slower). Both
+    // clocks are printed: the wall's, and the frame thread's own processor time, which a loaded machine sways less.
     private static int Fps(int frames)
     {
         BenchWorld.Match(GameType.ZERO_ONE_5, 1, matches: 1_000_000);
@@ -61,20 +62,24 @@ public static class Program
         int gcs = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
+        double cpuStart = ThreadClock.Now();
         for (int s = 0; s < SLICES; s++)
         {
-            long at = Stopwatch.GetTimestamp();
+            double at = ThreadClock.Now();
             for (int i = 0; i < slice; i++) EngineLoop.Tick(BenchWorld.Step);
-            perSlice[s] = slice / Stopwatch.GetElapsedTime(at).TotalSeconds;
+            perSlice[s] = slice / (ThreadClock.Now() - at);
         }
+        double cpu = ThreadClock.Now() - cpuStart;
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         frames = slice * SLICES;
         Array.Sort(perSlice);
+        string clock = ThreadClock.IsThreadTime ? "of the frame thread's own time" : "of wall time";
         Console.WriteLine(frames + " frames of autoplayed 501 in " + seconds.ToString("0.000") + " s: "
-            + (frames / seconds).ToString("0") + " frames per second (slices: median " + perSlice[SLICES / 2].ToString("0")
-            + ", best " + perSlice[SLICES - 1].ToString("0") + "), " + (seconds * 1e6 / frames).ToString("0.000")
-            + " us per frame, " + bytes + " bytes allocated, " + (GC.CollectionCount(0) - gcs) + " collections");
+            + (frames / seconds).ToString("0") + " frames per second; per second " + clock + " " + (frames / cpu).ToString("0")
+            + " (slices: median " + perSlice[SLICES / 2].ToString("0") + ", best " + perSlice[SLICES - 1].ToString("0") + "), "
+            + (cpu * 1e6 / frames).ToString("0.000") + " us per frame, " + bytes + " bytes allocated, "
+            + (GC.CollectionCount(0) - gcs) + " collections");
         return 0;
     }
 

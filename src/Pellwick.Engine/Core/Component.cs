@@ -27,11 +27,41 @@ public abstract class Component
     public Transform Transform => GameObject.Transform;
 
     internal bool Awoken { get; private set; }
-    internal bool Started { get; set; }
+
+    internal bool Started
+    {
+        get => _started;
+        set
+        {
+            _started = value;
+            RunsMaybeChanged();
+        }
+    }
+
+    private bool _started;
+    private bool _destroyed;
 
     // Where the component stands in the frame passes (-1: not in that pass), so a move finds it without a search.
     internal int LiveSlot = -1, UpdateSlot = -1, LateUpdateSlot = -1;
-    public bool IsDestroyed { get; private set; }
+
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        private set
+        {
+            _destroyed = value;
+            RunsMaybeChanged();
+        }
+    }
+
+    /// <summary>Whether the frame passes call it now: started, enabled, woken on an active object, not destroyed.</summary>
+    internal bool RunsFrames => _started && _enabled && _enableCalled && !_destroyed;
+
+    // The passes keep this beside each entry; every change of what it is made of comes through here.
+    private void RunsMaybeChanged()
+    {
+        if (UpdateSlot >= 0 || LateUpdateSlot >= 0) World.RunsChanged(this, RunsFrames);
+    }
 
     public bool Enabled
     {
@@ -40,6 +70,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            RunsMaybeChanged();
             if (!Awoken || IsDestroyed || !GameObject.ActiveInHierarchy) return;
             if (value) CallEnable();
             else CallDisable();
@@ -103,10 +134,10 @@ public abstract class Component
         var c = (Component)MemberwiseClone();
         c.GameObject = null!;
         c.Awoken = false;
-        c.Started = false;
-        c.IsDestroyed = false;
-        c._enableCalled = false;
         c.LiveSlot = c.UpdateSlot = c.LateUpdateSlot = -1;
+        c._started = false;
+        c._destroyed = false;
+        c._enableCalled = false;
         return c;
     }
 
@@ -159,6 +190,7 @@ public abstract class Component
     private void CallEnable()
     {
         _enableCalled = true;
+        RunsMaybeChanged();
         if (!Started) World.QueueStart(this);
         try { OnEnable(); }
         catch (Exception e) { LogFailure("OnEnable", e); }
@@ -167,6 +199,7 @@ public abstract class Component
     private void CallDisable()
     {
         _enableCalled = false;
+        RunsMaybeChanged();
         try { OnDisable(); }
         catch (Exception e) { LogFailure("OnDisable", e); }
     }

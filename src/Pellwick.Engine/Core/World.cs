@@ -11,8 +11,8 @@ internal static class World
     private static readonly List<GameObject> _persistentRoots = new List<GameObject>();
     private static readonly List<Component> _live = new List<Component>();
     // The live components whose type overrides Update or LateUpdate, in the order they woke.
-    private static readonly List<Component> _updating = new List<Component>();
-    private static readonly List<Component> _lateUpdating = new List<Component>();
+    private static readonly FramePass _updating = new FramePass(late: false);
+    private static readonly FramePass _lateUpdating = new FramePass(late: true);
     private static readonly List<Component> _pendingStart = new List<Component>();
     private static readonly List<Component> _starting = new List<Component>();
     private static readonly List<GameObject> _destroyObjects = new List<GameObject>();
@@ -45,8 +45,8 @@ internal static class World
     {
         c.LiveSlot = Append(_live, c);
         FrameMethods m = FrameMethodsOf.Get(c.GetType());
-        if ((m & FrameMethods.Update) != 0) c.UpdateSlot = Append(_updating, c);
-        if ((m & FrameMethods.LateUpdate) != 0) c.LateUpdateSlot = Append(_lateUpdating, c);
+        if ((m & FrameMethods.Update) != 0) c.UpdateSlot = _updating.Append(c);
+        if ((m & FrameMethods.LateUpdate) != 0) c.LateUpdateSlot = _lateUpdating.Append(c);
     }
 
     private static int Append(List<Component> list, Component c)
@@ -77,7 +77,7 @@ internal static class World
     public static void MoveToEnd(Component c)
     {
         // Between passes the empty slots go first when the lists would otherwise grow (and allocate).
-        if (_walking == 0 && (Full(_live) || Full(_updating) || Full(_lateUpdating))) CompactLive();
+        if (_walking == 0 && (Full(_live) || _updating.IsFull || _lateUpdating.IsFull)) CompactLive();
         c.LiveSlot = MoveToEnd(_live, c, c.LiveSlot);
         c.UpdateSlot = MoveToEnd(_updating, c, c.UpdateSlot);
         c.LateUpdateSlot = MoveToEnd(_lateUpdating, c, c.LateUpdateSlot);
@@ -96,11 +96,31 @@ internal static class World
         return list.Count - 1;
     }
 
+    private static int MoveToEnd(FramePass pass, Component c, int slot)
+    {
+        if (slot < 0) return -1;
+        if (slot >= pass.Count || !ReferenceEquals(pass[slot], c)) slot = pass.SlotOf(c);
+        if (slot < 0) return -1;
+        pass.Replace(slot, _vacated);
+        _liveDirty = true;
+        return pass.Append(c);
+    }
+
     // By reference: a component's Equals is not asked.
     private static int SlotOf(List<Component> list, Component c)
     {
         for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], c)) return i;
         return -1;
+    }
+
+    /// <summary>A component's running state changed: the passes it is in read it from their flags.</summary>
+    public static void RunsChanged(Component c, bool runs)
+    {
+        if ((uint)c.UpdateSlot < (uint)_updating.Count && ReferenceEquals(_updating[c.UpdateSlot], c)) _updating.SetRuns(c.UpdateSlot, runs);
+        if ((uint)c.LateUpdateSlot < (uint)_lateUpdating.Count && ReferenceEquals(_lateUpdating[c.LateUpdateSlot], c))
+        {
+            _lateUpdating.SetRuns(c.LateUpdateSlot, runs);
+        }
     }
 
     public static void QueueStart(Component c) => _pendingStart.Add(c);
@@ -132,32 +152,46 @@ internal static class World
         _starting.Clear();
     }
 
-    public static void RunUpdates()
+    public static void RunUpdates() => Run(_updating);
+
+    public static void RunLateUpdates() => Run(_lateUpdating);
+
+    // Up to the count at the start: what joins during the pass waits for the next frame. One that fails is logged and
+    // the pass goes on after it. The handler finds the failing slot in a field, not in the loop's own variables: a
+    // variable the handler reads is kept in memory all through the loop.
+    private static void Run(FramePass pass)
     {
-        int n = _updating.Count;
+        int n = pass.Count;
         _walking++;
-        for (int i = 0; i < n; i++)
-        {
-            Component c = _updating[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try { c.Update(); }
-            catch (Exception e) { Log.Error(c.GetType().Name + ".Update on '" + c.GameObject.Name + "' failed: " + e); }
-        }
+        for (int i = 0; i < n; i++) i = RunFrom(pass, i, n);
         _walking--;
     }
 
-    public static void RunLateUpdates()
+    private static FramePass? _runningPass;
+    private static int _runningSlot;
+
+    private static int RunFrom(FramePass pass, int from, int n)
     {
-        int n = _lateUpdating.Count;
-        _walking++;
-        for (int i = 0; i < n; i++)
+        _runningPass = pass;
+        try
         {
-            Component c = _lateUpdating[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try { c.LateUpdate(); }
-            catch (Exception e) { Log.Error(c.GetType().Name + ".LateUpdate on '" + c.GameObject.Name + "' failed: " + e); }
+            bool late = pass.IsLate;
+            for (int i = from; i < n; i++)
+            {
+                if (!pass.RunsAt(i)) continue;
+                _runningSlot = i;
+                if (late) pass[i].LateUpdate();
+                else pass[i].Update();
+            }
+            return n;
         }
-        _walking--;
+        catch (Exception e)
+        {
+            FramePass failed = _runningPass!;
+            Component c = failed[_runningSlot];
+            Log.Error(c.GetType().Name + (failed.IsLate ? ".LateUpdate on '" : ".Update on '") + c.GameObject.Name + "' failed: " + e);
+            return _runningSlot;
+        }
     }
 
     public static void BroadcastPause(bool paused)
@@ -198,15 +232,13 @@ internal static class World
     public static void CompactLive()
     {
         if (!_liveDirty) return;
-        Compact(_live, Pass.Live);
-        Compact(_updating, Pass.Update);
-        Compact(_lateUpdating, Pass.LateUpdate);
+        Compact(_live);
+        _updating.Compact();
+        _lateUpdating.Compact();
         _liveDirty = false;
     }
 
-    private enum Pass { Live, Update, LateUpdate }
-
-    private static void Compact(List<Component> list, Pass pass)
+    private static void Compact(List<Component> list)
     {
         // Through a span: a store into it is not type-checked as an array store is.
         Span<Component> s = CollectionsMarshal.AsSpan(list);
@@ -218,12 +250,7 @@ internal static class World
             if (w != i)
             {
                 s[w] = c;
-                switch (pass)
-                {
-                    case Pass.Live: c.LiveSlot = w; break;
-                    case Pass.Update: c.UpdateSlot = w; break;
-                    default: c.LateUpdateSlot = w; break;
-                }
+                c.LiveSlot = w;
             }
             w++;
         }
@@ -261,6 +288,8 @@ internal static class World
         _releaseObjects.Clear();
         _liveDirty = false;
         _walking = 0;
+        _runningPass = null;
+        _runningSlot = 0;
     }
 
     public static GameObject? Find(string? name, string? tag)

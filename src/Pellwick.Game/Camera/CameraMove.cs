@@ -46,6 +46,8 @@ public class CameraMove : Component
     private Quaternion _fitCameraTurn;
     private float _fitRest;
     private float _fitShift;
+    // Every rest fit of the flight path, kept: the close-up flies the same poses every turn.
+    private readonly RestFitMemo _restFits = new RestFitMemo();
     // The board's outline in the world, made again only when the board moves.
     private readonly Vector3[] _boardOutline = new Vector3[BoardFitPoints];
     private Vector3 _outlineAt, _outlineFacing;
@@ -164,22 +166,11 @@ public class CameraMove : Component
             Transform b = _target!.Transform;
             Vector3 boardAt = b.Position;
             Vector3 facing = b.Forward;
-            // The same inputs give the same fit: a camera and board at rest project the circle once.
+            // The same inputs give the same fit: a camera and board at rest project the circle once, and a pose of
+            // the flight met before is looked up.
             if (aspect != _fitAspect || at != _fitCameraAt || turn != _fitCameraTurn || boardAt != _fitBoardAt || facing != _fitBoardFacing)
             {
-                if (!_outlineMade || boardAt != _outlineAt || facing != _outlineFacing)
-                {
-                    ViewFit.CirclePoints(boardAt, facing, ClassicBoardMesh.SURROUND_RADIUS, _boardOutline);
-                    _outlineAt = boardAt;
-                    _outlineFacing = facing;
-                    _outlineMade = true;
-                }
-                var board = new ViewFit(at, turn);
-                for (int i = 0; i < _boardOutline.Length; i++) board.Include(_boardOutline[i]);
-                _fitRest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
-                // A lens shift, not a turn or a wider angle: the pose and the angle are what a flick's aim reads.
-                float centring = Math.Clamp((aspect - CENTRE_FROM_ASPECT) / (CENTRE_FULL_ASPECT - CENTRE_FROM_ASPECT), 0f, 1f);
-                _fitShift = centring * board.CentringShift(_fitRest);
+                if (!_restFits.TryGet(aspect, at, turn, boardAt, facing, out _fitRest, out _fitShift)) fitRest(aspect, at, turn, boardAt, facing);
                 _fitAspect = aspect;
                 _fitCameraAt = at;
                 _fitCameraTurn = turn;
@@ -221,6 +212,30 @@ public class CameraMove : Component
         // The close-up frames the darts about the view's axis: the shift goes as the camera flies in.
         _camera.LensShift = new Vector2(0f, shift * (1f - _viewCurve));
     }
+
+    // The board's outline fitted from a camera pose: the field of view at rest and the lens shift.
+    private void fitRest(float aspect, Vector3 at, Quaternion turn, Vector3 boardAt, Vector3 facing)
+    {
+        if (!_outlineMade || boardAt != _outlineAt || facing != _outlineFacing)
+        {
+            ViewFit.CirclePoints(boardAt, facing, ClassicBoardMesh.SURROUND_RADIUS, _boardOutline);
+            _outlineAt = boardAt;
+            _outlineFacing = facing;
+            _outlineMade = true;
+        }
+        var board = new ViewFit(at, turn);
+        for (int i = 0; i < _boardOutline.Length; i++) board.Include(_boardOutline[i]);
+        _fitRest = board.FieldOfView(aspect, REST_MARGIN, LEAST_FIELD_OF_VIEW);
+        // A lens shift, not a turn or a wider angle: the pose and the angle are what a flick's aim reads.
+        float centring = Math.Clamp((aspect - CENTRE_FROM_ASPECT) / (CENTRE_FULL_ASPECT - CENTRE_FROM_ASPECT), 0f, 1f);
+        _fitShift = centring * board.CentringShift(_fitRest);
+        _restFits.Put(aspect, at, turn, boardAt, facing, _fitRest, _fitShift);
+    }
+
+    /// <summary>The last rest fit (field of view and lens shift) and the fits kept of the flight's poses.</summary>
+    internal float restFieldOfView => _fitRest;
+    internal float restShift => _fitShift;
+    internal RestFitMemo restFits => _restFits;
 
     /// <summary>Rest pose for the player's offset (already clamped by the match), and the close-up curve from it.</summary>
     public void resetCamInfo(Vector3 camOffset)

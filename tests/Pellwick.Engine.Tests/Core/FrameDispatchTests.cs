@@ -27,6 +27,20 @@ public class FrameDispatchTests
         protected internal override void LateUpdate() => Calls.Add("late " + Name);
     }
 
+    // Does something to another component from inside its own Update, once.
+    private sealed class Switcher : Component
+    {
+        public System.Action? Once;
+
+        protected internal override void Update()
+        {
+            Calls.Add("update " + Name);
+            System.Action? a = Once;
+            Once = null;
+            a?.Invoke();
+        }
+    }
+
     public FrameDispatchTests()
     {
         EngineLoop.Reset();
@@ -72,5 +86,51 @@ public class FrameDispatchTests
         c.Enabled = true;
         EngineLoop.Tick(1 / 60.0);
         Assert.Equal(new[] { "update b", "update c", "late c" }, Calls);
+    }
+
+    // The passes keep whether each entry runs beside it; a change made by a component earlier in the pass counts for
+    // the entries after it in the same pass, as when each component's own state was read at its turn.
+    [Theory]
+    [InlineData("disable", "update s", "update s")]
+    [InlineData("deactivate", "update s", "update s")]
+    [InlineData("destroy", "update s,update t,late t", "update s")]
+    [InlineData("enable again", "update s,update t,late t", "update s,update t,late t")]
+    [InlineData("activate again", "update s,update t,late t", "update s,update t,late t")]
+    public void A_change_made_during_a_pass_counts_for_the_rest_of_it(string change, string sameFrame, string nextFrame)
+    {
+        Switcher s = new GameObject("s").AddComponent<Switcher>();
+        Derived t = new GameObject("t").AddComponent<Derived>();
+        EngineLoop.Tick(1 / 60.0);
+        if (change == "enable again") t.Enabled = false;
+        if (change == "activate again") t.GameObject.SetActive(false);
+        EngineLoop.Tick(1 / 60.0);
+        Calls.Clear();
+
+        s.Once = change switch
+        {
+            "disable" => () => t.Enabled = false,
+            "deactivate" => () => t.GameObject.SetActive(false),
+            "destroy" => () => Component.Destroy(t),
+            "enable again" => () => t.Enabled = true,
+            _ => () => t.GameObject.SetActive(true),
+        };
+        EngineLoop.Tick(1 / 60.0);
+        Assert.Equal(sameFrame.Split(','), Calls);
+        Calls.Clear();
+        EngineLoop.Tick(1 / 60.0);
+        Assert.Equal(nextFrame.Split(','), Calls);
+    }
+
+    [Fact]
+    public void A_component_turned_off_before_its_turn_is_skipped_and_the_one_already_run_keeps_its_frame()
+    {
+        Derived early = new GameObject("early").AddComponent<Derived>();
+        Switcher s = new GameObject("s").AddComponent<Switcher>();
+        EngineLoop.Tick(1 / 60.0);
+        Calls.Clear();
+        s.Once = () => early.Enabled = false;
+        EngineLoop.Tick(1 / 60.0);
+        // Its Update came before the switch; its LateUpdate, after it, is skipped.
+        Assert.Equal(new[] { "update early", "update s" }, Calls);
     }
 }

@@ -180,4 +180,51 @@ public class ViewFitTests : IDisposable
         Assert.True(camera.FieldOfView != held, held + " -> " + camera.FieldOfView);
         AssertInside(camera, second.Transform.Position, "a dart moved in the close-up");
     }
+
+    // The rest fit of the board from where the camera is now, worked out afresh.
+    private static void AssertRestFitIsFresh(Camera camera, CameraMove move)
+    {
+        Transform t = camera.Transform;
+        Transform board = move._target!.Transform;
+        var fit = new ViewFit(t.Position, t.Rotation);
+        fit.IncludeCircle(board.Position, board.Forward, ClassicBoardMesh.SURROUND_RADIUS, 24);
+        float aspect = Camera.Aspect;
+        float rest = fit.FieldOfView(aspect, CameraMove.REST_MARGIN, CameraMove.LEAST_FIELD_OF_VIEW);
+        float centring = Math.Clamp((aspect - CameraMove.CENTRE_FROM_ASPECT) / (CameraMove.CENTRE_FULL_ASPECT - CameraMove.CENTRE_FROM_ASPECT), 0f, 1f);
+        Assert.Equal(rest, move.restFieldOfView);
+        Assert.Equal(centring * fit.CentringShift(rest), move.restShift);
+    }
+
+    // The close-up flies the same poses every time and their rest fits are kept; one kept must be the very fit of
+    // that pose, and a window of another shape must not be given the fits of the last.
+    [Fact]
+    public void A_close_up_flown_again_is_fitted_as_the_first_and_a_resized_window_afresh()
+    {
+        Camera camera = Load(1280, 720);
+        var move = camera.GetComponent<CameraMove>()!;
+        void Fly()
+        {
+            move.approachView();
+            for (int i = 0; i < 180; i++)
+            {
+                EngineLoop.Tick(Step);
+                if (move._viewCurve < 1f) AssertRestFitIsFresh(camera, move);
+            }
+            move.growAway = true;
+            for (int i = 0; i < 180; i++)
+            {
+                EngineLoop.Tick(Step);
+                AssertRestFitIsFresh(camera, move);
+            }
+        }
+        Fly();
+        int stored = move.restFits.Stores, found = move.restFits.Hits;
+        Assert.True(stored > 20, "the flight's poses were fitted: " + stored);
+        Fly();
+        Assert.True(move.restFits.Hits - found > stored / 2, "the second flight used the kept fits: " + (move.restFits.Hits - found) + " of " + stored);
+        Screen.SetSize(720, 1280);
+        Fly();
+        Screen.SetSize(2560, 1080);
+        Fly();
+    }
 }
