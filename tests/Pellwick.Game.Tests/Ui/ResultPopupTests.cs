@@ -125,9 +125,9 @@ public class ResultPopupTests
         scene.Game.setRoundScore(0, 6, marks);
         Open(scene);
         GameObject panel = UiTree.find(Popup(scene), "Cricket")!;
-        Sprite bull = UiTree.find<Sprite>(panel, "Target6Mine")!;
-        Assert.Equal(art != null, bull.GameObject.ActiveSelf);
-        if (art != null) Assert.Equal(art, bull.SpriteName);
+        Sprite fifteen = UiTree.find<Sprite>(panel, "Target6Mine")!;
+        Assert.Equal(art != null, fifteen.GameObject.ActiveSelf);
+        if (art != null) Assert.Equal(art, fifteen.SpriteName);
         // Alone, the opponent has no marks, so its column stays empty.
         Assert.False(UiTree.find(panel, "Target6Theirs")!.ActiveSelf);
     }
@@ -196,11 +196,40 @@ public class ResultPopupTests
         AssertReadsOnCard(UiTree.find<Sprite>(UiTree.find(Popup(scene), "HalfIt")!, "Round1Mine")!);
     }
 
+    [Fact]
+    public void Each_cricket_row_shows_the_marks_of_the_number_it_names()
+    {
+        // The computer has closed every number but 15, and hit the bull once less each side than the row before.
+        MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.HARD, ConstantData.LOSE);
+        int[] mine = { 3, 3, 2, 1, 3, 0, 2 };
+        int[] theirs = { 3, 3, 3, 3, 3, 3, 0 };
+        for (int slot = 0; slot < 7; slot++)
+        {
+            scene.Game.setRoundScore(0, slot, mine[slot]);
+            scene.Game.setRoundScore(1, slot, theirs[slot]);
+        }
+        Open(scene);
+        GameObject panel = UiTree.find(Popup(scene), "Cricket")!;
+        for (int row = 0; row < 7; row++)
+        {
+            string name = UiTree.find<Label>(panel, "Target" + row + "Name")!.Text;
+            int number = name == "Bull" ? 25 : int.Parse(name);
+            int slot = System.Array.IndexOf(ConstantData.CRIKET_TARGET, number);
+            Assert.True(slot >= 0, "row " + row + " names " + name);
+            Assert.Equal(mine[slot] > 0, UiTree.find(panel, "Target" + row + "Mine")!.ActiveSelf);
+            Assert.Equal(theirs[slot] > 0, UiTree.find(panel, "Target" + row + "Theirs")!.ActiveSelf);
+            if (mine[slot] > 0) Assert.Equal("halfItCheck" + mine[slot], UiTree.find<Sprite>(panel, "Target" + row + "Mine")!.SpriteName);
+        }
+        // Read off as the in-game strip reads: 20 to 17, the bull, 16 and 15.
+        Assert.Equal("Bull", UiTree.find<Label>(panel, "Target4Name")!.Text);
+        Assert.False(UiTree.find(panel, "Target6Theirs")!.ActiveSelf, "15 is the number the computer left open");
+    }
+
     [Theory]
-    [InlineData("en", "Bull")]
-    [InlineData("ko", "불")]
-    [InlineData("ja", "ブル")]
-    public void The_cricket_table_names_the_bull_in_the_loaded_language(string language, string bull)
+    [InlineData("en", "Bull", "D-Bull")]
+    [InlineData("ko", "불", "D-불")]
+    [InlineData("ja", "ブル", "D-ブル")]
+    public void The_cricket_table_names_the_bull_in_the_loaded_language(string language, string bull, string doubleBull)
     {
         Strings.Load(language);
         try
@@ -208,8 +237,16 @@ public class ResultPopupTests
             MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.PRACTICE, ConstantData.WIN);
             Open(scene);
             GameObject panel = UiTree.find(Popup(scene), "Cricket")!;
-            Assert.Equal(bull, UiTree.find<Label>(panel, "Target6Name")!.Text);
-            Assert.Equal("15", UiTree.find<Label>(panel, "Target5Name")!.Text);
+            Assert.Equal(bull, UiTree.find<Label>(panel, "Target4Name")!.Text);
+            Assert.Equal("15", UiTree.find<Label>(panel, "Target6Name")!.Text);
+            // Half-It's rows are named by their rounds' targets, as on the in-game strip.
+            scene = Ended(Game.GameMode.SINGLE, Game.GameType.HARF_IT, Game.GameLevel.PRACTICE, ConstantData.WIN);
+            Open(scene);
+            GameObject halfIt = UiTree.find(Popup(scene), "HalfIt")!;
+            Assert.True(halfIt.ActiveInHierarchy);
+            string[] names = new string[6];
+            for (int r = 0; r < 6; r++) names[r] = UiTree.find<Label>(halfIt, "Round" + r + "Name")!.Text;
+            Assert.Equal(new[] { "20", "16", "D7", "14", "T10", doubleBull }, names);
         }
         finally
         {

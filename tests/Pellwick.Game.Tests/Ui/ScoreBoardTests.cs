@@ -151,6 +151,31 @@ public class ScoreBoardTests
         Assert.Equal(label, ui._round!.Text);
     }
 
+    [Theory]
+    [InlineData("en", "Bull", "D-Bull")]
+    [InlineData("ko", "불", "D-불")]
+    [InlineData("es", "Diana", "D-Diana")]
+    public void TheStripsNameTheBullInTheLoadedLanguage(string language, string bull, string doubleBull)
+    {
+        Strings.Load(language);
+        try
+        {
+            var scene = new MenuScene();
+            IngameUI cricket = ingame(OpenMatch(scene, "Single", "Cricket", "Hard"));
+            Assert.Equal(bull, UiTree.find<Label>(cricket._criketStrip!, "Target4")!.Text);
+            Assert.Equal("20", UiTree.find<Label>(cricket._criketStrip!, "Target0")!.Text);
+            scene = new MenuScene();
+            IngameUI halfIt = ingame(OpenMatch(scene, "Single", "HalfIt", "Hard"));
+            Assert.Equal(doubleBull, UiTree.find<Label>(halfIt._harfitStrip!, "Target5")!.Text);
+            Assert.Equal("D7", UiTree.find<Label>(halfIt._harfitStrip!, "Target2")!.Text);
+            Assert.Equal("T10", UiTree.find<Label>(halfIt._harfitStrip!, "Target4")!.Text);
+        }
+        finally
+        {
+            Strings.Load("en");
+        }
+    }
+
     private static MenuScene OpenMatch(MenuScene scene, string mode, string type, string? level)
     {
         scene.Click(mode);

@@ -192,22 +192,27 @@ public static class IngameLayout
         };
         for (int i = 0; i < targets.Length; i++)
         {
-            node.Children.Add(new TextNode
+            node.Children.Add(new PopupTextNode
             {
                 Name = "Target" + i, X = column(i, targets.Length), W = 90f, H = 40f, Size = 30f, Bold = true, Color = UiLook.RED, Depth = 2,
-                Text = targetText(targets[i]),
+                Text = targetText(targets[i]), Platform = bullWord(targets[i]),
             });
         }
         return node;
     }
 
-    /// <summary>A target as the strip names it: "T" treble, "D" double, "S" single ring, "Bull" for 25.</summary>
+    /// <summary>A target as the strip names it: "T" treble, "D" double, "S" single ring; the bull in the loaded language.</summary>
     public static string targetText(int code)
     {
-        int n = code % 100;
-        string number = n == 25 ? "Bull" : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return code >= 300 ? "T" + number : code >= 200 ? (n == 25 ? "D-Bull" : "D" + number) : code >= 100 ? "S" + number : number;
+        PlatformTextID bull = bullWord(code);
+        if (bull != PlatformTextID.NONE) return PlatformText.get(bull);
+        string number = NumberText.of(code % 100);
+        return code >= 300 ? "T" + number : code >= 200 ? "D" + number : code >= 100 ? "S" + number : number;
     }
+
+    /// <summary>The word a bull target is named by (any ring, or the double bull), so a label follows the language; none otherwise.</summary>
+    public static PlatformTextID bullWord(int code) =>
+        code % 100 != BoardGeometry.BULL ? PlatformTextID.NONE : code >= 200 && code < 300 ? PlatformTextID.DOUBLE_BULL : PlatformTextID.BULL;
 
     // A Round the Clock stage's targets in a row: the tiles are placed by the board for the stage's number of targets.
     private static UiNode rtcStrip()

@@ -19,8 +19,6 @@ public static class ResultPopupLayout
     private const float TABLE_TOP = 200f;
     private const float BUTTONS_Y = -400f;
 
-    // The last target is the bull, named in the loaded language.
-    private static readonly string[] CricketTargets = { "20", "19", "18", "17", "16", "15", "" };
 
     public static GameObject build() => new AssetNode<ResultPopup>
     {
@@ -95,28 +93,26 @@ public static class ResultPopupLayout
         });
     }
 
+    // Rows named as the in-game strip names the targets, in the rules' order (Cricket's bull fifth), so each row
+    // shows its own number's or round's marks.
     private static UiNode cricket() =>
-        markPanel<ResultCriket>("Cricket", "Target", CricketTargets, (c, r, m, t) => c.bindMark(r, m, t),
+        markPanel<ResultCriket>("Cricket", "Target", ConstantData.CRIKET_TARGET, (c, r, m, t) => c.bindMark(r, m, t),
             (c, o) => c.bindTotals(my(o, "Total"), enemy(o, "Total")));
 
-    private static UiNode halfIt()
-    {
-        var rounds = new string[ResultHarfit.ROUNDS];
-        for (int r = 0; r < rounds.Length; r++) rounds[r] = NumberText.of(r + 1);
-        return markPanel<ResultHarfit>("HalfIt", "Round", rounds, (c, r, m, t) => c.bindMark(r, m, t),
+    private static UiNode halfIt() =>
+        markPanel<ResultHarfit>("HalfIt", "Round", ConstantData.HARF_IT_TARGET, (c, r, m, t) => c.bindMark(r, m, t),
             (c, o) => c.bindTotals(my(o, "Total"), enemy(o, "Total")));
-    }
 
     /// <summary>A panel of marks: one row per number or round with a picture per side, then the totals.</summary>
-    private static UiNode markPanel<T>(string name, string row, string[] texts, Action<T, int, Sprite?, Sprite?> mark,
+    private static UiNode markPanel<T>(string name, string row, int[] targets, Action<T, int, Sprite?, Sprite?> mark,
         Action<T, GameObject> wire) where T : ResultPanel, new()
     {
-        var rows = new UiNode[texts.Length + 1];
-        for (int r = 0; r < texts.Length; r++) rows[r] = markRow(row + r, r, texts[r]);
-        rows[texts.Length] = totalRow(texts.Length);
+        var rows = new UiNode[targets.Length + 1];
+        for (int r = 0; r < targets.Length; r++) rows[r] = markRow(row + r, r, targets[r]);
+        rows[targets.Length] = totalRow(targets.Length);
         return panel<T>(name, rows, (c, o) =>
         {
-            for (int r = 0; r < texts.Length; r++)
+            for (int r = 0; r < targets.Length; r++)
                 mark(c, r, UiTree.find<Sprite>(o, row + r + "Mine"), UiTree.find<Sprite>(o, row + r + "Theirs"));
             wire(c, o);
         });
@@ -193,16 +189,15 @@ public static class ResultPopupLayout
         return row;
     }
 
-    /// <summary>A row of marks: the number or round on the left, my mark and the opponent's as pictures.</summary>
-    private static UiNode markRow(string name, int index, string text)
+    /// <summary>A row of marks: the target on the left, my mark and the opponent's as pictures.</summary>
+    private static UiNode markRow(string name, int index, int target)
     {
         var row = new UiNode { Name = name + "Row", Y = TABLE_TOP - index * ROW_H };
         row.Children.Add(stripe(index));
         row.Children.Add(new PopupTextNode
         {
-            Name = name + "Name", X = NAME_X, W = 220f, H = ROW_H * 0.8f, Text = text, Size = UiLook.SMALL_SIZE + 2f, Bold = true,
-            Platform = text.Length == 0 ? PlatformTextID.BULL : PlatformTextID.NONE,
-            Color = ArtShapes.Alpha(UiLook.INK, 0.7f),
+            Name = name + "Name", X = NAME_X, W = 220f, H = ROW_H * 0.8f, Text = IngameLayout.targetText(target), Size = UiLook.SMALL_SIZE + 2f, Bold = true,
+            Platform = IngameLayout.bullWord(target), Color = ArtShapes.Alpha(UiLook.INK, 0.7f),
         });
         row.Children.Add(new BoxNode { Name = name + "Mine", X = MY_X, W = ROW_H * 0.8f, H = ROW_H * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });
         row.Children.Add(new BoxNode { Name = name + "Theirs", X = ENEMY_X, W = ROW_H * 0.8f, H = ROW_H * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });

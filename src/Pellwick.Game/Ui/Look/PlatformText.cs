@@ -114,6 +114,7 @@ public static class PlatformText
         new[] { "Online wins", "Online-Siege", "Victorias en línea", "Victoires en ligne", "Vittorie online", "Vitórias online", "Онлайн-победы", "Çevrim içi galibiyetler", "Kemenangan online", "Trận thắng trực tuyến", "온라인 승리", "オンライン勝利数", "在线胜场", "線上勝場", "ชนะออนไลน์", "ऑनलाइन जीत" },
         new[] { "OK", "OK", "Aceptar", "OK", "OK", "OK", "ОК", "Tamam", "OK", "OK", "확인", "OK", "确定", "確定", "ตกลง", "ठीक है" },
         new[] { "Bull", "Bull", "Diana", "Bull", "Centro", "Mosca", "Булл", "Bull", "Bull", "Hồng tâm", "불", "ブル", "靶心", "靶心", "บูล", "बुल" },
+        new[] { "D-Bull", "D-Bull", "D-Diana", "D-Bull", "D-Centro", "D-Mosca", "D-Булл", "D-Bull", "D-Bull", "D-Hồng tâm", "D-불", "D-ブル", "D-靶心", "D-靶心", "D-บูล", "D-बुल" },
     };
 
     public static string get(PlatformTextID id) => MenuText.pick(TEXTS, (int)id - 1);

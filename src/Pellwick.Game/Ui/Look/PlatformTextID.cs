@@ -36,4 +36,5 @@ public enum PlatformTextID
     BOARD_ONLINE_WINS,
     OK,
     BULL,
+    DOUBLE_BULL,
 }
