@@ -94,8 +94,6 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
 
     private const string NEWER = "newer";
 
-    private static bool _providerSet;
-
     private bool TryOpen(out string problem)
     {
         sqlite3? db = null;
@@ -103,11 +101,8 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
         {
             string? dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!_providerSet)
-            {
-                Batteries_V2.Init();
-                _providerSet = true;
-            }
+            // Points SQLitePCL at the bundled library; again on a later open is harmless.
+            Batteries_V2.Init();
             int rc = raw.sqlite3_open_v2(_path, out db, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
             if (rc != raw.SQLITE_OK) throw new Failure(db, rc);
             // Another process holding the file is waited for, up to half a minute.
