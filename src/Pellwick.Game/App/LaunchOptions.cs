@@ -367,6 +367,8 @@ public sealed class LaunchOptions
     {
         options = new LaunchOptions();
         error = "";
+        // The player's usual start: the defaults, without building the parser (a good part of the start's time).
+        if (args.Count == 0) return true;
         if (!TrySplitValues(args, out List<string> tokens, out error)) return false;
         ParseResult result = _root.Parse(tokens, _parsing);
         if (result.Action is HelpAction)

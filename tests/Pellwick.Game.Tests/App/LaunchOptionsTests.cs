@@ -31,6 +31,21 @@ public class LaunchOptionsTests
         Assert.False(o.Headless);
     }
 
+    [Theory]
+    [InlineData("--log-level", "info")]
+    [InlineData("--log-level=info")]
+    public void No_arguments_gives_what_the_parser_gives_for_options_at_their_defaults(params string[] args)
+    {
+        // The empty command line skips the parser: it must not differ from what the parser makes of nothing.
+        LaunchOptions none = Parse();
+        LaunchOptions parsed = Parse(args);
+        foreach (System.Reflection.PropertyInfo p in typeof(LaunchOptions).GetProperties())
+        {
+            if (p.GetIndexParameters().Length > 0) continue;
+            Assert.True(Equals(p.GetValue(none), p.GetValue(parsed)), p.Name + ": " + p.GetValue(none) + " against " + p.GetValue(parsed));
+        }
+    }
+
     [Fact]
     public void Every_option_is_read_in_either_form()
     {
