@@ -72,7 +72,7 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
             if (_chain[i].Stale)
             {
                 Rlgl.DrawRenderBatchActive();
-                _chain[i].RebuildStale(_emSizes, _text);
+                _chain[i].RebuildStale(_emSizes);
             }
         }
     }
@@ -150,7 +150,7 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
             FaceGlyphs glyphs = _chain[run.Faces[g]];
             uint glyph = run.Glyphs[g];
             GlyphAtlas? atlas = glyphs.Atlas(sizeIndex);
-            if (atlas == null) atlas = glyphs.Build(sizeIndex, _emSizes[sizeIndex], _text);
+            if (atlas == null) atlas = glyphs.Build(sizeIndex, _emSizes[sizeIndex]);
             int index = atlas.IndexOf(glyph);
             if (index < 0) continue;
             Font font = atlas.Font;

@@ -69,22 +69,22 @@ internal sealed class FaceGlyphs : IDisposable
     }
 
     /// <summary>(Re)builds the atlas for a size from the wanted glyphs, in place of what it held.</summary>
-    public GlyphAtlas Build(int size, int emPixels, NativeText fileType)
+    public GlyphAtlas Build(int size, int emPixels)
     {
         Prepare();
         Span<int> ids = _sorted.AsSpan(0, _ids.Count);
         CollectionsMarshal.AsSpan(_ids).CopyTo(ids);
         ids.Sort();
         GlyphAtlas atlas = _atlases[size]!;
-        atlas.Load(emPixels, ids, Version, fileType, _codes);
+        atlas.Load(emPixels, ids, Version, _codes);
         return atlas;
     }
 
-    public void RebuildStale(ReadOnlySpan<int> emPixels, NativeText fileType)
+    public void RebuildStale(ReadOnlySpan<int> emPixels)
     {
         for (int i = 0; i < _atlases.Length; i++)
         {
-            if (_atlases[i] is GlyphAtlas a && a.Built && a.Version != Version) Build(i, emPixels[i], fileType);
+            if (_atlases[i] is GlyphAtlas a && a.Built && a.Version != Version) Build(i, emPixels[i]);
         }
     }
 

@@ -11,6 +11,9 @@ namespace Pellwick.Desktop;
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
+    // Pixels round each glyph in the texture, as raylib's own fonts have.
+    private const int Padding = 4;
+
     private readonly FontFace _face;
     private readonly int[] _index;
     private bool _loaded;
@@ -23,7 +26,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     }
 
     /// <summary>Rasterises <paramref name="glyphs"/> in place of what it held; <paramref name="codes"/> is room for their code points.</summary>
-    public void Load(int emPixels, ReadOnlySpan<int> glyphs, int version, NativeText fileType, Span<int> codes)
+    public void Load(int emPixels, ReadOnlySpan<int> glyphs, int version, Span<int> codes)
     {
         Unload();
         Built = true;
@@ -40,19 +43,42 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         for (int i = 0; i < glyphs.Length; i++) codes[i] = FontFace.GlyphCodeBase + glyphs[i];
         fixed (int* c = codes)
         {
-            Font = Raylib.LoadFontFromMemory(fileType.Encode(_face.IsCff ? ".otf" : ".ttf"), _face.Data, _face.Length, raster, c, codes.Length);
+            Font = Rasterise(raster, c, codes.Length);
         }
-        _loaded = Raylib.IsFontValid(Font) && Font.GlyphCount > 0;
+        _loaded = Font.Texture.Id != 0;
         if (!_loaded) return;
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < Font.GlyphCount; i++)
         {
             int glyph = Font.Glyphs[i].Value - FontFace.GlyphCodeBase;
             if (glyph >= 0 && glyph < _index.Length) _index[glyph] = i;
-            // Each glyph's own bitmap is in the texture now; drawing needs only its place there.
-            Raylib.UnloadImage(Font.Glyphs[i].Image);
-            Font.Glyphs[i].Image = default;
         }
+    }
+
+    // As raylib's LoadFontFromMemory, but the texture is one byte a pixel and no glyph keeps a bitmap of its own.
+    private Font Rasterise(int raster, int* codes, int count)
+    {
+        GlyphInfo* glyphs = Raylib.LoadFontData(_face.Data, _face.Length, raster, codes, count, FontType.Default);
+        if (glyphs == null) return default;
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, raster, Padding, 0);
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var font = new Font { BaseSize = raster, GlyphCount = count, GlyphPadding = Padding, Recs = recs, Glyphs = glyphs };
+        if (atlas.Data != null)
+        {
+            font.Texture = CoverageTexture.Load(atlas);
+            Raylib.UnloadImage(atlas);
+        }
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return default;
+        }
+        return font;
     }
 
     public Font Font { get; private set; }

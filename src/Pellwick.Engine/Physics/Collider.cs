@@ -16,7 +16,18 @@ public abstract class Collider : Component
     internal int Id { get; private set; }
 
     /// <summary>A trigger reports contacts (<see cref="Component.OnTriggerEnter"/>) instead of being a solid.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            Physics.TriggerKindChanged();
+        }
+    }
+
+    private bool _isTrigger;
 
     /// <summary>Distance along a unit ray to where it enters the shape; a ray starting inside does not hit.</summary>
     internal abstract bool IntersectRay(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal);

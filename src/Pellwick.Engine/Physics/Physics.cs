@@ -15,7 +15,9 @@ public static class Physics
     public const int AllLayers = ~0;
 
     private static readonly List<Collider> _colliders = new List<Collider>();
+    // The trigger colliders among them, found again only after one came, went or changed kind.
     private static readonly List<Collider> _triggers = new List<Collider>();
+    private static bool _triggersStale = true;
     private static HashSet<long> _touching = new HashSet<long>();
     private static HashSet<long> _touchingNext = new HashSet<long>();
     private static readonly List<Collider> _entered = new List<Collider>();
@@ -29,9 +31,16 @@ public static class Physics
     internal static void Register(Collider c)
     {
         if (!_colliders.Contains(c)) _colliders.Add(c);
+        _triggersStale = true;
     }
 
-    internal static void Unregister(Collider c) => _colliders.Remove(c);
+    internal static void Unregister(Collider c)
+    {
+        _colliders.Remove(c);
+        _triggersStale = true;
+    }
+
+    internal static void TriggerKindChanged() => _triggersStale = true;
 
     /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit,
@@ -106,10 +115,14 @@ public static class Physics
     /// </summary>
     internal static void RunTriggerPass()
     {
-        _triggers.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        if (_triggersStale)
         {
-            if (_colliders[i].IsTrigger) _triggers.Add(_colliders[i]);
+            _triggers.Clear();
+            for (int i = 0; i < _colliders.Count; i++)
+            {
+                if (_colliders[i].IsTrigger) _triggers.Add(_colliders[i]);
+            }
+            _triggersStale = false;
         }
         // With no trigger there is no contact to find, and only this pass reads the world shapes.
         if (_triggers.Count == 0)
@@ -195,6 +208,7 @@ public static class Physics
     {
         _colliders.Clear();
         _triggers.Clear();
+        _triggersStale = true;
         _touching.Clear();
         _touchingNext.Clear();
         _entered.Clear();

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
 
 namespace Pellwick.Engine;
 
@@ -63,6 +64,8 @@ public static class NativeMessages
     /// <summary>Delivers what was posted before this call; messages posted while delivering wait for the next frame.</summary>
     internal static void Deliver()
     {
+        // Most frames have nothing: a post is seen here once its lock is let go, at the latest on the next frame.
+        if (Volatile.Read(ref _count) == 0) return;
         lock (_gate)
         {
             if (_count == 0) return;

@@ -94,6 +94,29 @@ public class TriggerTests
         Assert.Empty(rec.Entered);
     }
 
+    // The pass keeps its list of triggers between frames; a collider turned trigger or solid later must count.
+    [Fact]
+    public void A_solid_turned_trigger_reports_from_the_next_pass_and_one_turned_solid_again_stops()
+    {
+        BoxCollider a = Shape<BoxCollider>("a", Vector3.Zero, trigger: false);
+        Recorder rec = a.GameObject.AddComponent<Recorder>();
+        BoxCollider b = Shape<BoxCollider>("b", new Vector3(0.5f, 0f, 0f), trigger: false);
+        Tick();
+        Tick();
+        Assert.Empty(rec.Entered);
+
+        a.IsTrigger = true;
+        Tick();
+        Assert.Equal(new[] { (Collider)b }, rec.Entered);
+
+        a.IsTrigger = false;
+        b.Transform.Position = new Vector3(5f, 0f, 0f);
+        Tick();
+        b.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        Tick();
+        Assert.Single(rec.Entered);
+    }
+
     [Fact]
     public void Two_triggers_each_hear_of_the_other_once()
     {
