@@ -45,6 +45,36 @@ public class ButtonOverlapTests
     }
 
     [Theory]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.ZERO_ONE_5, "en")]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.COUNT_UP, "en")]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.CRICKET, "en")]
+    [InlineData(Game.GameMode.DUAL, Game.GameType.CRICKET, "vi")]
+    [InlineData(Game.GameMode.SINGLE, Game.GameType.HARF_IT, "ru")]
+    [InlineData(Game.GameMode.DUAL, Game.GameType.ROUND_THE_CLOCK, "en")]
+    public void A_won_matchs_result_keeps_its_table_clear_of_the_share_and_result_buttons(Game.GameMode mode, Game.GameType type, string language)
+    {
+        var scene = new MenuScene();
+        GameSettings.chooseLanguage(language);
+        Game g = scene.Game;
+        g.gameMode = mode;
+        g.gameType = type;
+        g.gameLevel = Game.GameLevel.HARD;
+        g.isWin = ConstantData.WIN;
+        PlayerInfo.Instance.isReview = true;
+        // Every row filled, with the widest figures a row can hold.
+        for (int r = 0; r < 8; r++)
+        {
+            g.setRoundScore(0, r, type == Game.GameType.COUNT_UP ? 180 : 3);
+            g.setRoundScore(1, r, type == Game.GameType.COUNT_UP ? 180 : 2);
+        }
+        g.setPlayerScore(0, 1440);
+        g.setPlayerScore(1, 1000);
+        scene.Manager.pushPopup(UIScreens.POPUP_RESULT);
+        MenuScene.Tick(60);
+        AssertApart(scene.Manager._cachedPopup[UIScreens.POPUP_RESULT], textsApart: true, margin: 12f);
+    }
+
+    [Theory]
     [InlineData(Game.GameType.ZERO_ONE_STAGE, 0.5)]
     [InlineData(Game.GameType.ZERO_ONE_STAGE, 1.2)]
     [InlineData(Game.GameType.ROUND_THE_CLOCK, 1.2)]
@@ -114,7 +144,8 @@ public class ButtonOverlapTests
         }
     }
 
-    private static void AssertApart(GameObject top, bool textsApart = false)
+    // margin: the room, in interface units, a text keeps round a button (0: only no overlap).
+    private static void AssertApart(GameObject top, bool textsApart = false, float margin = 0f)
     {
         var buttons = new List<Button>();
         top.GetComponentsInChildren(buttons, includeInactive: false);
@@ -157,7 +188,8 @@ public class ButtonOverlapTests
         {
             foreach (var (b, c) in shown)
             {
-                Assert.False(Overlap(r, c), top.Name + ": text '" + l.Text + "' " + r + " runs under " + b.GameObject.Name + " " + c);
+                Assert.False(Overlap(r, Grown(c, margin)), top.Name + ": text '" + l.Text + "' " + r + " runs under " + b.GameObject.Name + " " + c
+                    + (margin > 0f ? " or within " + margin + " of it" : ""));
             }
         }
     }
@@ -189,6 +221,8 @@ public class ButtonOverlapTests
         float y0 = (box.YMin + box.YMax - h) / 2f;
         return new UiRect(x0, y0, x0 + w, y0 + h);
     }
+
+    private static UiRect Grown(UiRect r, float by) => new UiRect(r.XMin - by, r.YMin - by, r.XMax + by, r.YMax + by);
 
     private static bool Overlap(UiRect a, UiRect c) =>
         System.MathF.Min(a.XMax, c.XMax) - System.MathF.Max(a.XMin, c.XMin) > 0.5f

@@ -18,6 +18,13 @@ public static class ResultPopupLayout
     public const float ENEMY_X = 210f;
     private const float TABLE_TOP = 200f;
     private const float BUTTONS_Y = -400f;
+    private const float SHARE_Y = BUTTONS_Y + 170f;
+
+    // A long table (Count-Up's eight rounds, Cricket's seven numbers) takes lower rows, so its total stays clear of
+    // the share button under it.
+    private const float TABLE_BOTTOM = SHARE_Y + 40f + 30f;
+
+    private static float fitRowH(int rows) => Math.Min(ROW_H, (TABLE_TOP + ROW_H * 0.5f - TABLE_BOTTOM) / (rows + 1.3f));
 
 
     public static GameObject build() => new AssetNode<ResultPopup>
@@ -84,8 +91,9 @@ public static class ResultPopupLayout
     private static UiNode countUp()
     {
         var rows = new UiNode[ResultCountUp.ROUNDS + 1];
-        for (int r = 0; r < ResultCountUp.ROUNDS; r++) rows[r] = figureRow("Round" + r, r, PopupTextID.NONE, NumberText.of(r + 1));
-        rows[ResultCountUp.ROUNDS] = totalRow(ResultCountUp.ROUNDS);
+        float rowH = fitRowH(ResultCountUp.ROUNDS);
+        for (int r = 0; r < ResultCountUp.ROUNDS; r++) rows[r] = figureRow("Round" + r, r, PopupTextID.NONE, NumberText.of(r + 1), rowH);
+        rows[ResultCountUp.ROUNDS] = totalRow(ResultCountUp.ROUNDS, rowH);
         return panel<ResultCountUp>("CountUp", rows, (c, o) =>
         {
             for (int r = 0; r < ResultCountUp.ROUNDS; r++) c.bindRound(r, my(o, "Round" + r), enemy(o, "Round" + r));
@@ -108,8 +116,9 @@ public static class ResultPopupLayout
         Action<T, GameObject> wire) where T : ResultPanel, new()
     {
         var rows = new UiNode[targets.Length + 1];
-        for (int r = 0; r < targets.Length; r++) rows[r] = markRow(row + r, r, targets[r]);
-        rows[targets.Length] = totalRow(targets.Length);
+        float rowH = fitRowH(targets.Length);
+        for (int r = 0; r < targets.Length; r++) rows[r] = markRow(row + r, r, targets[r], rowH);
+        rows[targets.Length] = totalRow(targets.Length, rowH);
         return panel<T>(name, rows, (c, o) =>
         {
             for (int r = 0; r < targets.Length; r++)
@@ -147,7 +156,7 @@ public static class ResultPopupLayout
         node.Children.Add(columnName("NameMulti2P", PopupTextID.OPPONENT, ENEMY_X, namesY));
         node.Children.Add(new BoxNode { Name = "HeadRule", Y = namesY - 34f, W = CARD_W - 80f, H = 3f, Color = ArtShapes.Alpha(UiLook.INK, 0.25f) });
         for (int i = 0; i < rows.Length; i++) node.Children.Add(rows[i]);
-        node.Children.Add(shareButton(BUTTONS_Y + 170f));
+        node.Children.Add(shareButton(SHARE_Y));
         return node;
     }
 
@@ -167,8 +176,8 @@ public static class ResultPopupLayout
     };
 
     /// <summary>A row of the table: its name on the left, my figure, the opponent's figure.</summary>
-    private static UiNode figureRow(string name, int index, PopupTextID word, string text = "") =>
-        figureRow(name, index, word, text, ROW_H, UiLook.BODY_SIZE);
+    private static UiNode figureRow(string name, int index, PopupTextID word, string text = "", float rowH = ROW_H) =>
+        figureRow(name, index, word, text, rowH, Math.Min(UiLook.BODY_SIZE, rowH * 0.8f));
 
     /// <summary>The few figures of 01 and Round the Clock, set large in taller rows.</summary>
     private static UiNode bigRow(string name, int index, PopupTextID word) =>
@@ -190,24 +199,24 @@ public static class ResultPopupLayout
     }
 
     /// <summary>A row of marks: the target on the left, my mark and the opponent's as pictures.</summary>
-    private static UiNode markRow(string name, int index, int target)
+    private static UiNode markRow(string name, int index, int target, float rowH)
     {
-        var row = new UiNode { Name = name + "Row", Y = TABLE_TOP - index * ROW_H };
-        row.Children.Add(stripe(index));
+        var row = new UiNode { Name = name + "Row", Y = TABLE_TOP - index * rowH - (rowH - ROW_H) * 0.5f };
+        row.Children.Add(stripe(index, rowH));
         row.Children.Add(new PopupTextNode
         {
-            Name = name + "Name", X = NAME_X, W = 220f, H = ROW_H * 0.8f, Text = IngameLayout.targetText(target), Size = UiLook.SMALL_SIZE + 2f, Bold = true,
+            Name = name + "Name", X = NAME_X, W = 220f, H = rowH * 0.8f, Text = IngameLayout.targetText(target), Size = UiLook.SMALL_SIZE + 2f, Bold = true,
             Platform = IngameLayout.bullWord(target), Color = ArtShapes.Alpha(UiLook.INK, 0.7f),
         });
-        row.Children.Add(new BoxNode { Name = name + "Mine", X = MY_X, W = ROW_H * 0.8f, H = ROW_H * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });
-        row.Children.Add(new BoxNode { Name = name + "Theirs", X = ENEMY_X, W = ROW_H * 0.8f, H = ROW_H * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });
+        row.Children.Add(new BoxNode { Name = name + "Mine", X = MY_X, W = rowH * 0.8f, H = rowH * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });
+        row.Children.Add(new BoxNode { Name = name + "Theirs", X = ENEMY_X, W = rowH * 0.8f, H = rowH * 0.8f, Art = ResultArt.CHECK_4, Hidden = true });
         return row;
     }
 
-    private static UiNode totalRow(int index)
+    private static UiNode totalRow(int index, float rowH)
     {
-        UiNode row = figureRow("Total", index, PopupTextID.SCORE);
-        row.Y -= ROW_H * 0.3f;
+        UiNode row = figureRow("Total", index, PopupTextID.SCORE, "", rowH);
+        row.Y -= rowH * 0.3f;
         return row;
     }
 
@@ -246,7 +255,7 @@ public static class ResultPopupLayout
         return new PanelNode<ResultStage>
         {
             Name = "Stage", Hidden = true,
-            Children = { clear, fail, shareButton(BUTTONS_Y + 170f) },
+            Children = { clear, fail, shareButton(SHARE_Y) },
             Set = (c, o) =>
             {
                 c.bind(UiTree.find(o, "Clear"), UiTree.find(o, "Fail"), UiTree.find(o, "Share"), UiTree.find<Label>(o, "StageNum"),
