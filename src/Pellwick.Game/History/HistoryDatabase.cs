@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using Microsoft.Data.Sqlite;
 using SQLitePCL;
 using Pellwick.Engine;
 
@@ -12,7 +11,8 @@ namespace Pellwick.Game;
 /// The match history in an SQLite file in the data folder: every match and every dart, one transaction per
 /// finished turn, so a crash loses at most the turn in the air. WAL journal; the schema version is the file's
 /// user_version and older files are brought forward step by step. A file that cannot be opened or fails its
-/// check is logged, renamed aside, and a new one started: the history never stops the game.
+/// check is logged, renamed aside, and a new one started: the history never stops the game. Everything goes
+/// through SQLite's own interface: the ADO.NET provider would load five assemblies, a few MiB, for the same.
 /// </summary>
 public sealed class HistoryDatabase : IHistorySink, IDisposable
 {
@@ -54,7 +54,7 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
     public static int SchemaVersion => Migrations.Length;
 
     private readonly string _path;
-    private SqliteConnection? _db;
+    private sqlite3? _db;
     private sqlite3_stmt? _begin;
     private sqlite3_stmt? _commit;
     private sqlite3_stmt? _rollback;
@@ -96,18 +96,17 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
 
     private bool TryOpen(out string problem)
     {
-        SqliteConnection? db = null;
+        sqlite3? db = null;
         try
         {
             string? dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            db = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = _path,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-            }.ToString());
-            db.Open();
+            // Points SQLitePCL at the bundled library; again on a later open is harmless.
+            Batteries_V2.Init();
+            int rc = raw.sqlite3_open_v2(_path, out db, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
+            if (rc != raw.SQLITE_OK) throw new Failure(db, rc);
+            // Another process holding the file is waited for, up to half a minute.
+            raw.sqlite3_busy_timeout(db, 30000);
             string check = ScalarText(db, "PRAGMA quick_check");
             if (check != "ok")
             {
@@ -115,7 +114,7 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
                 db.Dispose();
                 return false;
             }
-            int version = Convert.ToInt32(Scalar(db, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+            int version = int.Parse(ScalarText(db, "PRAGMA user_version"), CultureInfo.InvariantCulture);
             if (version > Migrations.Length)
             {
                 problem = NEWER;
@@ -128,10 +127,18 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
             Execute(db, "PRAGMA foreign_keys=ON");
             for (int v = version; v < Migrations.Length; v++)
             {
-                using SqliteTransaction t = db.BeginTransaction();
-                Execute(db, Migrations[v], t);
-                Execute(db, "PRAGMA user_version=" + (v + 1).ToString(CultureInfo.InvariantCulture), t);
-                t.Commit();
+                Execute(db, "BEGIN IMMEDIATE");
+                try
+                {
+                    Execute(db, Migrations[v]);
+                    Execute(db, "PRAGMA user_version=" + (v + 1).ToString(CultureInfo.InvariantCulture));
+                    Execute(db, "COMMIT");
+                }
+                catch (Failure)
+                {
+                    if (raw.sqlite3_get_autocommit(db) == 0) raw.sqlite3_exec(db, "ROLLBACK");
+                    throw;
+                }
             }
             Prepare(db);
             _db = db;
@@ -141,20 +148,26 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
         catch (Exception e)
         {
             // Also a missing or unloadable native library: the history is optional, the game is not.
-            problem = e.GetType().Name + ": " + e.Message;
+            problem = e is Failure ? e.Message : e.GetType().Name + ": " + e.Message;
             DisposeCommands();
             db?.Dispose();
             return false;
         }
     }
 
-    // The turn's statements, prepared once on the connection and stepped through SQLite's own interface: the
-    // provider's commands make a reader, boxed values and a transaction object on every write.
-    private void Prepare(SqliteConnection db)
+    /// <summary>An SQLite call that did not succeed, with SQLite's code and message.</summary>
+    private sealed class Failure : Exception
     {
-        sqlite3 h = db.Handle!;
-        // As long as the provider's commands wait on a file another process holds.
-        raw.sqlite3_busy_timeout(h, 30000);
+        public Failure(sqlite3? db, int code)
+            : base("SQLite error " + code.ToString(CultureInfo.InvariantCulture) + ": "
+                + (db != null ? raw.sqlite3_errmsg(db).utf8_to_string() : raw.sqlite3_errstr(code).utf8_to_string()))
+        {
+        }
+    }
+
+    // The turn's statements, prepared once on the connection: a write allocates nothing.
+    private void Prepare(sqlite3 h)
+    {
         _begin = Statement(h, "BEGIN");
         _commit = Statement(h, "COMMIT");
         _rollback = Statement(h, "ROLLBACK");
@@ -169,9 +182,9 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
         int rc = raw.sqlite3_prepare_v2(h, sql, out sqlite3_stmt s);
         if (rc != raw.SQLITE_OK)
         {
-            string message = raw.sqlite3_errmsg(h).utf8_to_string();
+            var failure = new Failure(h, rc);
             s.Dispose();
-            throw new SqliteException(message, rc);
+            throw failure;
         }
         return s;
     }
@@ -202,14 +215,13 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
     public void WriteTurn(MatchRecord match, IReadOnlyList<DartRecord> darts, bool matchOver)
     {
         System.Threading.Interlocked.Increment(ref _writes);
-        SqliteConnection? db = _db;
-        if (db == null)
+        sqlite3? h = _db;
+        if (h == null)
         {
             if (!_warnedClosed) Log.Warning("history: no database open; matches are not recorded");
             _warnedClosed = true;
             return;
         }
-        sqlite3 h = db.Handle!;
         long newId = 0;
         if (!Step(_begin!))
         {
@@ -320,61 +332,70 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
     public HistoryData ReadAll()
     {
         var data = new HistoryData();
-        SqliteConnection? db = _db;
-        if (db == null) return data;
+        sqlite3? h = _db;
+        if (h == null) return data;
         var byId = new Dictionary<long, List<DartRecord>>();
         try
         {
-            using (SqliteCommand q = Command(db, null, "SELECT id, game_type, game_mode, game_level, stage, started, ended, winner FROM matches ORDER BY id"))
-            using (SqliteDataReader r = q.ExecuteReader())
+            using (sqlite3_stmt q = Statement(h, "SELECT id, game_type, game_mode, game_level, stage, started, ended, winner FROM matches ORDER BY id"))
             {
-                while (r.Read())
+                while (Row(h, q))
                 {
                     var m = new MatchRecord
                     {
-                        Id = r.GetInt64(0),
-                        GameType = (Game.GameType)r.GetInt32(1),
-                        GameMode = (Game.GameMode)r.GetInt32(2),
-                        GameLevel = (Game.GameLevel)r.GetInt32(3),
-                        Stage = r.GetInt32(4),
-                        Started = ParseTime(r.GetString(5)),
-                        Ended = r.IsDBNull(6) ? null : ParseTime(r.GetString(6)),
-                        Winner = r.IsDBNull(7) ? null : r.GetInt32(7),
+                        Id = raw.sqlite3_column_int64(q, 0),
+                        GameType = (Game.GameType)raw.sqlite3_column_int(q, 1),
+                        GameMode = (Game.GameMode)raw.sqlite3_column_int(q, 2),
+                        GameLevel = (Game.GameLevel)raw.sqlite3_column_int(q, 3),
+                        Stage = raw.sqlite3_column_int(q, 4),
+                        Started = ParseTime(raw.sqlite3_column_text(q, 5).utf8_to_string()),
+                        Ended = IsNull(q, 6) ? null : ParseTime(raw.sqlite3_column_text(q, 6).utf8_to_string()),
+                        Winner = IsNull(q, 7) ? null : raw.sqlite3_column_int(q, 7),
                     };
                     var list = new List<DartRecord>();
                     byId[m.Id] = list;
                     data.Add(m, list);
                 }
             }
-            using (SqliteCommand q = Command(db, null, "SELECT match_id, player, round, turn, dart, hit, value, after, bust, back, x, y FROM darts ORDER BY id"))
-            using (SqliteDataReader r = q.ExecuteReader())
+            using (sqlite3_stmt q = Statement(h, "SELECT match_id, player, round, turn, dart, hit, value, after, bust, back, x, y FROM darts ORDER BY id"))
             {
-                while (r.Read())
+                while (Row(h, q))
                 {
-                    if (!byId.TryGetValue(r.GetInt64(0), out List<DartRecord>? list)) continue;
+                    if (!byId.TryGetValue(raw.sqlite3_column_int64(q, 0), out List<DartRecord>? list)) continue;
                     list.Add(new DartRecord
                     {
-                        Player = r.GetInt32(1),
-                        Round = r.GetInt32(2),
-                        Turn = r.GetInt32(3),
-                        Dart = r.GetInt32(4),
-                        Hit = r.GetInt32(5),
-                        Value = r.GetInt32(6),
-                        After = r.GetInt32(7),
-                        Bust = r.GetInt32(8) != 0,
-                        Back = r.GetInt32(9) != 0,
-                        X = r.IsDBNull(10) ? float.NaN : (float)r.GetDouble(10),
-                        Y = r.IsDBNull(11) ? float.NaN : (float)r.GetDouble(11),
+                        Player = raw.sqlite3_column_int(q, 1),
+                        Round = raw.sqlite3_column_int(q, 2),
+                        Turn = raw.sqlite3_column_int(q, 3),
+                        Dart = raw.sqlite3_column_int(q, 4),
+                        Hit = raw.sqlite3_column_int(q, 5),
+                        Value = raw.sqlite3_column_int(q, 6),
+                        After = raw.sqlite3_column_int(q, 7),
+                        Bust = raw.sqlite3_column_int(q, 8) != 0,
+                        Back = raw.sqlite3_column_int(q, 9) != 0,
+                        X = IsNull(q, 10) ? float.NaN : (float)raw.sqlite3_column_double(q, 10),
+                        Y = IsNull(q, 11) ? float.NaN : (float)raw.sqlite3_column_double(q, 11),
                     });
                 }
             }
         }
-        catch (SqliteException e)
+        catch (Failure e)
         {
             Log.Error("history: cannot read " + _path + ": " + e.Message);
         }
         return data;
     }
+
+    /// <summary>Steps a query to its next row; false at its end; throws when it fails.</summary>
+    private static bool Row(sqlite3 h, sqlite3_stmt q)
+    {
+        int rc = raw.sqlite3_step(q);
+        if (rc == raw.SQLITE_ROW) return true;
+        if (rc == raw.SQLITE_DONE) return false;
+        throw new Failure(h, rc);
+    }
+
+    private static bool IsNull(sqlite3_stmt q, int column) => raw.sqlite3_column_type(q, column) == raw.SQLITE_NULL;
 
     public void Dispose() => CloseConnection();
 
@@ -403,25 +424,16 @@ public sealed class HistoryDatabase : IHistorySink, IDisposable
     private static DateTime ParseTime(string s) =>
         DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime t) ? t : DateTime.MinValue;
 
-    private static SqliteCommand Command(SqliteConnection db, SqliteTransaction? t, string sql)
+    private static void Execute(sqlite3 h, string sql)
     {
-        SqliteCommand c = db.CreateCommand();
-        c.CommandText = sql;
-        c.Transaction = t;
-        return c;
+        int rc = raw.sqlite3_exec(h, sql);
+        if (rc != raw.SQLITE_OK) throw new Failure(h, rc);
     }
 
-    private static void Execute(SqliteConnection db, string sql, SqliteTransaction? t = null)
+    /// <summary>The first column of the first row as text ("" for none).</summary>
+    private static string ScalarText(sqlite3 h, string sql)
     {
-        using SqliteCommand c = Command(db, t, sql);
-        c.ExecuteNonQuery();
+        using sqlite3_stmt q = Statement(h, sql);
+        return Row(h, q) ? raw.sqlite3_column_text(q, 0).utf8_to_string() ?? "" : "";
     }
-
-    private static object? Scalar(SqliteConnection db, string sql)
-    {
-        using SqliteCommand c = Command(db, null, sql);
-        return c.ExecuteScalar();
-    }
-
-    private static string ScalarText(SqliteConnection db, string sql) => Convert.ToString(Scalar(db, sql), CultureInfo.InvariantCulture) ?? "";
 }
