@@ -32,14 +32,22 @@ public static class Program
     {
         var bench = new FrameBenchmarks();
         bench.SetUpTower();
-        for (int i = 0; i < 600; i++) bench.TowerScrollFrame();
+        // Warmed as the match frames are (below).
+        ThreadClock.Now();
+        long warm = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(warm).TotalSeconds < WARM_UP_SECONDS)
+        {
+            for (int i = 0; i < 100; i++) bench.TowerScrollFrame();
+        }
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
+        double cpuStart = ThreadClock.Now();
         for (int i = 0; i < frames; i++) bench.TowerScrollFrame();
+        double cpu = ThreadClock.Now() - cpuStart;
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Console.WriteLine(frames + " tower-scroll frames in " + seconds.ToString("0.000") + " s: " + (seconds * 1e6 / frames).ToString("0.0")
-            + " us per frame, " + bytes + " bytes allocated");
+            + " us per frame (" + (cpu * 1e6 / frames).ToString("0.0") + " of the frame thread's own time), " + bytes + " bytes allocated");
         return 0;
     }
 
@@ -51,6 +59,7 @@ public static class Program
     {
         BenchWorld.Match(GameType.ZERO_ONE_5, 1, matches: 1_000_000);
         BenchWorld.PastFirstRound();
+        ThreadClock.Now();
         long warm = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(warm).TotalSeconds < WARM_UP_SECONDS)
         {
