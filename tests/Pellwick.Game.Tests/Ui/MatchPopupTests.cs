@@ -52,6 +52,30 @@ public class MatchPopupTests
         Assert.Equal(Game.GameState.READY_FIRE, scene.Game.gameState);
     }
 
+    [Theory]
+    [InlineData(37, Game.GameType.ZERO_ONE_STAGE, "en", "Stage 37")]
+    [InlineData(151, Game.GameType.ROUND_THE_CLOCK, "ko", "스테이지 151")]
+    public void AStagesStartBannerNamesTheStage(int stage, Game.GameType type, string language, string caption)
+    {
+        var scene = new MenuScene();
+        GameSettings.chooseLanguage(language);
+        try
+        {
+            scene.Game.gameMode = Game.GameMode.STAGE;
+            scene.Game.gameType = type;
+            PlayerInfo.Instance.currentStage = stage;
+            scene.Manager.pushPopup(UIScreens.POPUP_GAMESTART);
+            MenuScene.Tick(30);
+            GameObject banner = scene.Manager._cachedPopup[UIScreens.POPUP_GAMESTART];
+            Assert.True(UiTree.find(banner, "Rule")!.ActiveInHierarchy);
+            Assert.Equal(caption, UiTree.find<Label>(banner, "Rule")!.Text);
+        }
+        finally
+        {
+            GameSettings.chooseLanguage("en");
+        }
+    }
+
     [Fact]
     public void ATapSkipsTheStartBannerAndTheMatchIsThePlayers()
     {

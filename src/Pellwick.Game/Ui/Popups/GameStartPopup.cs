@@ -47,9 +47,28 @@ public sealed class GameStartPopup : BannerPopup
         _rule?.SetActive(zeroOne || rtc);
         _stage_RTC?.SetActive(rtc);
         _stage_01?.SetActive(zeroOne);
+        if (zeroOne || rtc) nameStage(PlayerInfo.Instance.currentStage);
         _sprOne = zeroOne || rtc ? _rule : _start;
         _sprTwo = zeroOne ? _stage_01 : rtc ? _stage_RTC : null;
         base.OnEnable();
+    }
+
+    // The stage's caption, made again only for another stage or language, so a retried stage's banner makes no text.
+    private int _namedStage = -1;
+    private string? _namedLanguage;
+    private string _stageName = "";
+
+    private void nameStage(int stage)
+    {
+        Label? label = _rule?.GetComponent<Label>();
+        if (label == null) return;
+        if (stage != _namedStage || !ReferenceEquals(_namedLanguage, Strings.Language))
+        {
+            _namedStage = stage;
+            _namedLanguage = Strings.Language;
+            _stageName = MenuText.get(MenuTextID.STAGE) + " " + NumberText.of(stage);
+        }
+        label.Text = _stageName;
     }
 
     protected override void Update()
