@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Runtime.InteropServices;
 using HarfBuzzSharp;
+using Microsoft.Win32.SafeHandles;
 using Pellwick.Engine;
 using HbFont = HarfBuzzSharp.Font;
 
@@ -46,25 +47,51 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Reads and checks the file; null (with the reason) when it is missing, unreadable or damaged.</summary>
     public static FontFace? TryLoad(string path, out string problem)
     {
-        byte[] bytes;
+        // Read straight into the native block the shaper and the rasteriser use: no managed copy on the way.
+        byte* data = null;
+        int length = 0;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using SafeFileHandle file = File.OpenHandle(path);
+            long size = RandomAccess.GetLength(file);
+            if (size > int.MaxValue)
+            {
+                problem = "too large";
+                return null;
+            }
+            data = (byte*)NativeMemory.Alloc((nuint)Math.Max(size, 1));
+            while (length < size)
+            {
+                int n = RandomAccess.Read(file, new Span<byte>(data + length, (int)size - length), length);
+                if (n == 0) break;
+                length += n;
+            }
         }
         catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
         {
+            NativeMemory.Free(data);
             problem = e is FileNotFoundException || e is DirectoryNotFoundException ? "missing" : e.Message;
             return null;
         }
-        return TryCreate(Path.GetFileName(path), bytes, out problem);
+        return TryTake(Path.GetFileName(path), data, length, out problem);
     }
 
     public static FontFace? TryCreate(string name, ReadOnlySpan<byte> bytes, out string problem)
     {
-        if (!FontFileCheck.TryRead(bytes, out FontHeader header, out problem)) return null;
-        byte* data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        byte* data = (byte*)NativeMemory.Alloc((nuint)Math.Max(bytes.Length, 1));
         bytes.CopyTo(new Span<byte>(data, bytes.Length));
-        var face = new FontFace(name, data, bytes.Length, header);
+        return TryTake(name, data, bytes.Length, out problem);
+    }
+
+    // Checks a file already in native memory; the face owns the block from here, or it is freed.
+    private static FontFace? TryTake(string name, byte* data, int length, out string problem)
+    {
+        if (!FontFileCheck.TryRead(new ReadOnlySpan<byte>(data, length), out FontHeader header, out problem))
+        {
+            NativeMemory.Free(data);
+            return null;
+        }
+        var face = new FontFace(name, data, length, header);
         if (face._face.GlyphCount != header.GlyphCount)
         {
             face.Dispose();
