@@ -28,10 +28,17 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
     private readonly Dictionary<FontFace, FaceGlyphs> _glyphs = new Dictionary<FontFace, FaceGlyphs>();
     private readonly TextShaper? _shaper;
     private FaceGlyphs[] _chain = Array.Empty<FaceGlyphs>();
+    private FontFace[] _faceChain = Array.Empty<FontFace>();
     private string? _language = "\0";
+    private bool _onlyDrawn;
 
-    public TextFont(string contentPath)
+    /// <param name="onlyDrawnFirst">
+    /// Until <see cref="WantAll"/>, the atlases take only the glyphs of the lines drawn, not the language's and the
+    /// interface's: a first frame of a few lines builds just those.
+    /// </param>
+    public TextFont(string contentPath, bool onlyDrawnFirst = false)
     {
+        _onlyDrawn = onlyDrawnFirst;
         for (int i = 0; i < LanguageFonts.Files.Length; i++)
         {
             string path = Path.Combine(contentPath, LanguageFonts.Folder, LanguageFonts.Files[i]);
@@ -62,6 +69,17 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
     /// <summary>The language's first face and its fallbacks (empty with the built-in font).</summary>
     public IReadOnlyList<FontFace> Chain => _shaper != null ? _shaper.Chain : Array.Empty<FontFace>();
 
+    /// <summary>Glyphs wanted so far over the language's chain of faces.</summary>
+    internal int WantedGlyphCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _chain.Length; i++) n += _chain[i].Count;
+            return n;
+        }
+    }
+
     /// <summary>Called before the frame's text: follows a change of language and rebuilds atlases that gained glyphs.</summary>
     public void BeginFrame()
     {
@@ -83,6 +101,7 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
         _language = language;
         if (_shaper == null) return;
         FontFace[] chain = LanguageFonts.Chain(language, _faces);
+        _faceChain = chain;
         _shaper.UseChain(chain);
         _chain = new FaceGlyphs[chain.Length];
         for (int i = 0; i < chain.Length; i++)
@@ -91,15 +110,27 @@ internal sealed unsafe class TextFont : IFontMetrics, IDisposable
             // Built during play when a size is first drawn or a glyph first met: made ready now.
             _chain[i].Prepare();
         }
-        // Until the strings are loaded only the logo's lines are drawn: its first frame builds just their glyphs.
-        if (language != null) Want(InterfaceCharacters);
-        string? texts = language != null ? TextAssets.Load("language/" + language) : null;
+        if (!_onlyDrawn) WantTexts();
+    }
+
+    /// <summary>From now on the language's and the interface's glyphs are wanted too (they come in at the next frame).</summary>
+    public void WantAll()
+    {
+        if (!_onlyDrawn) return;
+        _onlyDrawn = false;
+        if (_shaper != null) WantTexts();
+    }
+
+    private void WantTexts()
+    {
+        Want(InterfaceCharacters);
+        string? texts = _language != null ? TextAssets.Load("language/" + _language) : null;
         if (texts != null)
         {
             foreach (string line in texts.Split('\n')) Want(line.TrimEnd('\r'));
         }
         // The table now holds the language file's lines; start clean for the game's own.
-        _shaper.UseChain(chain);
+        _shaper!.UseChain(_faceChain);
     }
 
     private void Want(string line)

@@ -39,7 +39,7 @@ internal static class WindowHost
         string content = Application.ContentPath;
         Task<TextFont> prepare = Task.Factory.StartNew(() =>
         {
-            var font = new TextFont(content);
+            var font = new TextFont(content, onlyDrawnFirst: true);
             Label.FontMetrics = font;
             SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
             return font;
@@ -80,7 +80,8 @@ internal static class WindowHost
             // Once: how long the start took, to set against a bare Raylib program's (bench/BareScene).
             Log.Info("first frame drawn " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)
                 + " s after the start");
-            // The logo is silent: the sound device is opened behind it.
+            // The rest of the text's glyphs and the sound device (the logo is silent) come behind the logo.
+            font.WantAll();
             audio = new RaylibAudioBackend();
             Audio.Backend = audio;
         };

@@ -33,8 +33,10 @@ public sealed class Initialize : Component
             bringUp();
             return;
         }
-        // Known before the first frame, so that frame is drawn in the window mode the player chose.
+        // Known before the first frame, so that frame is drawn in the window mode the player chose and with the
+        // language's face (only reading: the settings and the language's file).
         GameSettings.apply();
+        Strings.Load(GameSettings.languageFor(Plugins.GetLanguageCode()));
         StartRoutine(bringUpAtFrameEnd(), "bringUp");
         if (!straightToGame) StartRoutine(waitLogo(), "waitLogo");
     }

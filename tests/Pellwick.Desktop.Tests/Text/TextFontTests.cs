@@ -40,6 +40,24 @@ public class TextFontTests : IDisposable
         Assert.Equal(LanguageFonts.Thai, font.Chain[0].Name);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("th")]
+    public void A_font_for_a_first_frame_wants_no_glyph_until_told_then_as_many_as_a_plain_one(string language)
+    {
+        Strings.Load(language);
+        using var plain = new TextFont(_content);
+        using var first = new TextFont(_content, onlyDrawnFirst: true);
+        first.Measure(Strings.Get(StringID.YES)!, 30f);
+        Assert.Equal(0, first.WantedGlyphCount);
+        Assert.Equal(plain.Chain[0].Name, first.Chain[0].Name);
+
+        first.WantAll();
+        Assert.True(plain.WantedGlyphCount > 90, plain.WantedGlyphCount.ToString());
+        Assert.Equal(plain.WantedGlyphCount, first.WantedGlyphCount);
+    }
+
     [Fact]
     public void Measure_gives_the_widest_line_and_a_line_height_per_line()
     {

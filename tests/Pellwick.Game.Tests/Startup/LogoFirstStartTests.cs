@@ -60,10 +60,12 @@ public class LogoFirstStartTests : StartupFixture
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_menu_comes_at_the_same_frame_with_the_same_lines_as_when_everything_comes_up_before_the_logo(bool press)
+    [InlineData(false, "en_US.UTF-8")]
+    [InlineData(true, "en_US.UTF-8")]
+    [InlineData(true, "ko_KR.UTF-8")]
+    public void The_menu_comes_at_the_same_frame_with_the_same_lines_as_when_everything_comes_up_before_the_logo(bool press, string locale)
     {
+        Locale("LANG", locale);
         TermsAgreed();
         WriteEntries(("CLEARLEVEL", "40"));
         string early = CopyOfFolder("early");
@@ -80,21 +82,24 @@ public class LogoFirstStartTests : StartupFixture
     }
 
     [Fact]
-    public void Nothing_is_brought_up_before_the_first_frame_and_everything_is_by_its_end_with_the_save_read_before_any_write()
+    public void Only_the_language_is_known_before_the_first_frame_and_everything_is_up_by_its_end_with_the_save_read_before_any_write()
     {
         TermsAgreed();
         WriteEntries(("CLEARLEVEL", "40"));
         byte[] save = File.ReadAllBytes(FilePath);
+        Locale("LANG", "ja_JP.UTF-8");
         Initialize.loadAfterFirstFrame = true;
         Start();
 
-        Assert.Null(Strings.Language);
+        // The logo's first frame is drawn with the language's face.
+        Assert.Equal("ja", Strings.Language);
         Assert.Equal("", Adapter.Instance.lastScreenName);
+        Assert.DoesNotContain(Lines, l => l.StartsWith("language:"));
         Assert.Null(GameObject.Find("GPGSManager"));
         Assert.NotNull(GameObject.Find("Logo"));
 
         EngineLoop.Tick(Step);
-        Assert.Equal("en", Strings.Language);
+        Assert.Contains("language: ja", Lines);
         Assert.Equal(Initialize.LOGO_SCREEN, Adapter.Instance.lastScreenName);
         Assert.Equal(40, PlayerInfo.Instance.clearStage);
         foreach (string name in new[] { "SocialManager", "SocialManagerAndroid", "GPGSManager", "GdprManager", "PlayerInfo" })
@@ -110,7 +115,7 @@ public class LogoFirstStartTests : StartupFixture
         Initialize.straightToGame = true;
         Initialize.loadAfterFirstFrame = true;
         Start();
-        Assert.Null(Strings.Language);
+        Assert.Null(GameObject.Find("GPGSManager"));
         EngineLoop.Tick(Step);
         Assert.Equal(GameSceneBuilder.SceneName, SceneManager.ActiveSceneName);
         Assert.Equal(40, PlayerInfo.Instance.clearStage);
