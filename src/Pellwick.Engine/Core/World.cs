@@ -19,6 +19,9 @@ internal static class World
     private static readonly List<Component> _destroyComponents = new List<Component>();
     private static readonly List<GameObject> _releaseObjects = new List<GameObject>();
     private static bool _liveDirty;
+    // The first slot of the live list that may be dead: the compaction starts there (the list holds every component
+    // of the scene, and a pooled take leaves one empty slot near its end).
+    private static int _liveFirstDead = int.MaxValue;
     // Passes over the live lists under way; they must not shift under them.
     private static int _walking;
 
@@ -55,7 +58,18 @@ internal static class World
         return list.Count - 1;
     }
 
-    public static void Unregister(Component c) => _liveDirty = true;
+    public static void Unregister(Component c)
+    {
+        _liveDirty = true;
+        LiveSlotEmptied(c.LiveSlot, c);
+    }
+
+    private static void LiveSlotEmptied(int slot, Component c)
+    {
+        // A slot that does not hold the component (never expected) makes the next compaction walk the whole list.
+        if ((uint)slot >= (uint)_live.Count || !ReferenceEquals(_live[slot], c)) slot = 0;
+        if (slot < _liveFirstDead) _liveFirstDead = slot;
+    }
 
     // Stands in the old slot of a component moved to the end; dropped at the next compaction.
     private static readonly Component _vacated = VacatedSlot.Make();
@@ -78,6 +92,7 @@ internal static class World
     {
         // Between passes the empty slots go first when the lists would otherwise grow (and allocate).
         if (_walking == 0 && (Full(_live) || _updating.IsFull || _lateUpdating.IsFull)) CompactLive();
+        if (c.LiveSlot >= 0) LiveSlotEmptied(c.LiveSlot, c);
         c.LiveSlot = MoveToEnd(_live, c, c.LiveSlot);
         c.UpdateSlot = MoveToEnd(_updating, c, c.UpdateSlot);
         c.LateUpdateSlot = MoveToEnd(_lateUpdating, c, c.LateUpdateSlot);
@@ -232,18 +247,19 @@ internal static class World
     public static void CompactLive()
     {
         if (!_liveDirty) return;
-        Compact(_live);
+        Compact(_live, Math.Min(_liveFirstDead, _live.Count));
         _updating.Compact();
         _lateUpdating.Compact();
         _liveDirty = false;
+        _liveFirstDead = int.MaxValue;
     }
 
-    private static void Compact(List<Component> list)
+    private static void Compact(List<Component> list, int from)
     {
         // Through a span: a store into it is not type-checked as an array store is.
         Span<Component> s = CollectionsMarshal.AsSpan(list);
-        int w = 0;
-        for (int i = 0; i < s.Length; i++)
+        int w = from;
+        for (int i = from; i < s.Length; i++)
         {
             Component c = s[i];
             if (c.IsDestroyed) continue;
@@ -287,6 +303,7 @@ internal static class World
         _destroyComponents.Clear();
         _releaseObjects.Clear();
         _liveDirty = false;
+        _liveFirstDead = int.MaxValue;
         _walking = 0;
         _runningPass = null;
         _runningSlot = 0;

@@ -133,4 +133,28 @@ public class FrameDispatchTests
         // Its Update came before the switch; its LateUpdate, after it, is skipped.
         Assert.Equal(new[] { "update early", "update s" }, Calls);
     }
+
+    // The live list is compacted from its first emptied slot; whatever went, early or late, must be gone, and every
+    // component left must know its slot.
+    [Theory]
+    [InlineData(new[] { 3 })]
+    [InlineData(new[] { 0, 39 })]
+    [InlineData(new[] { 20, 5, 30 })]
+    public void After_the_frame_the_live_list_holds_only_live_components_at_their_slots(int[] destroyed)
+    {
+        var made = new List<UpdateOnly>();
+        for (int i = 0; i < 40; i++) made.Add(new GameObject("c" + i).AddComponent<UpdateOnly>());
+        EngineLoop.Tick(1 / 60.0);
+        foreach (int i in destroyed) GameObject.Destroy(made[i].GameObject);
+        EngineLoop.Tick(1 / 60.0);
+
+        List<Component> live = World.Live;
+        Assert.Equal(40 - destroyed.Length, live.Count);
+        for (int i = 0; i < live.Count; i++)
+        {
+            Assert.False(live[i].IsDestroyed);
+            Assert.Equal(i, live[i].LiveSlot);
+        }
+        foreach (int i in destroyed) Assert.DoesNotContain(made[i], live);
+    }
 }
