@@ -89,7 +89,8 @@ public sealed class ServicesListPopup : Component
         popup.rows.AddRange(rows);
         _open = popup;
 
-        float height = 250f + rows.Count * ROW_HEIGHT;
+        // Room under the last row for the close button, which stood on the row's edge.
+        float height = 290f + rows.Count * ROW_HEIGHT;
         KitWidgets.sprite(go.Transform, "Shade", 4000f, 4000f, KitDialog.SHADE, 0, Vector2.Zero).RaycastTarget = true;
         KitWidgets.sprite(go.Transform, "Card", CARD_WIDTH, height, KitDialog.CARD, 1, Vector2.Zero).CornerRadius = 28f;
         float top = height * 0.5f;
