@@ -810,7 +810,8 @@ public class Game : Component
         int p = _currentPlayer;
         int k = getThrowCount(p);
         applyScore(r);
-        SoundManager.Instance?.playSound(SoundID.DART);
+        // The drawn dart lands a moment after this one stuck: the thud comes with it.
+        if (_effectCenter == null || !_effectCenter.thudOnLanding()) SoundManager.Instance?.playSound(SoundID.DART);
 
         bool stage = _gameMode == GameMode.STAGE;
         if (stage && k >= _maxDart)

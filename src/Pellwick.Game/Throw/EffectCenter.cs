@@ -104,8 +104,40 @@ public class EffectCenter : Component
         show(score, game.lastDartPos);
     }
 
+    // The thud of the dart that has just stuck, held like its popup until the drawn dart lands.
+    private DartFlightLook? _thud;
+    private double _thudSince;
+
+    /// <summary>
+    /// Takes the thud of the dart that has just stuck when its drawn dart is still on the way, and plays it as that
+    /// lands; false when the thud should play now (no drawn dart, or it is already there).
+    /// </summary>
+    internal bool thudOnLanding()
+    {
+        DartFlightLook? look = _landing;
+        if (look == null || landed(look)) return false;
+        if (_thud != null && !ReferenceEquals(_thud, look) && inPlay(_thud)) thud();
+        _thud = look;
+        _thudSince = Time.GameTime;
+        return true;
+    }
+
+    private static void thud() => SoundManager.Instance?.playSound(SoundID.DART);
+
+    private void updateThud()
+    {
+        if (_thud == null) return;
+        if (!inPlay(_thud)) _thud = null;
+        else if (_thud.Arrived || Time.GameTime - _thudSince >= LANDING_WAIT)
+        {
+            _thud = null;
+            thud();
+        }
+    }
+
     protected override void Update()
     {
+        updateThud();
         if (!_waiting) return;
         if (_landing != null && !inPlay(_landing))
         {

@@ -119,6 +119,7 @@ public class Shoot : Component, IPooled
     {
         // Found by name, so a copy of the dart finds its own shadow, not the template's.
         _shadow = Transform.Find(SHADOW_NAME)?.GameObject;
+        _removal = new DelayedCall(releaseSelf);
     }
 
     protected override void Start()
@@ -549,11 +550,12 @@ public class Shoot : Component, IPooled
     public void stopDart() => _isHit = true;
 
     /// <summary>Destroys the dart one second (game time) from now.</summary>
-    public IEnumerator removeSelf()
-    {
-        yield return Wait.Seconds(1f);
-        GameObjectPool.Release(GameObject);
-    }
+    public IEnumerator removeSelf() => (_removal ??= new DelayedCall(releaseSelf)).After(1f);
+
+    // Made when the dart wakes and started again at each throw: a stage's every dart went this way.
+    private DelayedCall? _removal;
+
+    private void releaseSelf() => GameObjectPool.Release(GameObject);
 
     private void setChildrenLayer()
     {

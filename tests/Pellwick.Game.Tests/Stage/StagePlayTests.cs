@@ -171,6 +171,37 @@ public class StagePlayTests : IDisposable
         Assert.Equal(left, again.getBestNum(1));
     }
 
+    // Every dart of a stage takes itself off the board a second after it lands; that wait was a new routine body per
+    // dart. Counted from the third dart thrown (the pools and lists have their size) to the stage's end.
+    [Theory]
+    [InlineData(88)]
+    public void A_shipped_stage_played_with_real_flights_allocates_nothing_after_its_first_darts(int stage)
+    {
+        Game g = Scene();
+        var launcher = new GameObject(StageLauncher.OBJECT_NAME).AddComponent<StageLauncher>();
+        launcher._stageNumber = stage;
+        launcher._autoplayLevel = Game.GameLevel.HARD;
+        int darts = 0, counted = 0;
+        long bytes = 0;
+        Game.GameState last = g.gameState;
+        for (int i = 0; i < 60 * 120 && !launcher.isEnded && g.gameState != Game.GameState.FINISH; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            EngineLoop.Tick(Step);
+            long b = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (g.gameState == Game.GameState.FINISH) break;
+            if (darts >= 3)
+            {
+                bytes += b;
+                counted++;
+            }
+            if (g.gameState == Game.GameState.SHOOTED && last != Game.GameState.SHOOTED) darts++;
+            last = g.gameState;
+        }
+        Assert.True(darts >= 5 && counted > 120, "too short a stage to say anything: " + darts + " darts, " + counted + " frames");
+        Assert.Equal(0L, bytes);
+    }
+
     [Fact]
     public void A_lost_stage_records_nothing()
     {

@@ -155,4 +155,24 @@ public class DartFlightLookTests
         ThrowScene.Tick((int)(EffectCenter.LANDING_WAIT / ThrowScene.Dt) + 10);
         Assert.Equal(0, effects._2dEffect!.Transform.ChildCount);
     }
+
+    [Fact]
+    public void The_thud_comes_when_the_drawn_dart_lands_not_when_the_real_one_sticks()
+    {
+        var scene = new ThrowScene();
+        var sound = new GameObject("SoundManager").AddComponent<Pellwick.Game.Tests.Match.RecordingSound>();
+        Shoot dart = stuckWithPopups(scene, out _);
+        var look = dart.GameObject.GetComponent<DartFlightLook>()!;
+        Assert.Same(sound, SoundManager.Instance);
+        int waited = 0;
+        while (!look.Arrived && waited < 120)
+        {
+            Assert.DoesNotContain(SoundID.DART, sound.Played);
+            ThrowScene.Tick();
+            waited++;
+        }
+        Assert.True(waited >= 3);
+        ThrowScene.Tick();
+        Assert.Equal(new[] { SoundID.DART }, sound.Played.FindAll(id => id == SoundID.DART));
+    }
 }

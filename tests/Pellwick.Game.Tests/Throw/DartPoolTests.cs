@@ -49,6 +49,10 @@ public class DartPoolTests
                     case "_shadow": // its own shadow, found when it woke
                         Assert.Same(again.Transform.Find(Shoot.SHADOW_NAME)!.GameObject, x);
                         break;
+                    case "_removal": // its own wait before a stage takes it off the board, made when it woke
+                        Assert.IsType<DelayedCall>(x);
+                        Assert.NotSame(y, x);
+                        break;
                     case "_ownScore": // kept for the next stick
                         Assert.Same(score, x);
                         break;
