@@ -33,8 +33,10 @@ public sealed class Light : Component
     /// <summary>Enabled lights on active objects.</summary>
     public static IReadOnlyList<Light> All => _all.Items;
 
+    protected internal override void Awake() => _all.Woke();
     protected internal override void OnEnable() => _all.Add(this);
     protected internal override void OnDisable() => _all.Remove(this);
+    protected internal override void OnDestroy() => _all.Left();
 
     internal static void ResetAll()
     {

@@ -18,8 +18,13 @@ public sealed class MeshRenderer : Component
     /// <summary>Enabled renderers on active objects, in enabling order; what the backend draws.</summary>
     public static IReadOnlyList<MeshRenderer> All => _all.Items;
 
+    /// <summary>Room the list of enabled renderers has.</summary>
+    internal static int RoomForEnabled => _all.Capacity;
+
+    protected internal override void Awake() => _all.Woke();
     protected internal override void OnEnable() => _all.Add(this);
     protected internal override void OnDisable() => _all.Remove(this);
+    protected internal override void OnDestroy() => _all.Left();
 
     internal static void ResetAll()
     {

@@ -88,6 +88,17 @@ internal static class RoutineScheduler
         if (_needsCompact) Compact();
     }
 
+    internal static int FreeCount => _pool.Count;
+
+    /// <summary>Parks new routine objects until <paramref name="count"/> can run at once without making one.</summary>
+    internal static void Reserve(int count)
+    {
+        int running = ActiveCount;
+        while (_pool.Count + running < count) _pool.Push(new Routine());
+        // Finished routines stay in the list until the end of their phase.
+        if (_active.Capacity < 2 * count) _active.Capacity = 2 * count;
+    }
+
     /// <summary>Forgets the finished routines kept for reuse.</summary>
     internal static void DropPool() => _pool.Clear();
 

@@ -28,6 +28,15 @@ public sealed class DartScore
         game.noteDartScore(this);
     }
 
+    // A dart's own score object, made when the dart wakes and given its match by renew at each stick.
+    private DartScore()
+    {
+        _game = null!;
+    }
+
+    /// <summary>A score object for a dart to keep, with no match yet: <see cref="renew"/> gives it one before any use.</summary>
+    internal static DartScore unbound() => new DartScore();
+
     /// <summary>This object as a new score of a dart of <paramref name="game"/>: a reused dart keeps its score object.</summary>
     internal DartScore renew(Game game)
     {

@@ -898,9 +898,10 @@ public class Game : Component
         if (_gameMode == GameMode.MULTI && enemy >= 0 && enemy < _dart_b.Length) prepare(_dart_b[enemy]);
     }
 
+    // Each woken once where it is taken in hand, so its first take (in a stage, a later dart's) wakes nothing.
     private void prepare(GameObject? template)
     {
-        if (template != null) dartPool.Prewarm(template, DARTS_PER_TURN);
+        if (template != null) dartPool.Prewarm(template, DARTS_PER_TURN, _dartSet_wall?.Transform);
     }
 
     // Out-of-range values from an old profile fall back to the normal dart rather than an empty slot.

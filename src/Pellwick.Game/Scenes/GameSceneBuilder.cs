@@ -66,8 +66,13 @@ public static class GameSceneBuilder
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
+    // Routines running at once in a match, with room to spare: a stage's darts each wait a second before they go, beside
+    // the popups' and the camera's own.
+    public const int ROUTINES_AT_ONCE = 32;
+
     public static void Build()
     {
+        RoutinePool.Reserve(ROUTINES_AT_ONCE);
         BuildWall();
         BuildBoard();
         BuildCamera();

@@ -17,6 +17,9 @@ public static class StageBlockBuilder
     public const float PATROL_SECONDS = 3.5f;
     public const float PATROL_WAIT = 1f;
 
+    // A dart that sticks in an obstacle becomes its child until it goes a second later; room for a few made here.
+    private const int DARTS_STUCK_AT_ONCE = 4;
+
     public static BlockController Build(float z)
     {
         var root = new GameObject(StageSceneParts.BLOCKS_NAME);
@@ -94,6 +97,7 @@ public static class StageBlockBuilder
         var go = new GameObject(name) { Tag = tag };
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = at;
+        go.Transform.ReserveChildren(DARTS_STUCK_AT_ONCE);
         go.AddComponent<MeshRenderer>().Mesh = StageObstacleMesh.Post();
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(2f * StageObstacleMesh.POST_RADIUS, StageObstacleMesh.POST_LENGTH, 2f * StageObstacleMesh.POST_RADIUS);
@@ -106,6 +110,7 @@ public static class StageBlockBuilder
         var go = new GameObject(name) { Tag = tag };
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = at;
+        go.Transform.ReserveChildren(DARTS_STUCK_AT_ONCE);
         go.AddComponent<MeshRenderer>().Mesh = StageObstacleMesh.Bar();
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(StageObstacleMesh.BAR_LENGTH, StageObstacleMesh.BAR_HEIGHT, StageObstacleMesh.BAR_DEPTH);
@@ -118,6 +123,7 @@ public static class StageBlockBuilder
         var go = new GameObject(name) { Tag = Shoot.TAG_OBSTACLE };
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = at;
+        go.Transform.ReserveChildren(DARTS_STUCK_AT_ONCE);
         go.AddComponent<MeshRenderer>().Mesh = StageObstacleMesh.Gear();
         var round = go.AddComponent<CylinderCollider>();
         round.Radius = StageObstacleMesh.GEAR_RADIUS + StageObstacleMesh.GEAR_TOOTH * 0.6f;

@@ -50,7 +50,8 @@ public class StagePlayer : Component
     /// <summary>Seconds the player takes between being ready and the throw: none for measuring, a person's pace to watch.</summary>
     internal float _pause;
     private float _ready;
-    private readonly System.Collections.Generic.List<RaycastHit> _hits = new System.Collections.Generic.List<RaycastHit>();
+    // Sized for every collider on one line (board, wall, obstacles, the darts stuck in them) so no throw grows it.
+    private readonly System.Collections.Generic.List<RaycastHit> _hits = new System.Collections.Generic.List<RaycastHit>(Shoot.HITS_ON_A_LINE);
 
     public static StagePlayer Attach(GameObject host, Game game, int skill, int seed, float pause = 0f)
     {

@@ -50,8 +50,11 @@ public class Shoot : Component, IPooled
 
     private const string REMOVE_ROUTINE = "removeSelf";
 
+    /// <summary>Room for the hits along one ray: board, wall, obstacles and the colliders of every dart stuck there.</summary>
+    internal const int HITS_ON_A_LINE = 32;
+
     // Shared by every dart: only the main thread casts, and the list is read before the next cast.
-    private static readonly List<RaycastHit> _hits = new List<RaycastHit>(8);
+    private static readonly List<RaycastHit> _hits = new List<RaycastHit>(HITS_ON_A_LINE);
 
     internal static void ResetStatics() => _hits.Clear();
 
@@ -120,6 +123,7 @@ public class Shoot : Component, IPooled
         // Found by name, so a copy of the dart finds its own shadow, not the template's.
         _shadow = Transform.Find(SHADOW_NAME)?.GameObject;
         _removal = new DelayedCall(releaseSelf);
+        _ownScore = DartScore.unbound();
     }
 
     protected override void Start()
@@ -492,7 +496,7 @@ public class Shoot : Component, IPooled
         game.lastDartPos = at;
         game._effectCenter?.awaitLanding(GetComponent<DartFlightLook>());
 
-        DartScore dart = _ownScore != null ? _ownScore.renew(game) : _ownScore = new DartScore(game);
+        DartScore dart = (_ownScore ??= DartScore.unbound()).renew(game);
         _score = dart;
         if (isObstacle(tag) && hitObject != null)
         {

@@ -83,6 +83,30 @@ public class RoutineTests
         for (int i = 0; i < frames; i++) EngineLoop.Tick(1.0 / 60.0);
     }
 
+    // A stage's darts each wait a second before they go; the first time more of them waited at once than ever before,
+    // the scheduler made a routine object in the middle of play.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(32)]
+    public void Routines_reserved_ahead_start_together_without_making_any(int count)
+    {
+        // One start and end first: the first call of each path may set up the runtime's own caches.
+        _host.StartRoutine(new DelayedCall(() => { }).After(0f));
+        Tick(2);
+        RoutinePool.Reserve(count);
+        var waits = new DelayedCall[count];
+        int done = 0;
+        for (int i = 0; i < count; i++) waits[i] = new DelayedCall(() => done++);
+        for (int i = 0; i < count; i++) waits[i].After(1f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++) _host.StartRoutine(waits[i].After(0.5f));
+        long made = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(count, RoutineScheduler.ActiveCount);
+        Assert.Equal(0L, made);
+        Tick(40);
+        Assert.Equal(count, done);
+    }
+
     [Fact]
     public void Yield_null_waits_exactly_one_frame()
     {

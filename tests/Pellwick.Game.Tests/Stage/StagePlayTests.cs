@@ -175,6 +175,7 @@ public class StagePlayTests : IDisposable
     // dart. Counted from the third dart thrown (the pools and lists have their size) to the stage's end.
     [Theory]
     [InlineData(88)]
+    [InlineData(37)]
     public void A_shipped_stage_played_with_real_flights_allocates_nothing_after_its_first_darts(int stage)
     {
         Game g = Scene();

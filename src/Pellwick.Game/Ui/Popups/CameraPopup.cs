@@ -17,8 +17,8 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
     private int _lastScore;
     private float _lastAlpha;
     private int _scoreFor = -1;
-    private CameraMove.AlphaCon? _onAlpha;
-    private CameraMove.SetScore? _onScore;
+    private CameraMove.AlphaCon _onAlpha;
+    private CameraMove.SetScore _onScore;
 
     // Starts clear: nothing shows until a turn's close-up sets the score.
     internal void bind(Sprite? pill, Sprite? point, Label? score, Label? special)
@@ -34,13 +34,27 @@ public sealed class CameraPopup : UIPopup, IUiClickHandler
         _specialLabel!.Enabled = false;
     }
 
+    // Made with the popup, not at its first showing, which may come late in a match (a stage's first turn ends after
+    // many darts).
+    public CameraPopup()
+    {
+        _onAlpha = setAlpha;
+        _onScore = setScore;
+    }
+
+    protected override Component CloneForCopy()
+    {
+        var c = (CameraPopup)base.CloneForCopy();
+        c._onAlpha = c.setAlpha;
+        c._onScore = c.setScore;
+        return c;
+    }
+
     protected override void OnEnable()
     {
         if (Game.Instance?.gameType == Game.GameType.ROUND_THE_CLOCK) return;
         _camera = Game.mainCameraMove();
         if (_camera == null) return;
-        _onAlpha ??= setAlpha;
-        _onScore ??= setScore;
         _camera.alphaCon += _onAlpha;
         _camera.setScore += _onScore;
         // Back in front after the pause menu covered it: the same close-up's score as it was.
