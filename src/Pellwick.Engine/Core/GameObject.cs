@@ -70,6 +70,8 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("The component belongs to another object.");
         component.Attach(this);
         _components.Add(component);
+        // Its type's frame methods are looked up now: one built hidden (a popup's part) wakes later, maybe in play.
+        FrameMethodsOf.Get(component.GetType());
         if (ActiveInHierarchy) component.WakeAndEnable();
         return component;
     }

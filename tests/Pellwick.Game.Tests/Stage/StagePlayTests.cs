@@ -172,10 +172,17 @@ public class StagePlayTests : IDisposable
     }
 
     // Every dart of a stage takes itself off the board a second after it lands; that wait was a new routine body per
-    // dart. Counted from the third dart thrown (the pools and lists have their size) to the stage's end.
+    // dart. Counted from the third dart thrown (the pools and lists have their size) to the stage's end. 37: a target
+    // area lit for the first time grew the renderer list; 420 (obstacles): a pooled dart's first take woke it, more
+    // routines than ever ran at once, and the close-up popup's first showing, at the end of the first long turn, looked
+    // up its types' frame methods. 140, 470, 580: turning and moving boards, behind obstacles.
     [Theory]
     [InlineData(88)]
     [InlineData(37)]
+    [InlineData(420)]
+    [InlineData(140)]
+    [InlineData(470)]
+    [InlineData(580)]
     public void A_shipped_stage_played_with_real_flights_allocates_nothing_after_its_first_darts(int stage)
     {
         Game g = Scene();
