@@ -70,43 +70,37 @@ public class EffectCenter : Component
     public virtual void targetEffect(int boardType, bool isEffect) => _targetEffect?.setEffect(boardType, isEffect);
 
     /// <summary>
-    /// The dart that has just stuck is drawn a moment behind it (<see cref="DartFlightLook"/>): its popup waits until
-    /// the drawn dart lands, so the points never show before the dart is there.
+    /// The dart that has just stuck is drawn a moment behind it (<see cref="DartFlightLook"/>): its popup and its thud
+    /// wait until the drawn dart lands, so neither comes before the dart is there.
     /// </summary>
-    internal void awaitLanding(DartFlightLook? look) => _landing = look;
+    internal void awaitLanding(DartFlightLook? look) => _justStuck = look;
 
     /// <summary>Longest a popup waits for its drawn dart, in seconds of game time.</summary>
     public const double LANDING_WAIT = 0.5;
 
-    private DartFlightLook? _landing;
-    private bool _waiting;
+    private DartFlightLook? _justStuck;
+    private LandingHold _popupHold;
     private int _waitingScore;
     private Vector3 _waitingAt;
-    private double _waitingSince;
+    private LandingHold _thudHold;
 
     /// <summary>Shows the hit popup for a value where the last dart stuck: -3 "H", -2 "M", -1 "B", otherwise the points.</summary>
     public virtual void scoreEffect(int score)
     {
         Game? game = _game ??= GameObject.FindObjectOfType<Game>();
         if (game == null) return;
-        if (_waiting) showWaiting();
-        DartFlightLook? look = _landing;
-        _landing = null;
-        if (look != null && !landed(look))
+        // One still waiting comes now, where its own dart is.
+        if (_popupHold.Look != null) showWaiting();
+        DartFlightLook? look = _justStuck;
+        if (look != null && !LandingHold.Landed(look))
         {
-            _waiting = true;
+            _popupHold.Hold(look);
             _waitingScore = score;
             _waitingAt = game.lastDartPos;
-            _waitingSince = Time.GameTime;
-            _landing = look;
             return;
         }
         show(score, game.lastDartPos);
     }
-
-    // The thud of the dart that has just stuck, held like its popup until the drawn dart lands.
-    private DartFlightLook? _thud;
-    private double _thudSince;
 
     /// <summary>
     /// Takes the thud of the dart that has just stuck when its drawn dart is still on the way, and plays it as that
@@ -114,54 +108,34 @@ public class EffectCenter : Component
     /// </summary>
     internal bool thudOnLanding()
     {
-        DartFlightLook? look = _landing;
-        if (look == null || landed(look)) return false;
-        if (_thud != null && !ReferenceEquals(_thud, look) && inPlay(_thud)) thud();
-        _thud = look;
-        _thudSince = Time.GameTime;
+        DartFlightLook? look = _justStuck;
+        _justStuck = null;
+        if (look == null || LandingHold.Landed(look)) return false;
+        // An earlier one still waiting plays now.
+        DartFlightLook? earlier = _thudHold.Look;
+        if (earlier != null && !ReferenceEquals(earlier, look) && LandingHold.InPlay(earlier)) thud();
+        _thudHold.Hold(look);
         return true;
     }
 
     private static void thud() => SoundManager.Instance?.playSound(SoundID.DART);
 
-    private void updateThud()
-    {
-        if (_thud == null) return;
-        if (!inPlay(_thud)) _thud = null;
-        else if (_thud.Arrived || Time.GameTime - _thudSince >= LANDING_WAIT)
-        {
-            _thud = null;
-            thud();
-        }
-    }
-
     protected override void Update()
     {
-        updateThud();
-        if (!_waiting) return;
-        if (_landing != null && !inPlay(_landing))
+        if (_thudHold.Due(LANDING_WAIT))
         {
-            // Taken off the board before it landed: the match was left or started again.
-            _waiting = false;
-            _landing = null;
-            return;
+            _thudHold.Drop();
+            thud();
         }
-        if (_landing != null && !_landing.Arrived && Time.GameTime - _waitingSince < LANDING_WAIT) return;
-        showWaiting();
+        if (_popupHold.Due(LANDING_WAIT)) showWaiting();
     }
-
-    // A dart taken off the board (a stage's wall hit) or put back in the pool lands no more.
-    private static bool landed(DartFlightLook look) => look.Arrived || !inPlay(look);
-
-    private static bool inPlay(DartFlightLook look) => !look.IsDestroyed && look.GameObject.ActiveInHierarchy;
 
     // Where the dart is now: a stuck dart rides a moving board or obstacle.
     private void showWaiting()
     {
-        _waiting = false;
-        DartFlightLook? look = _landing;
-        _landing = null;
-        show(_waitingScore, look != null && inPlay(look) ? look.Transform.Position : _waitingAt);
+        DartFlightLook? look = _popupHold.Look;
+        _popupHold.Drop();
+        show(_waitingScore, look != null && LandingHold.InPlay(look) ? look.Transform.Position : _waitingAt);
     }
 
     private void show(int score, Vector3 at)
