@@ -128,6 +128,11 @@ internal static class WindowHost
         audio?.Dispose();
         Raylib.CloseWindow();
         Log.Info("peak memory " + (Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB");
+        GCMemoryInfo gcInfo = GC.GetGCMemoryInfo();
+        Log.Info("managed heap: " + GC.CollectionCount(0) + "/" + GC.CollectionCount(1) + "/" + GC.CollectionCount(2) + " collections, "
+            + (GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB allocated, "
+            + (gcInfo.TotalCommittedBytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB committed, "
+            + (gcInfo.HeapSizeBytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB after the last");
         return check != null ? check.finish(Console.Out) : 0;
     }
 
