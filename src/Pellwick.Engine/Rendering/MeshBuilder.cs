@@ -33,6 +33,8 @@ public sealed class MeshBuilder
 
     public MeshBuilder(string name = "mesh") { _name = name; }
 
+    internal static void DropSpare() => _spare = null;
+
     public int VertexCount => _vertexCount;
     public int TriangleCount => _indexCount / 3;
 
