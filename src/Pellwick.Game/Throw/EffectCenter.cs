@@ -77,6 +77,9 @@ public class EffectCenter : Component
     /// </summary>
     internal void awaitLanding(DartFlightLook? look) => _justStuck = look;
 
+    /// <summary>The drawn dart of the dart that has just stuck, while its thud is not yet taken; null otherwise.</summary>
+    internal DartFlightLook? landingAwaited => _justStuck;
+
     /// <summary>Longest a popup waits for its drawn dart, in seconds of game time.</summary>
     public const double LANDING_WAIT = 0.5;
 
