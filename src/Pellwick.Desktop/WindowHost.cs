@@ -84,6 +84,8 @@ internal static class WindowHost
             font.WantAll();
             audio = new RaylibAudioBackend();
             Audio.Backend = audio;
+            // Not after the logo's own build: that would hold the first frame back.
+            CollectAfterLoad.Attach();
         };
         var input = new RaylibInput(scripted: script != null);
         EngineLoop.InputPhase = input.Feed;
