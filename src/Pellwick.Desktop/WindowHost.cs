@@ -84,6 +84,8 @@ internal static class WindowHost
             font.WantAll();
             audio = new RaylibAudioBackend();
             Audio.Backend = audio;
+            // Not after the logo's own build: that would hold the first frame back.
+            CollectAfterLoad.Attach();
         };
         var input = new RaylibInput(scripted: script != null);
         EngineLoop.InputPhase = input.Feed;
@@ -128,6 +130,11 @@ internal static class WindowHost
         audio?.Dispose();
         Raylib.CloseWindow();
         Log.Info("peak memory " + (Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB");
+        GCMemoryInfo gcInfo = GC.GetGCMemoryInfo();
+        Log.Info("managed heap: " + GC.CollectionCount(0) + "/" + GC.CollectionCount(1) + "/" + GC.CollectionCount(2) + " collections, "
+            + (GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB allocated, "
+            + (gcInfo.TotalCommittedBytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB committed, "
+            + (gcInfo.HeapSizeBytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MiB after the last");
         return check != null ? check.finish(Console.Out) : 0;
     }
 

@@ -73,6 +73,7 @@ public static class EngineLoop
         World.Clear();
         Camera.ResetAll();
         MeshRenderer.ResetAll();
+        MeshBuilder.DropSpare();
         Light.ResetAll();
         Physics.Reset();
         LayerMask.Reset();

@@ -17,7 +17,8 @@ internal static class World
     private static readonly List<Component> _starting = new List<Component>();
     private static readonly List<GameObject> _destroyObjects = new List<GameObject>();
     private static readonly List<Component> _destroyComponents = new List<Component>();
-    private static readonly List<GameObject> _releaseObjects = new List<GameObject>();
+    // Pools give objects back in play; the first release must not be the one that makes the list's room.
+    private static readonly List<GameObject> _releaseObjects = new List<GameObject>(16);
     private static bool _liveDirty;
     // The first slot of the live list that may be dead: the compaction starts there (the list holds every component
     // of the scene, and a pooled take leaves one empty slot near its end).

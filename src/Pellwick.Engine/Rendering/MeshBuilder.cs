@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 
 namespace Pellwick.Engine;
@@ -12,38 +11,60 @@ namespace Pellwick.Engine;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _positions = new List<Vector3>();
-    private readonly List<Vector3> _normals = new List<Vector3>();
-    private readonly List<Color> _colors = new List<Color>();
-    private readonly List<int> _indices = new List<int>();
+    // The growing arrays pass from a built mesh's builder to the next builder on the same thread: a scene's
+    // meshes then grow one set of arrays instead of each leaving its doubled lists behind as garbage. The spare is
+    // held weakly, so it goes with the next collection once the meshes are made.
+    [ThreadStatic] private static WeakReference<Room>? _spare;
+
+    private sealed class Room
+    {
+        public Vector3[] Positions = new Vector3[64];
+        public Vector3[] Normals = new Vector3[64];
+        public Color[] Colors = new Color[64];
+        public int[] Indices = new int[192];
+    }
+
     private readonly string _name;
+    private Room? _room;
+    // What the last Build copied out; the room is refilled from it if more is added after a build.
+    private Mesh? _built;
+    private int _vertexCount;
+    private int _indexCount;
 
     public MeshBuilder(string name = "mesh") { _name = name; }
 
-    public int VertexCount => _positions.Count;
-    public int TriangleCount => _indices.Count / 3;
+    internal static void DropSpare() => _spare = null;
+
+    public int VertexCount => _vertexCount;
+    public int TriangleCount => _indexCount / 3;
 
     /// <summary>Adds a vertex and returns its index.</summary>
     public int AddVertex(Vector3 position, Vector3 normal, Color color)
     {
-        _positions.Add(position);
-        _normals.Add(SafeNormalize(normal));
-        _colors.Add(color);
-        return _positions.Count - 1;
+        Room r = RoomFor(_vertexCount + 1, _indexCount);
+        int i = _vertexCount++;
+        r.Positions[i] = position;
+        r.Normals[i] = SafeNormalize(normal);
+        r.Colors[i] = color;
+        return i;
     }
 
     /// <summary>Adds a triangle as given: clockwise seen from its front.</summary>
     public void AddTriangle(int a, int b, int c)
     {
-        _indices.Add(a);
-        _indices.Add(b);
-        _indices.Add(c);
+        Room r = RoomFor(_vertexCount, _indexCount + 3);
+        int[] ix = r.Indices;
+        ix[_indexCount] = a;
+        ix[_indexCount + 1] = b;
+        ix[_indexCount + 2] = c;
+        _indexCount += 3;
     }
 
     /// <summary>Adds a triangle wound so that its front faces along <paramref name="outward"/>.</summary>
     public void AddTriangleFacing(int a, int b, int c, Vector3 outward)
     {
-        Vector3 n = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
+        Vector3[] p = RoomFor(_vertexCount, _indexCount).Positions;
+        Vector3 n = Vector3.Cross(p[b] - p[a], p[c] - p[a]);
         if (Vector3.Dot(n, outward) < 0f) AddTriangle(a, c, b);
         else AddTriangle(a, b, c);
     }
@@ -95,7 +116,7 @@ public sealed class MeshBuilder
         segments = Math.Max(3, segments);
         Basis(axis, out Vector3 w, out Vector3 u, out Vector3 v);
         Vector3 top = baseCenter + axis;
-        int first = _positions.Count;
+        int first = _vertexCount;
         for (int i = 0; i <= segments; i++)
         {
             float a = MathF.Tau * i / segments;
@@ -106,7 +127,8 @@ public sealed class MeshBuilder
         for (int i = 0; i < segments; i++)
         {
             int b0 = first + 2 * i, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
-            Vector3 outward = _normals[b0] + _normals[b1];
+            Vector3[] normals = _room!.Normals;
+            Vector3 outward = normals[b0] + normals[b1];
             AddTriangleFacing(b0, t0, t1, outward);
             AddTriangleFacing(b0, t1, b1, outward);
         }
@@ -176,8 +198,51 @@ public sealed class MeshBuilder
         }
     }
 
-    public Mesh Build() =>
-        new Mesh(_name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+    public Mesh Build()
+    {
+        Room r = RoomFor(_vertexCount, _indexCount);
+        _built = new Mesh(_name, r.Positions.AsSpan(0, _vertexCount).ToArray(), r.Normals.AsSpan(0, _vertexCount).ToArray(),
+            r.Colors.AsSpan(0, _vertexCount).ToArray(), r.Indices.AsSpan(0, _indexCount).ToArray());
+        _room = null;
+        if (_spare == null) _spare = new WeakReference<Room>(r);
+        else if (!_spare.TryGetTarget(out Room? kept) || kept.Positions.Length < r.Positions.Length) _spare.SetTarget(r);
+        return _built;
+    }
+
+    /// <summary>This builder's arrays with room for the given counts, taking the thread's spare ones if it has none.</summary>
+    private Room RoomFor(int vertices, int indices)
+    {
+        Room? r = _room;
+        if (r == null)
+        {
+            if (_spare != null && _spare.TryGetTarget(out r)) _spare.SetTarget(null!);
+            else r = new Room();
+            _room = r;
+            Grow(r, Math.Max(vertices, _vertexCount), Math.Max(indices, _indexCount));
+            if (_built != null)
+            {
+                _built.Positions.CopyTo(r.Positions);
+                _built.Normals.CopyTo(r.Normals);
+                _built.Colors.CopyTo(r.Colors);
+                _built.Indices.CopyTo(r.Indices);
+            }
+            return r;
+        }
+        if (vertices > r.Positions.Length || indices > r.Indices.Length) Grow(r, vertices, indices);
+        return r;
+    }
+
+    private void Grow(Room r, int vertices, int indices)
+    {
+        if (vertices > r.Positions.Length)
+        {
+            int size = Math.Max(vertices, r.Positions.Length * 2);
+            Array.Resize(ref r.Positions, size);
+            Array.Resize(ref r.Normals, size);
+            Array.Resize(ref r.Colors, size);
+        }
+        if (indices > r.Indices.Length) Array.Resize(ref r.Indices, Math.Max(indices, r.Indices.Length * 2));
+    }
 
     public static Mesh Box(Vector3 size, Color color)
     {
@@ -226,7 +291,7 @@ public sealed class MeshBuilder
     private void AddFan(Vector3 center, Vector3 u, Vector3 v, Vector3 normal, float radius, int segments, Color color)
     {
         int c = AddVertex(center, normal, color);
-        int first = _positions.Count;
+        int first = _vertexCount;
         for (int i = 0; i < segments; i++)
         {
             float a = MathF.Tau * i / segments;

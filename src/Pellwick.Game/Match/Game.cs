@@ -150,6 +150,9 @@ public class Game : Component
     // The darts of both players, made once and reused turn after turn.
     private GameObjectPool? _dartPool;
     private const int DARTS_PER_TURN = 3;
+    // A stage's player may throw again as soon as a dart lands, and each stays a second on the board: thrown at once
+    // each time at a usual speed, five are out together.
+    internal const int STAGE_DARTS_OUT = 6;
     private int _boardType = 1;
 
     /// <summary>The dart last taken in hand; a press while it is still held takes no other.</summary>
@@ -891,17 +894,22 @@ public class Game : Component
     private void prepareDarts()
     {
         int t = chosenDartType();
-        prepare(_dart[t]);
-        prepare(_dart_b[t]);
+        int own = _gameMode == GameMode.STAGE ? STAGE_DARTS_OUT : DARTS_PER_TURN;
+        prepare(_dart[t], own);
+        prepare(_dart_b[t], DARTS_PER_TURN);
         // An online opponent throws the darts it chose.
         int enemy = (int)PlayerInfo.Instance.dartTypeEnemy;
-        if (_gameMode == GameMode.MULTI && enemy >= 0 && enemy < _dart_b.Length) prepare(_dart_b[enemy]);
+        if (_gameMode == GameMode.MULTI && enemy >= 0 && enemy < _dart_b.Length) prepare(_dart_b[enemy], DARTS_PER_TURN);
+        // Every dart out may be in one container at once: in hand, in flight and in the wall, or stuck in the board.
+        int all = own + 2 * DARTS_PER_TURN;
+        _dartSet_board?.Transform.ReserveChildren(all);
+        _dartSet_wall?.Transform.ReserveChildren(all);
     }
 
     // Each woken once where it is taken in hand, so its first take (in a stage, a later dart's) wakes nothing.
-    private void prepare(GameObject? template)
+    private void prepare(GameObject? template, int count)
     {
-        if (template != null) dartPool.Prewarm(template, DARTS_PER_TURN, _dartSet_wall?.Transform);
+        if (template != null) dartPool.Prewarm(template, count, _dartSet_wall?.Transform);
     }
 
     // Out-of-range values from an old profile fall back to the normal dart rather than an empty slot.

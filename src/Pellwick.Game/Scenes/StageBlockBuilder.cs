@@ -17,8 +17,9 @@ public static class StageBlockBuilder
     public const float PATROL_SECONDS = 3.5f;
     public const float PATROL_WAIT = 1f;
 
-    // A dart that sticks in an obstacle becomes its child until it goes a second later; room for a few made here.
-    private const int DARTS_STUCK_AT_ONCE = 4;
+    // A dart that sticks in an obstacle becomes its child until it goes a second later; room made here for every dart
+    // a stage can have out at once.
+    private const int DARTS_STUCK_AT_ONCE = Game.STAGE_DARTS_OUT;
 
     public static BlockController Build(float z)
     {

@@ -27,7 +27,9 @@ public class EffectCenter : Component
     private GameObjectPool? _popups;
     private const int POINT_TEXTS = 201;
     private static readonly string[] _pointTexts;
-    private const int POPUPS_AT_ONCE = 2;
+    // Each shows for 0.8 s; a stage's player who throws again the moment a dart lands has one landing about every
+    // fifth of a second.
+    private const int POPUPS_AT_ONCE = 4;
 
     // Made with the first centre, at the scene's build: a table made at its first use came with the first popup of the
     // run, in the middle of play (a static initializer alone may run that late).
@@ -58,8 +60,8 @@ public class EffectCenter : Component
     protected override void Start()
     {
         updateScreen();
-        // Two popups can overlap when darts come quickly; both are made, and woken once where they show, before the
-        // first throw: a round with no popup would otherwise leave the first waking to a later turn.
+        // Popups overlap when darts come quickly; all are made, and woken once where they show, before the first
+        // throw: a round with no popup would otherwise leave the first waking to a later turn.
         if (_scoreEffect != null) popups.Prewarm(_scoreEffect, POPUPS_AT_ONCE, _2dEffect?.Transform);
         // A match built after the effects still gets them.
         Game? game = _game ??= GameObject.FindObjectOfType<Game>();
@@ -74,6 +76,9 @@ public class EffectCenter : Component
     /// wait until the drawn dart lands, so neither comes before the dart is there.
     /// </summary>
     internal void awaitLanding(DartFlightLook? look) => _justStuck = look;
+
+    /// <summary>The drawn dart of the dart that has just stuck, while its thud is not yet taken; null otherwise.</summary>
+    internal DartFlightLook? landingAwaited => _justStuck;
 
     /// <summary>Longest a popup waits for its drawn dart, in seconds of game time.</summary>
     public const double LANDING_WAIT = 0.5;

@@ -126,6 +126,72 @@ public class MeshTests
         Assert.Equal(2, m.TriangleCount);
     }
 
+    private static void AssertSameMesh(Mesh expected, Mesh actual)
+    {
+        Assert.True(expected.Positions.SequenceEqual(actual.Positions), "positions differ");
+        Assert.True(expected.Normals.SequenceEqual(actual.Normals), "normals differ");
+        Assert.True(expected.Colors.SequenceEqual(actual.Colors), "colours differ");
+        Assert.True(expected.Indices.SequenceEqual(actual.Indices), "indices differ");
+    }
+
+    private static void AddBig(MeshBuilder b, Color color)
+    {
+        for (int i = 0; i < 40; i++) b.AddAnnulusSector(new Vector3(i, 0f, 0f), 0.2f, 0.5f, 0f, 360f, 48, color);
+    }
+
+    private static void AddSmall(MeshBuilder b) => b.AddCylinder(Vector3.Zero, Vector3.UnitY, 0.3f, 12, Color.Blue);
+
+    [Fact]
+    public void Builders_in_use_at_once_keep_their_own_vertices()
+    {
+        var aloneBig = new MeshBuilder();
+        AddBig(aloneBig, Color.Red);
+        Mesh big = aloneBig.Build();
+        var aloneSmall = new MeshBuilder();
+        AddSmall(aloneSmall);
+        AddSmall(aloneSmall);
+        Mesh small = aloneSmall.Build();
+
+        // The outer builder is half done when the inner one starts, and the inner one is built in between.
+        var outer = new MeshBuilder();
+        AddSmall(outer);
+        var inner = new MeshBuilder();
+        AddBig(inner, Color.Red);
+        var third = new MeshBuilder();
+        AddSmall(third);
+        Mesh innerMesh = inner.Build();
+        AddSmall(outer);
+        var after = new MeshBuilder();
+        AddBig(after, Color.Red);
+        AddSmall(third);
+        Mesh afterMesh = after.Build();
+
+        AssertSameMesh(big, innerMesh);
+        AssertSameMesh(big, afterMesh);
+        AssertSameMesh(small, outer.Build());
+        AssertSameMesh(small, third.Build());
+    }
+
+    [Fact]
+    public void A_builder_goes_on_from_what_it_built_after_other_builders_used_its_room()
+    {
+        var b = new MeshBuilder();
+        AddSmall(b);
+        Mesh first = b.Build();
+        var other = new MeshBuilder();
+        AddBig(other, Color.Green);
+        other.Build();
+        AddSmall(b);
+        Mesh second = b.Build();
+
+        var twice = new MeshBuilder();
+        AddSmall(twice);
+        AddSmall(twice);
+        AssertSameMesh(twice.Build(), second);
+        Assert.Equal(second.VertexCount / 2, first.VertexCount);
+        Assert.True(first.Positions.SequenceEqual(second.Positions.Slice(0, first.VertexCount)));
+    }
+
     [Fact]
     public void Renderers_and_lights_are_listed_while_enabled_and_active()
     {

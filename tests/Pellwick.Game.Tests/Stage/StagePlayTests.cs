@@ -210,6 +210,35 @@ public class StagePlayTests : IDisposable
         Assert.Equal(0L, bytes);
     }
 
+    // A player may throw again the moment a dart lands, and each dart stays a second on the board: more are out at
+    // once than a turn's three, more popups show together, and the first ones go while later ones fly. Counted from
+    // the fifth dart, the first time five are out (the lists have their size by then).
+    [Fact]
+    public void Darts_thrown_as_fast_as_the_game_takes_them_make_nothing_new()
+    {
+        // Round the Clock on the 20, thrown low: every dart sticks and none finishes the stage.
+        Table("1,20,8,4,1,1,0,0,1,1,0,20,0,0,0,0,0,0,0");
+        Game g = Begin(1);
+        // The start banner goes first, as before a person's first throw.
+        Run(3.0);
+        Assert.Equal(Game.GameState.READY_FIRE, g.gameState);
+        Vector3 aim = g._dartPanel!.Transform.Position + new Vector3(0f, -0.3f, 0f);
+        GameObject template = g._dart[0]!;
+        long bytes = 0;
+        int darts = 0, most = 0;
+        for (; darts < 16 && g.gameState == Game.GameState.READY_FIRE; darts++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Throw(g, aim);
+            for (int i = 0; i < 600 && g.gameState != Game.GameState.READY_FIRE && g.gameState != Game.GameState.FINISH; i++) EngineLoop.Tick(Step);
+            if (darts >= 4) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            most = Math.Max(most, g.dartPool.MadeCount(template) - g.dartPool.FreeCount(template));
+        }
+        Assert.Equal(16, darts);
+        Assert.True(most > 3, "never more than a turn's darts out at once: " + most);
+        Assert.True(bytes == 0, bytes + " bytes with at most " + most + " darts out");
+    }
+
     [Fact]
     public void A_lost_stage_records_nothing()
     {

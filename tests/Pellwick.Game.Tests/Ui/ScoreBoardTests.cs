@@ -90,14 +90,18 @@ public class ScoreBoardTests
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
         var plan = new MatchPlan { type = type, mode = mode, level = Game.GameLevel.HARD, autoplay = Game.GameLevel.HARD, matches = 1 };
         MatchLauncher launcher = MatchLauncher.attach(plan, null);
-        int checks = 0;
+        int checks = 0, heldFrames = 0, longestHold = 0, hold = 0;
         for (int frames = 0; frames < 200000; frames++)
         {
             EngineLoop.Tick(1 / 60.0);
             Game g = Game.Instance!;
             if (g.gameState == Game.GameState.FINISH) break;
-            if (g.gameState != Game.GameState.READY_FIRE) continue;
             IngameUI ui = UIScreenController.Instance!.getScreen<IngameUI>(UIScreens.INGAME_UI)!;
+            // A dart's changes wait for its drawn dart, which trails it; then the boards are current again.
+            hold = ui.heldChanges > 0 ? hold + 1 : 0;
+            if (hold > 0) heldFrames++;
+            longestHold = Math.Max(longestHold, hold);
+            if (g.gameState != Game.GameState.READY_FIRE || ui.heldChanges > 0) continue;
             for (int p = 0; p < 2; p++)
             {
                 checks++;
@@ -132,6 +136,8 @@ public class ScoreBoardTests
         }
         Assert.Equal(Game.GameState.FINISH, Game.Instance!.gameState);
         Assert.True(checks > 10, "only " + checks + " checks");
+        Assert.True(heldFrames > 0, "no change ever waited for its drawn dart");
+        Assert.InRange(longestHold, 1, (int)(EffectCenter.LANDING_WAIT * 60) + 1);
     }
 
     [Theory]

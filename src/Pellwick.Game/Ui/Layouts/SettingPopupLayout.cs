@@ -64,6 +64,7 @@ public static class SettingPopupLayout
             p.bindTexts(UiTree.find<Sprite>(o, "SoundIcon"), UiTree.find<Label>(o, "SoundState"), UiTree.find<Label>(o, "VolumeValue"),
                 UiTree.find<Label>(o, "LanguageName"), labelOf(o, "Fullscreen"), UiTree.find<Label>(o, "Version"));
             p.bindRows(UiTree.find(o, "Privacy"), UiTree.find(o, "Info")!.Transform, UiTree.find(o, "Darts"));
+            p.bindVolumeArrows(UiTree.find<Button>(o, "VolumeDown"), labelOf(o, "VolumeDown"), UiTree.find<Button>(o, "VolumeUp"), labelOf(o, "VolumeUp"));
             p.bindLocks(UiTree.find(o, "Lock1"), UiTree.find(o, "Lock2"), UiTree.find(o, "Lock3"));
             var buttons = new System.Collections.Generic.List<SettingButton>();
             o.GetComponentsInChildren(buttons, includeInactive: true);

@@ -17,6 +17,8 @@ public sealed class SettingPopup : UIPopup
     private GameObject? _gdprBtn;
     private Transform? _infoBtn;
     private Label? _soundState, _languageName, _volumeValue, _fullscreenState;
+    private Button? _volumeDown, _volumeUp;
+    private Label? _volumeDownText, _volumeUpText;
 
     internal void bindTexts(Sprite? soundIcon, Label? soundState, Label? volume, Label? language, Label? fullscreen, Label? version)
     {
@@ -33,6 +35,14 @@ public sealed class SettingPopup : UIPopup
         _gdprBtn = privacy;
         _infoBtn = info;
         _android_ios = darts;
+    }
+
+    internal void bindVolumeArrows(Button? down, Label? downText, Button? up, Label? upText)
+    {
+        _volumeDown = down;
+        _volumeDownText = downText;
+        _volumeUp = up;
+        _volumeUpText = upText;
     }
 
     internal void bindLocks(GameObject? first, GameObject? second, GameObject? third)
@@ -77,9 +87,19 @@ public sealed class SettingPopup : UIPopup
     public void showDesktopSettings()
     {
         if (_languageName != null) _languageName.Text = PopupText.languageName(Strings.Language ?? "en");
-        if (_volumeValue != null) _volumeValue.Text = Percent[(int)System.MathF.Round(GameSettings.volume * 10f)];
+        float volume = GameSettings.volume;
+        if (_volumeValue != null) _volumeValue.Text = Percent[(int)System.MathF.Round(volume * 10f)];
+        // At a limit the arrow that would go past it goes dim and stops answering.
+        arrowEnabled(_volumeDown, _volumeDownText, volume > 0f);
+        arrowEnabled(_volumeUp, _volumeUpText, volume < 1f);
         if (_fullscreenState != null) _fullscreenState.Text = PopupText.get(Screen.FullScreen ? PopupTextID.ON : PopupTextID.OFF);
         changeSound();
+    }
+
+    private static void arrowEnabled(Button? button, Label? text, bool enabled)
+    {
+        if (button != null) button.IsEnabled = enabled;
+        if (text != null) text.Color = new Color(text.Color.R, text.Color.G, text.Color.B, enabled ? 1f : 0.3f);
     }
 
     public override void backKey() => UIScreenController.Instance?.closePopup(popupName);

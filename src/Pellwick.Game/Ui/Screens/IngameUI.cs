@@ -132,6 +132,7 @@ public sealed class IngameUI : UIScreen
 
     protected override void Update()
     {
+        if (_held.due()) _held.flush(this);
         Game? game = Game.Instance;
         if (game == null || _round == null) return;
         int round = game.gameRound;
@@ -194,6 +195,7 @@ public sealed class IngameUI : UIScreen
 
     protected override void OnDisable()
     {
+        _held.flush(this);
         Game? game = Game.Instance;
         if (game != null && !game.IsDestroyed) game.removeDart();
         unsubscribe();
@@ -226,7 +228,33 @@ public sealed class IngameUI : UIScreen
 
     // ---- the match's events -------------------------------------------------------------------------------------
 
+    // What a dart's scoring changes on the panels waits, with its popup, for the drawn dart to land.
+    private readonly HeldPanelEvents _held = new HeldPanelEvents();
+
+    /// <summary>Changes held until the drawn dart lands; 0 when the panels show what the match holds.</summary>
+    internal int heldChanges => _held.count;
+
+    private static DartFlightLook? landingAwaited() => Game.Instance?._effectCenter?.landingAwaited;
+
     public void refreshPlayerPanel(int player, int count, int score)
+    {
+        if (_held.hold(this, HeldPanelEvents.Kind.PANEL, player, count, score, landingAwaited())) return;
+        applyPlayerPanel(player, count, score);
+    }
+
+    public void refreshPlayerBoard(int player, int count, int score)
+    {
+        if (_held.hold(this, HeldPanelEvents.Kind.BOARD, player, count, score, landingAwaited())) return;
+        applyPlayerBoard(player, count, score);
+    }
+
+    public void setTotalScore(int player, int totalScore)
+    {
+        if (_held.hold(this, HeldPanelEvents.Kind.TOTAL, player, totalScore, 0, landingAwaited())) return;
+        applyTotalScore(player, totalScore);
+    }
+
+    internal void applyPlayerPanel(int player, int count, int score)
     {
         Game? game = Game.Instance;
         PlayerPanelController?[] panels = game?.gameMode == Game.GameMode.MULTI ? _multiPanelController : _panelController;
@@ -238,7 +266,7 @@ public sealed class IngameUI : UIScreen
         if (player >= 0 && player < panels.Length) panels[player]?.changeIcon(count, score);
     }
 
-    public void refreshPlayerBoard(int player, int count, int score)
+    internal void applyPlayerBoard(int player, int count, int score)
     {
         if (player == -1)
         {
@@ -248,7 +276,7 @@ public sealed class IngameUI : UIScreen
         if (player >= 0 && player < _currentBoard.Length) _currentBoard[player]?.setScore(count, score);
     }
 
-    public void setTotalScore(int player, int totalScore)
+    internal void applyTotalScore(int player, int totalScore)
     {
         if (player >= 0 && player < _currentBoard.Length) _currentBoard[player]?.setTotalScore(totalScore);
     }
