@@ -70,6 +70,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var font = new Font { BaseSize = raster, GlyphCount = count, GlyphPadding = Padding, Recs = recs, Glyphs = glyphs };
         if (atlas.Data != null)
         {
+            // Only the rows the glyphs use become the texture (the image's rows are in order from the top).
+            float lowest = 0f;
+            for (int i = 0; i < count; i++) lowest = MathF.Max(lowest, recs[i].Y + recs[i].Height);
+            atlas.Height = AtlasRows.Used(lowest, Padding, atlas.Height);
             font.Texture = CoverageTexture.Load(atlas);
             Raylib.UnloadImage(atlas);
         }

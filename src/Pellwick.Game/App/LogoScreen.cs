@@ -17,6 +17,12 @@ public sealed class LogoScreen : Component
     protected override void Update()
     {
         if (_dots.Length == 0) return;
+        // While a question waits for an answer nothing is loading: the mark would say otherwise.
+        if (KitDialog.isAsking)
+        {
+            for (int i = 0; i < _dots.Length; i++) _dots[i].Alpha = 0f;
+            return;
+        }
         _phase += Time.UnscaledDeltaTime * TURNS_PER_SECOND;
         _phase -= MathF.Floor(_phase);
         float lead = _phase * _dots.Length;

@@ -31,6 +31,19 @@ public sealed class KitDialog : Component
 
     public bool answered => _answered;
 
+    // The question on the screen now, if any.
+    private static KitDialog? _asking;
+
+    /// <summary>Whether a question waits for the person's answer now.</summary>
+    public static bool isAsking
+    {
+        get
+        {
+            KitDialog? d = _asking;
+            return d != null && !d._answered && d.IsActiveAndEnabled;
+        }
+    }
+
     /// <summary>Builds the dialog under <paramref name="root"/>; one of the two actions runs once.</summary>
     public static KitDialog Show(UiRoot root, string name, string title, string body, string accept, string refuse,
         Action onAccept, Action onRefuse)
@@ -41,6 +54,7 @@ public sealed class KitDialog : Component
         go.Transform.SetParent(root.Transform, false);
         go.AddComponent<UiPanel>().Depth = PANEL_DEPTH;
         var dialog = go.AddComponent<KitDialog>();
+        _asking = dialog;
         dialog._accept = onAccept;
         dialog._refuse = onRefuse;
 
@@ -71,6 +85,7 @@ public sealed class KitDialog : Component
     {
         if (_answered) return;
         _answered = true;
+        if (ReferenceEquals(_asking, this)) _asking = null;
         GameObject.Destroy(GameObject);
         action?.Invoke();
     }

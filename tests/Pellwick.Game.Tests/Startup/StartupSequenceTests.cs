@@ -103,6 +103,20 @@ public class StartupSequenceTests : StartupFixture
     }
 
     [Fact]
+    public void The_loading_mark_hides_while_the_terms_wait_for_an_answer()
+    {
+        Start();
+        Frames(10);
+        Sprite dot = GameObject.Find("Dot0")!.GetComponent<Sprite>()!;
+        Assert.True(dot.Alpha > 0f);
+        Assert.Equal(-1, RunUntilGameScene(3.5));
+        Assert.True(KitDialog.isAsking);
+        Assert.Equal(0f, dot.Alpha);
+        GameObject.Find(AgreeManager.DIALOG_NAME)!.GetComponent<KitDialog>()!.Accept();
+        Assert.False(KitDialog.isAsking);
+    }
+
+    [Fact]
     public void Declining_the_terms_quits_and_writes_nothing()
     {
         WriteEntries(("CLEARLEVEL", "5"));
