@@ -71,6 +71,8 @@ public static class EngineLoop
         Wait.DropPools();
         for (int i = 0; i < _singletonResets.Count; i++) _singletonResets[i]();
         World.Clear();
+        // One made by a teardown callback is gone with the rest; it must not be handed out again.
+        for (int i = 0; i < _singletonResets.Count; i++) _singletonResets[i]();
         Camera.ResetAll();
         MeshRenderer.ResetAll();
         MeshBuilder.DropSpare();

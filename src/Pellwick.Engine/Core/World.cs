@@ -289,13 +289,20 @@ internal static class World
 
     public static void Clear()
     {
-        while (_persistentRoots.Count > 0)
+        // A teardown callback may make an object (a singleton asked for in an OnDestroy); it goes too, or it would
+        // stay alive outside every frame pass.
+        for (int round = 0; round < 8 && (_persistentRoots.Count > 0 || _sceneRoots.Count > 0); round++)
         {
-            GameObject o = _persistentRoots[_persistentRoots.Count - 1];
-            o.DestroyNow();
-            _persistentRoots.Remove(o);
+            while (_persistentRoots.Count > 0)
+            {
+                GameObject o = _persistentRoots[_persistentRoots.Count - 1];
+                o.DestroyNow();
+                _persistentRoots.Remove(o);
+            }
+            UnloadScene();
         }
-        UnloadScene();
+        _persistentRoots.Clear();
+        _sceneRoots.Clear();
         _live.Clear();
         _updating.Clear();
         _lateUpdating.Clear();
