@@ -80,7 +80,7 @@ public static unsafe class Program
     {
         ReadOnlySpan<Vector3> p = mesh.Positions;
         ReadOnlySpan<Vector3> n = mesh.Normals;
-        ReadOnlySpan<Pellwick.Engine.Color> col = mesh.Colors;
+        Pellwick.Engine.Color[] col = mesh.CopyColors();
         ReadOnlySpan<int> idx = mesh.Indices;
         var gpu = new Mesh(idx.Length, idx.Length / 3);
         gpu.AllocVertices();

@@ -66,8 +66,10 @@ internal sealed unsafe class MeshCache : IDisposable
         var entry = new Entry();
         ReadOnlySpan<Vector3> p = mesh.Positions;
         ReadOnlySpan<Vector3> n = mesh.Normals;
-        ReadOnlySpan<Engine.Color> c = mesh.Colors;
         ReadOnlySpan<int> idx = mesh.Indices;
+        ReadOnlySpan<int> runStarts = mesh.ColorRunStarts;
+        ReadOnlySpan<Engine.Color> runColors = mesh.ColorRunColors;
+        int run = 0;
         if (idx.Length == 0) return entry;
 
         // 16-bit indices: a larger mesh goes up unindexed, three vertices per triangle.
@@ -92,7 +94,14 @@ internal sealed unsafe class MeshCache : IDisposable
             gpu.Normals[v * 3] = gn.X;
             gpu.Normals[v * 3 + 1] = gn.Y;
             gpu.Normals[v * 3 + 2] = gn.Z;
-            Engine.Color col = c[s];
+            Engine.Color col;
+            if (indexed)
+            {
+                // Vertices in order: the colour run moves along with them.
+                while (run + 1 < runStarts.Length && runStarts[run + 1] <= v) run++;
+                col = runColors[run];
+            }
+            else col = mesh.ColorOf(s);
             gpu.Colors[v * 4] = RaylibColors.ToByte(col.R);
             gpu.Colors[v * 4 + 1] = RaylibColors.ToByte(col.G);
             gpu.Colors[v * 4 + 2] = RaylibColors.ToByte(col.B);

@@ -202,7 +202,7 @@ public sealed class MeshBuilder
     {
         Room r = RoomFor(_vertexCount, _indexCount);
         _built = new Mesh(_name, r.Positions.AsSpan(0, _vertexCount).ToArray(), r.Normals.AsSpan(0, _vertexCount).ToArray(),
-            r.Colors.AsSpan(0, _vertexCount).ToArray(), r.Indices.AsSpan(0, _indexCount).ToArray());
+            r.Colors.AsSpan(0, _vertexCount), r.Indices.AsSpan(0, _indexCount).ToArray());
         _room = null;
         if (_spare == null) _spare = new WeakReference<Room>(r);
         else if (!_spare.TryGetTarget(out Room? kept) || kept.Positions.Length < r.Positions.Length) _spare.SetTarget(r);
@@ -223,7 +223,7 @@ public sealed class MeshBuilder
             {
                 _built.Positions.CopyTo(r.Positions);
                 _built.Normals.CopyTo(r.Normals);
-                _built.Colors.CopyTo(r.Colors);
+                _built.CopyColors().CopyTo(r.Colors, 0);
                 _built.Indices.CopyTo(r.Indices);
             }
             return r;

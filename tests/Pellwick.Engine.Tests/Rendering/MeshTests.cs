@@ -55,7 +55,7 @@ public class MeshTests
         Assert.Equal(-1f, m.BoundsMin.Z, 4);
         Assert.Equal(1f, m.BoundsMax.Z, 4);
         Assert.Equal(0.25f, m.BoundsMax.X, 4);
-        Assert.Equal(Color.Red, m.Colors[0]);
+        Assert.Equal(Color.Red, m.ColorOf(0));
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public class MeshTests
     {
         Assert.True(expected.Positions.SequenceEqual(actual.Positions), "positions differ");
         Assert.True(expected.Normals.SequenceEqual(actual.Normals), "normals differ");
-        Assert.True(expected.Colors.SequenceEqual(actual.Colors), "colours differ");
+        Assert.True(expected.CopyColors().AsSpan().SequenceEqual(actual.CopyColors()), "colours differ");
         Assert.True(expected.Indices.SequenceEqual(actual.Indices), "indices differ");
     }
 
@@ -190,6 +190,33 @@ public class MeshTests
         AssertSameMesh(twice.Build(), second);
         Assert.Equal(second.VertexCount / 2, first.VertexCount);
         Assert.True(first.Positions.SequenceEqual(second.Positions.Slice(0, first.VertexCount)));
+    }
+
+    [Fact]
+    public void Vertex_colours_come_back_bit_for_bit_from_their_runs()
+    {
+        Color[] given =
+        {
+            Color.Red, Color.Red, Color.Blue, Color.Blue, Color.Blue, Color.Red, new Color(0f, 0f, 0f), new Color(-0f, 0f, 0f),
+            new Color(float.NaN, 0f, 0f), new Color(float.NaN, 0f, 0f), new Color(0.5f, 0.5f, 0.5f, 0.25f), Color.Red,
+        };
+        var b = new MeshBuilder();
+        for (int i = 0; i < given.Length; i++) b.AddVertex(new Vector3(i, 0f, 0f), Vector3.UnitZ, given[i]);
+        b.AddTriangle(0, 1, 2);
+        Mesh m = b.Build();
+
+        Color[] copy = m.CopyColors();
+        Assert.Equal(given.Length, copy.Length);
+        for (int i = 0; i < given.Length; i++)
+        {
+            Assert.True(System.Runtime.InteropServices.MemoryMarshal.AsBytes(given.AsSpan(i, 1))
+                .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(copy.AsSpan(i, 1))), "copy of vertex " + i);
+            Color one = m.ColorOf(i);
+            Assert.True(System.Runtime.InteropServices.MemoryMarshal.AsBytes(given.AsSpan(i, 1))
+                .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(new ReadOnlySpan<Color>(ref one))), "colour of vertex " + i);
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => m.ColorOf(given.Length));
+        Assert.Throws<ArgumentOutOfRangeException>(() => m.ColorOf(-1));
     }
 
     [Fact]

@@ -165,7 +165,7 @@ public class GameSceneBuilderTests
             var centre = new Vector2(MathF.Cos(c), MathF.Sin(c)) * ClassicBoardMesh.NUMBER_RADIUS;
             float minX = float.MaxValue, maxX = float.MinValue;
             ReadOnlySpan<Vector3> p = mesh.Positions;
-            ReadOnlySpan<Color> col = mesh.Colors;
+            Color[] col = mesh.CopyColors();
             for (int i = 0; i < p.Length; i++)
             {
                 if (col[i] != ClassicBoardMesh.NUMBER) continue;
@@ -205,7 +205,7 @@ public class GameSceneBuilderTests
             float z = (a3.Z + b3.Z + c3.Z) / 3f;
             if (z >= bestZ) continue;
             bestZ = z;
-            best = mesh.Colors[idx[t]];
+            best = mesh.ColorOf(idx[t]);
             found = true;
         }
         Assert.True(found, "no face at angle " + degrees + ", range " + range);

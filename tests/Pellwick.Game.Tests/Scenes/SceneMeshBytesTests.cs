@@ -49,7 +49,7 @@ public class SceneMeshBytesTests
             meshes++;
             sha.AppendData(MemoryMarshal.AsBytes(m.Positions));
             sha.AppendData(MemoryMarshal.AsBytes(m.Normals));
-            sha.AppendData(MemoryMarshal.AsBytes(m.Colors));
+            sha.AppendData(MemoryMarshal.AsBytes(m.CopyColors().AsSpan()));
             sha.AppendData(MemoryMarshal.AsBytes(m.Indices));
         }
         Assert.True(meshes > 50, "only " + meshes + " meshes in the scene");

@@ -18,7 +18,7 @@ public class StageBoardLookTests
 
     private static bool HasWireColour(Mesh mesh)
     {
-        ReadOnlySpan<Color> colors = mesh.Colors;
+        Color[] colors = mesh.CopyColors();
         for (int i = 0; i < colors.Length; i++)
         {
             if (colors[i] == ClassicBoardMesh.WIRE) return true;
