@@ -60,8 +60,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         GlyphInfo* glyphs = Raylib.LoadFontData(_face.Data, _face.Length, raster, codes, count, FontType.Default);
         if (glyphs == null) return default;
+        // Packed by height (raylib's skyline packer) rather than row by row in the order given, the glyphs take about
+        // half the rows; should one not fit, the atlas is packed row by row as raylib's own fonts are.
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, raster, Padding, 0);
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, raster, Padding, 1);
+        if (atlas.Data != null && !AtlasRows.AllInside(new ReadOnlySpan<Rectangle>(recs, count), atlas.Width, atlas.Height))
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.MemFree(recs);
+            recs = null;
+            atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, raster, Padding, 0);
+        }
         for (int i = 0; i < count; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);

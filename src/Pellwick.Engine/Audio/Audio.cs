@@ -58,6 +58,7 @@ public static class Audio
         if (ReferenceEquals(clip.UploadedTo, _backend)) return;
         clip.UploadedTo = _backend;
         _backend.UploadClip(clip);
+        clip.LetMadeSamplesGo();
     }
 
     internal static float Clamp01(float v) => v > 0f ? (v < 1f ? v : 1f) : 0f;

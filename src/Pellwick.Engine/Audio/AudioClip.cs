@@ -14,11 +14,16 @@ public sealed class AudioClip
     private const long MaxWavBytes = 256L * 1024 * 1024;
     private static int _nextId;
 
-    private AudioClip(string name, float[] samples, int sampleRate, int channels)
+    private float[]? _samples;
+    // Makes the samples when they are wanted; null for a clip given its samples, which keeps them.
+    private readonly Func<float[]>? _make;
+
+    private AudioClip(string name, float[]? samples, Func<float[]>? make, int sampleRate, int channels)
     {
         Id = ++_nextId;
         Name = name;
-        Samples = samples;
+        _samples = samples;
+        _make = make;
         SampleRate = sampleRate;
         Channels = channels;
     }
@@ -30,7 +35,7 @@ public sealed class AudioClip
     public int Channels { get; }
 
     /// <summary>Interleaved samples (frame 0 channel 0, frame 0 channel 1, ...). Do not change.</summary>
-    public float[] Samples { get; }
+    public float[] Samples => _samples ??= Make();
 
     /// <summary>Samples per channel.</summary>
     public int FrameCount => Samples.Length / Channels;
@@ -41,6 +46,23 @@ public sealed class AudioClip
     /// <summary>The backend this clip was last uploaded to.</summary>
     internal IAudioBackend? UploadedTo { get; set; }
 
+    /// <summary>Whether the samples are in memory now (a made clip has none until they are wanted).</summary>
+    public bool HasSamples => _samples != null;
+
+    /// <summary>Drops made samples once a backend holds its own copy; they are made again if wanted.</summary>
+    internal void LetMadeSamplesGo()
+    {
+        if (_make != null) _samples = null;
+    }
+
+    private float[] Make()
+    {
+        float[] made = _make!();
+        if (made == null || made.Length % Channels != 0)
+            throw new InvalidOperationException("sound '" + Name + "' was made without a whole number of frames");
+        return made;
+    }
+
     /// <summary>A clip from a copy of <paramref name="samples"/>; their count must be a whole number of frames.</summary>
     public static AudioClip Create(string name, float[] samples, int sampleRate, int channels)
     {
@@ -48,7 +70,20 @@ public sealed class AudioClip
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         if (channels < 1 || channels > MaxChannels) throw new ArgumentOutOfRangeException(nameof(channels));
         if (samples.Length % channels != 0) throw new ArgumentException("sample count is not a whole number of frames", nameof(samples));
-        return new AudioClip(name ?? "", (float[])samples.Clone(), sampleRate, channels);
+        return new AudioClip(name ?? "", (float[])samples.Clone(), null, sampleRate, channels);
+    }
+
+    /// <summary>
+    /// A clip whose samples <paramref name="make"/> gives the first time they are wanted (played on a sound device,
+    /// or read): a run without sound makes none. It must give the same samples each time, as it is asked again
+    /// after a backend has taken its copy and the samples were let go.
+    /// </summary>
+    public static AudioClip Create(string name, Func<float[]> make, int sampleRate, int channels)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (channels < 1 || channels > MaxChannels) throw new ArgumentOutOfRangeException(nameof(channels));
+        return new AudioClip(name ?? "", null, make, sampleRate, channels);
     }
 
     /// <summary>A 16-bit PCM WAV file as a clip named after the file, or null with a log line when it is not one.</summary>
@@ -153,7 +188,7 @@ public sealed class AudioClip
             samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(dataStart + 2 * i, 2)) / 32768f;
         }
         problem = "";
-        return new AudioClip(name, samples, rate, channels);
+        return new AudioClip(name, samples, null, rate, channels);
     }
 
     private static bool Tag(ReadOnlySpan<byte> data, int at, string tag) =>

@@ -4,8 +4,8 @@ using Pellwick.Engine;
 namespace Pellwick.Game;
 
 /// <summary>
-/// The game's sounds, synthesised once per run: a thud for a dart, a soft click, a rising and a falling chime,
-/// a warning beep, and a quiet loop of gentle chords for the music.
+/// The game's sounds, synthesised when first wanted (a run without a sound device makes none): a thud for a dart,
+/// a soft click, a rising and a falling chime, a warning beep, and a quiet loop of gentle chords for the music.
 /// </summary>
 public static class SoundClips
 {
@@ -19,12 +19,12 @@ public static class SoundClips
     /// <summary>Forgets the made clips; the next use makes them again.</summary>
     internal static void ResetStatics() => _dart = _no = _win = _lose = _warning = _bgm = null;
 
-    public static AudioClip dart => _dart ??= AudioClip.Create("dart", Dart(), SAMPLE_RATE, 1);
-    public static AudioClip no => _no ??= AudioClip.Create("no", Click(), SAMPLE_RATE, 1);
-    public static AudioClip win => _win ??= AudioClip.Create("win", Chime(new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.13f, 0.9f), SAMPLE_RATE, 1);
-    public static AudioClip lose => _lose ??= AudioClip.Create("lose", Chime(new[] { 392f, 329.63f, 261.63f, 196f }, 0.2f, 1.1f), SAMPLE_RATE, 1);
-    public static AudioClip warning => _warning ??= AudioClip.Create("warning", Beep(), SAMPLE_RATE, 1);
-    public static AudioClip bgm => _bgm ??= AudioClip.Create("bgm", Chords(), SAMPLE_RATE, 1);
+    public static AudioClip dart => _dart ??= AudioClip.Create("dart", Dart, SAMPLE_RATE, 1);
+    public static AudioClip no => _no ??= AudioClip.Create("no", Click, SAMPLE_RATE, 1);
+    public static AudioClip win => _win ??= AudioClip.Create("win", () => Chime(new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.13f, 0.9f), SAMPLE_RATE, 1);
+    public static AudioClip lose => _lose ??= AudioClip.Create("lose", () => Chime(new[] { 392f, 329.63f, 261.63f, 196f }, 0.2f, 1.1f), SAMPLE_RATE, 1);
+    public static AudioClip warning => _warning ??= AudioClip.Create("warning", Beep, SAMPLE_RATE, 1);
+    public static AudioClip bgm => _bgm ??= AudioClip.Create("bgm", Chords, SAMPLE_RATE, 1);
 
     private static float[] Buffer(float seconds) => new float[(int)(seconds * SAMPLE_RATE)];
 

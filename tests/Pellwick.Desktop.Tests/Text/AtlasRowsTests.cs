@@ -1,3 +1,5 @@
+using System;
+using Raylib_cs;
 using Xunit;
 
 namespace Pellwick.Desktop.Tests;
@@ -29,5 +31,21 @@ public class AtlasRowsTests
         int rows = AtlasRows.Used(lowestBottom, padding, 4096);
         Assert.True(rows >= lowestBottom + padding + 1f, $"{rows} rows for a glyph ending at {lowestBottom}");
         Assert.True(rows < lowestBottom + padding + 2f, $"{rows} rows for a glyph ending at {lowestBottom}");
+    }
+
+    [Theory]
+    [InlineData(4f, 4f, 50f, 60f, true)]
+    [InlineData(974f, 4f, 50f, 60f, true)]
+    [InlineData(975f, 4f, 50f, 60f, false)]
+    [InlineData(4f, 460f, 50f, 60f, false)]
+    [InlineData(65539f, 65539f, 50f, 60f, false)]
+    [InlineData(-1f, 4f, 50f, 60f, false)]
+    [InlineData(float.NaN, 4f, 50f, 60f, false)]
+    public void A_glyph_the_packer_left_out_is_seen(float x, float y, float w, float h, bool inside)
+    {
+        // The packer gives a glyph it found no room for a place far outside the atlas; the atlas is then packed again.
+        var boxes = new[] { new Rectangle(4f, 4f, 30f, 30f), new Rectangle(x, y, w, h) };
+        Assert.Equal(inside, AtlasRows.AllInside(boxes, 1024, 512));
+        Assert.True(AtlasRows.AllInside(boxes.AsSpan(0, 1), 1024, 512));
     }
 }

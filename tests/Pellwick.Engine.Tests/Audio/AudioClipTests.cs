@@ -112,4 +112,63 @@ public sealed class AudioClipTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("rate", new float[2], 0, 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("ch", new float[2], 100, 0));
     }
+
+    /// <summary>A device that keeps its own copy of each clip, as raylib does.</summary>
+    private sealed class CopyingBackend : IAudioBackend
+    {
+        public readonly System.Collections.Generic.List<float[]> Copies = new System.Collections.Generic.List<float[]>();
+        public bool HasDevice => true;
+        public void UploadClip(AudioClip clip) => Copies.Add((float[])clip.Samples.Clone());
+        public void Play(int voice, AudioClip clip, double offsetSeconds, bool loop, float volume) { }
+        public void Pause(int voice) { }
+        public void Resume(int voice) { }
+        public void Stop(int voice) { }
+        public void SetVolume(int voice, float volume) { }
+        public void SetLoop(int voice, bool loop) { }
+        public void ReleaseVoice(int voice) { }
+        public void PlayOneShot(AudioClip clip, float volume) { }
+        public void SetMasterVolume(float volume) { }
+        public void Update(float realDeltaSeconds) { }
+    }
+
+    [Fact]
+    public void A_made_clip_is_made_only_when_wanted_and_again_after_a_device_took_its_copy()
+    {
+        float[] made = { 0.1f, -0.2f, 0.3f, -0.4f };
+        int makes = 0;
+        AudioClip clip = AudioClip.Create("made", () => { makes++; return (float[])made.Clone(); }, 8000, 2);
+
+        Engine.Audio.PlayOneShot(clip);
+        Assert.Equal(0, makes);
+        Assert.False(clip.HasSamples);
+
+        var device = new CopyingBackend();
+        Engine.Audio.Backend = device;
+        Engine.Audio.PlayOneShot(clip);
+        Engine.Audio.PlayOneShot(clip);
+        Assert.Equal(1, makes);
+        Assert.Equal(made, Assert.Single(device.Copies));
+        Assert.False(clip.HasSamples);
+
+        Assert.Equal(2, clip.FrameCount);
+        Assert.Equal(made, clip.Samples);
+        Assert.Equal(2, makes);
+    }
+
+    [Fact]
+    public void A_clip_given_its_samples_keeps_them_after_an_upload()
+    {
+        AudioClip clip = AudioClip.Create("given", new[] { 0.5f, 0.25f }, 8000, 1);
+        Engine.Audio.Backend = new CopyingBackend();
+        Engine.Audio.PlayOneShot(clip);
+        Assert.True(clip.HasSamples);
+        Assert.Equal(new[] { 0.5f, 0.25f }, clip.Samples);
+    }
+
+    [Fact]
+    public void Made_samples_that_are_not_whole_frames_are_refused_when_wanted()
+    {
+        AudioClip clip = AudioClip.Create("odd", () => new[] { 0.1f, 0.2f, 0.3f }, 8000, 2);
+        Assert.Throws<InvalidOperationException>(() => clip.Length);
+    }
 }

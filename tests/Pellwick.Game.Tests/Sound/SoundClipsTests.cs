@@ -27,6 +27,22 @@ public class SoundClipsTests
     };
 
     [Theory]
+    [InlineData("dart", "88824CB7030952FE7F813B400288AEBF4326F0B9FF1E27A59C6384D38339B220")]
+    [InlineData("no", "B51E872C274B516790DE2D7F267E7DB474B22A360C1176C92E76D2908BAF5287")]
+    [InlineData("win", "A422073A36255AD35CE540FF277FF998B5F8DB491C38E2C90123604668B5FD81")]
+    [InlineData("lose", "F09B481F4BFF5A8F848BCF8942D4C3EE8C4DB78CA10B0C6B9D212B857FE1D827")]
+    [InlineData("warning", "1552A38C4BC9CC1197FA20B97657C5E9EDBE8E8DBC171FB650F2F600FFCBE0CB")]
+    [InlineData("bgm", "58384F53E56748312BE77D2F683976CA82E15094252F60C951B1557376F5E46F")]
+    public void EverySoundIsSampleForSampleTheOneItWas(string name, string digest)
+    {
+        // Digests of the samples as the sounds were first made, when each was synthesised straight away.
+        AudioClip clip = Clip(name);
+        string got = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples.AsSpan())));
+        Assert.Equal(digest, got);
+    }
+
+    [Theory]
     [MemberData(nameof(Effects))]
     public void EffectsAreShortAudibleAndNeverClip(string name, float shortest, float longest)
     {
