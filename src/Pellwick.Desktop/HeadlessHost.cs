@@ -25,7 +25,7 @@ internal static class HeadlessHost
         SceneManager.LoadSceneNow(StartSceneBuilder.SceneName);
 
         var stats = new FrameStats("headless");
-        TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
+        using TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
         var clock = new FrameClock(options.FixedStep);
         while (!Application.QuitRequested)
         {

@@ -97,7 +97,7 @@ internal static class WindowHost
         }
 
         var stats = new FrameStats("window");
-        TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
+        using TurnAllocationCheck? check = options.AllocCheck ? new TurnAllocationCheck() : null;
         var clock = new FrameClock(options.FixedStep);
         while (!Application.QuitRequested && !Raylib.WindowShouldClose())
         {

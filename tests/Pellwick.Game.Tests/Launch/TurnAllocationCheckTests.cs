@@ -37,6 +37,7 @@ public class TurnAllocationCheckTests : IDisposable
     private sealed class TurnEndSpender : Component
     {
         public int Spent;
+        public bool Throws;
         private Game.GameState _last;
         private object? _kept;
 
@@ -48,12 +49,17 @@ public class TurnAllocationCheckTests : IDisposable
             {
                 _kept = new byte[100];
                 Spent++;
+                if (Throws)
+                {
+                    try { throw new InvalidOperationException("caught at once"); }
+                    catch (InvalidOperationException) { }
+                }
             }
             _last = g.gameState;
         }
     }
 
-    private TurnAllocationCheck Play(int matches, bool spend, out TurnEndSpender? spender, bool history = false)
+    private TurnAllocationCheck Play(int matches, bool spend, out TurnEndSpender? spender, bool history = false, bool throws = false)
     {
         if (history) InstallHistory();
         RandomSource.Seed(4);
@@ -66,7 +72,8 @@ public class TurnAllocationCheckTests : IDisposable
         };
         MatchLauncher launcher = MatchLauncher.attach(plan, new MatchLog(TextWriter.Null));
         spender = spend ? new GameObject("spender").AddComponent<TurnEndSpender>() : null;
-        var check = new TurnAllocationCheck();
+        if (spender != null) spender.Throws = throws;
+        using var check = new TurnAllocationCheck();
         for (int frames = 0; !launcher.isDone && frames < 400000; frames++)
         {
             check.BeginFrame();
@@ -106,12 +113,23 @@ public class TurnAllocationCheckTests : IDisposable
         var output = new StringWriter();
         Assert.Equal(1, check.finish(output));
         Assert.Contains("(failed)", output.ToString());
+        // The report names where the first of them fell, so a failure can be found without a profiler.
+        Assert.Contains("first allocating frames: match 1 turn 3 frame ", output.ToString());
+        Assert.Contains("(TURN_SWAP) 128 bytes, 0 collection(s), 0 exception(s) thrown", output.ToString());
+    }
+
+    [Fact]
+    public void An_exception_thrown_and_caught_in_a_counted_frame_is_named_in_the_report()
+    {
+        TurnAllocationCheck check = Play(1, true, out _, throws: true);
+        Assert.False(check.passed);
+        Assert.Contains("1 exception(s) thrown", check.report());
     }
 
     [Fact]
     public void A_run_with_no_played_turns_cannot_pass()
     {
-        var check = new TurnAllocationCheck();
+        using var check = new TurnAllocationCheck();
         Assert.False(check.passed);
         Assert.Contains("too few turns", check.report());
     }
