@@ -323,6 +323,30 @@ public class ResultPopupTests
     }
 
     [Fact]
+    public void The_stage_after_next_shows_and_records_its_own_clear()
+    {
+        MenuScene scene = Ended(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.EASY, ConstantData.WIN);
+        PlayerInfo info = PlayerInfo.Instance;
+        info.currentStage = 3;
+        MissionHandler.Instance.star3limit = 8;
+        MissionHandler.Instance.star2limit = 4;
+        info.currentScore = 5;
+        Open(scene);
+        scene.Click(ResultButton.RESULT_BTN.NEXT.ToString());
+        MenuScene.Tick(60);
+        Assert.Equal(4, info.currentStage);
+
+        scene.Game.isWin = ConstantData.WIN;
+        info.currentScore = 9;
+        Open(scene);
+        GameObject stage = UiTree.find(Popup(scene), "Stage")!;
+        Assert.Equal("4", UiTree.find<Label>(stage, "StageNum")!.Text);
+        Assert.Equal("9", UiTree.find<Label>(stage, "DartsLeftMine")!.Text);
+        Assert.Equal(4, info.clearStage);
+        Assert.Equal(3, info.getGrade(4));
+    }
+
+    [Fact]
     public void Retry_restarts_the_match_in_place_and_menu_leaves_it()
     {
         MenuScene scene = new MenuScene();
