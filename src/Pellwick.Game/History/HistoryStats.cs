@@ -58,6 +58,7 @@ public static class HistoryStats
     /// <summary>Adds one match's darts of <paramref name="player"/> to <paramref name="line"/>.</summary>
     public static void Add(StatsLine line, MatchRecord m, List<DartRecord> darts, int player)
     {
+        line.Started++;
         if (m.Ended != null)
         {
             line.Matches++;

@@ -8,7 +8,11 @@ public sealed class StatsLine
     /// <summary>"practice", "easy", "normal", "hard", "dual", "online" or "stage".</summary>
     public string Opponent { get; init; } = "";
 
+    /// <summary>Matches decided (won, lost or drawn); <see cref="Started"/> also counts those left unfinished.</summary>
     public int Matches { get; set; }
+
+    /// <summary>Every match recorded, decided or left before its end: its darts count in the averages too.</summary>
+    public int Started { get; set; }
     public int Won { get; set; }
     public int Lost { get; set; }
     public int Drawn { get; set; }

@@ -54,6 +54,26 @@ public class StatisticsScreenTests : HistoryFixture
     }
 
     [Fact]
+    public void MatchesLeftUnfinishedCountAsPlayedButNotInTheWinRate()
+    {
+        // A won 501, then two left after their first turn: the chart and the average hold all three.
+        Record(Game.GameType.ZERO_ONE_5, Game.GameLevel.HARD, 0, Dart(0, 0, 1, 1, 60, -60, 441));
+        using (HistoryDatabase db = HistoryDatabase.Open(HistoryDatabase.DefaultPath))
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                var m = new MatchRecord { GameType = Game.GameType.ZERO_ONE_5, GameMode = Game.GameMode.SINGLE, GameLevel = Game.GameLevel.HARD, Started = DateTime.UtcNow };
+                db.WriteTurn(m, new List<DartRecord> { Dart(0, 0, 1, 1, 30, -30, 471) }, false);
+            }
+        }
+        var scene = new MenuScene();
+        scene.Click("Stats");
+        Assert.Equal(new[] { "Hard", "3", "100", "120.0" }, new[] { Cell(scene, 1, 0), Cell(scene, 1, 1), Cell(scene, 1, 2), Cell(scene, 1, 3) });
+        Assert.True(SpriteArt.TryGet(StatsArt.CHART, out VectorArt chart));
+        Assert.Equal(3, chart.Shapes.Count(s => s.Kind == VectorShapeKind.Circle));
+    }
+
+    [Fact]
     public void WithNoHistoryTheScreenOpensEmpty()
     {
         var scene = new MenuScene();

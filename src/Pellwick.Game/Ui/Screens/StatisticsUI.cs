@@ -131,7 +131,8 @@ public sealed class StatisticsUI : UIScreen
         {
             if (s.GameType != type || row >= StatisticsLayout.ROWS) continue;
             cell(row, 0, opponentTitle(s.Opponent));
-            cell(row, 1, s.Matches.ToString(ci));
+            // Played counts the matches left unfinished too, as the chart and the averages do; won is over decided ones.
+            cell(row, 1, s.Started.ToString(ci));
             cell(row, 2, s.Matches == 0 ? "-" : (s.WinRate * 100).ToString("0", ci));
             if (points) cell(row, 3, s.ThreeDartAverage.ToString("0.0", ci));
             else if (type == Game.GameType.CRICKET) cell(row, 3, s.MarksPerRound.ToString("0.00", ci));
