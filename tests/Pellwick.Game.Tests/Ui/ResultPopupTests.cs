@@ -322,6 +322,29 @@ public class ResultPopupTests
         Assert.Equal(0f, UiTree.find(stage, "Star2")!.Transform.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(0, 0, "-")]
+    [InlineData(2, 7, "7")]
+    public void A_lost_stage_names_the_stage_and_its_best_clear_and_saves_nothing(int grade, int best, string shown)
+    {
+        MenuScene scene = Ended(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.EASY, ConstantData.LOSE);
+        PlayerInfo info = PlayerInfo.Instance;
+        info.currentStage = 42;
+        if (grade > 0)
+        {
+            info.setGrade(42, grade);
+            info.setBestNum(42, best);
+        }
+        int cleared = info.clearStage;
+        Open(scene);
+        GameObject fail = UiTree.find(Popup(scene), "Fail")!;
+        Assert.True(fail.ActiveInHierarchy);
+        Assert.Equal("42", UiTree.find<Label>(fail, "FailStageNum")!.Text);
+        Assert.Equal(shown, UiTree.find<Label>(fail, "FailBestMine")!.Text);
+        Assert.Equal(cleared, info.clearStage);
+        Assert.Equal(grade, info.getGrade(42));
+    }
+
     [Fact]
     public void The_stage_after_next_shows_and_records_its_own_clear()
     {
