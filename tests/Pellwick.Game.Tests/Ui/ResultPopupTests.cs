@@ -133,15 +133,7 @@ public class ResultPopupTests
     }
 
     // Contrast of a colour drawn over the card against the card itself (relative luminance, as for text).
-    private static double ContrastOnCard(Color c)
-    {
-        static double lin(float v) => v <= 0.03928 ? v / 12.92 : System.Math.Pow((v + 0.055) / 1.055, 2.4);
-        static double lum(double r, double g, double b) => 0.2126 * lin((float)r) + 0.7152 * lin((float)g) + 0.0722 * lin((float)b);
-        Color card = UiLook.CREAM;
-        double r = c.R * c.A + card.R * (1 - c.A), g = c.G * c.A + card.G * (1 - c.A), b = c.B * c.A + card.B * (1 - c.A);
-        double l1 = lum(card.R, card.G, card.B), l2 = lum(r, g, b);
-        return (System.Math.Max(l1, l2) + 0.05) / (System.Math.Min(l1, l2) + 0.05);
-    }
+    private static double ContrastOnCard(Color c) => Contrast.Ratio(Contrast.Over(c, UiLook.CREAM), UiLook.CREAM);
 
     private static VectorArt ArtOf(Sprite sprite)
     {

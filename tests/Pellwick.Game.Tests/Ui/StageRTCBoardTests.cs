@@ -36,6 +36,21 @@ public class StageRTCBoardTests
     private float coverY(int i) => UiTree.find(_root, "Cover" + i)!.Transform.LocalScale.Y;
 
     [Fact]
+    public void The_target_names_read_on_their_tiles_whatever_the_wall_behind()
+    {
+        strip(108, 120, 305);
+        Color back = UiTree.find<Sprite>(_root, "Back")!.Color;
+        for (int i = 0; i <= StageRTCBoardController.TAIL; i++)
+        {
+            Color cover = UiTree.find<Sprite>(_root, "Cover" + i)!.Color;
+            // The strip is see-through: the worst wall behind it is a white one.
+            Color tile = Contrast.Over(cover, Contrast.Over(back, Color.White));
+            double ratio = Contrast.Ratio(label(i).Color, tile);
+            Assert.True(ratio >= 4.5, "slot " + i + ": contrast " + ratio.ToString("0.00"));
+        }
+    }
+
+    [Fact]
     public void Three_targets_name_the_first_two_on_segments_and_the_last_at_the_tail()
     {
         StageRTCBoardController b = strip(1, 2, 207);

@@ -241,14 +241,14 @@ public static class IngameLayout
         return board;
     }
 
-    // One target of the strip: its tile (which turns over), its name in the strip's red, the ring once it is hit.
+    // One target of the strip: its tile (which turns over), its name in cream (red was lost on the dark tile), the ring once it is hit.
     private static UiNode slotTile(int i, float x) => new UiNode
     {
         Name = "Slot" + i + "Tile", X = x,
         Children =
         {
             new BoxNode { Name = "Cover" + i, W = 60f, H = 64f, Corner = 12f, Color = ArtShapes.Alpha(UiLook.CREAM, 0.14f), Depth = 1 },
-            new TextNode { Name = "Slot" + i, W = 66f, H = 40f, Size = 28f, Bold = true, Color = UiLook.RED, Depth = 2 },
+            new TextNode { Name = "Slot" + i, W = 66f, H = 40f, Size = 28f, Bold = true, Color = UiLook.CREAM, Depth = 2 },
             new BoxNode { Name = "Done" + i, W = 64f, H = 64f, Art = ScoreArt.RTC_DONE, Color = UiLook.GREEN, Depth = 3 },
         },
     };
