@@ -35,6 +35,18 @@ public class StageRTCBoardTests
     private float x(string name) => UiTree.find(_root, name)!.Transform.LocalPosition.X;
     private float coverY(int i) => UiTree.find(_root, "Cover" + i)!.Transform.LocalScale.Y;
 
+    [Theory]
+    [InlineData("vi", 125)]
+    [InlineData("ru", 125)]
+    [InlineData("en", 120)]
+    public void A_long_target_name_keeps_a_readable_size_on_its_tile(string language, int target)
+    {
+        GameSettings.chooseLanguage(language);
+        strip(target, 109, target);
+        foreach (int i in new[] { 0, StageRTCBoardController.TAIL })
+            Assert.True(label(i).EffectiveFontSize >= 20f, "slot " + i + " '" + label(i).Text + "' at " + label(i).EffectiveFontSize);
+    }
+
     [Fact]
     public void The_target_names_read_on_their_tiles_whatever_the_wall_behind()
     {
