@@ -55,6 +55,7 @@ public abstract class Component
     }
 
     /// <summary>Whether the frame passes call it now: started, enabled, woken on an active object, not destroyed.</summary>
+    internal bool EnableCalled => _enableCalled;
     internal bool RunsFrames => _started && _enabled && _enableCalled && !_destroyed;
 
     // The passes keep this beside each entry; every change of what it is made of comes through here.

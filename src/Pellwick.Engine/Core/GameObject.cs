@@ -145,14 +145,25 @@ public sealed class GameObject
         }
     }
 
+    // A child switched off by an OnDisable above it was still live: its own SetActive saw no change, so it is
+    // disabled here, or it would keep running and never be enabled again.
     private void DeactivateSubtree()
     {
         for (int i = 0; i < _components.Count; i++) _components[i].DisableForDeactivation();
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             GameObject child = Transform.GetChild(i).GameObject;
-            if (child._activeSelf) child.DeactivateSubtree();
+            if (child._activeSelf || child.HasLiveComponent()) child.DeactivateSubtree();
         }
+    }
+
+    private bool HasLiveComponent()
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i].EnableCalled) return true;
+        }
+        return false;
     }
 
     /// <summary>Finds an active object by name anywhere in the loaded scene or among surviving objects.</summary>

@@ -21,7 +21,12 @@ public class LifecycleTests
             Updates++;
             OnUpdate?.Invoke();
         }
-        protected internal override void OnDisable() => Calls.Add("disable " + Name);
+        public Action? Disabling;
+        protected internal override void OnDisable()
+        {
+            Calls.Add("disable " + Name);
+            Disabling?.Invoke();
+        }
         protected internal override void OnDestroy() => Calls.Add("destroy " + Name);
     }
 
@@ -164,6 +169,30 @@ public class LifecycleTests
         root.GameObject.SetActive(true);
         Assert.Equal(new[] { "enable root", "enable child", "enable grand" }, Calls);
         Assert.False(off.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_hidden_by_the_disable_of_one_above_it_is_disabled_and_enabled_again_when_shown(bool grandchild)
+    {
+        Probe root = Make("root");
+        Probe middle = Make("middle", root.GameObject);
+        Probe panel = Make("panel", grandchild ? middle.GameObject : root.GameObject);
+        root.Disabling = () => panel.GameObject.SetActive(false);
+        Tick();
+        Calls.Clear();
+
+        root.GameObject.SetActive(false);
+        Assert.Contains("disable panel", Calls);
+        Assert.False(panel.IsActiveAndEnabled);
+        root.GameObject.SetActive(true);
+        int updates = panel.Updates;
+        Tick(3);
+        Assert.Equal(updates, panel.Updates);
+        Calls.Clear();
+        panel.GameObject.SetActive(true);
+        Assert.Equal(new[] { "enable panel" }, Calls);
     }
 
     [Fact]

@@ -10,10 +10,13 @@ namespace Pellwick.Game.Tests.History;
 /// <summary>The statistics screen reached from the main menu, over a history written beforehand.</summary>
 public class StatisticsScreenTests : HistoryFixture
 {
-    private static void Record(Game.GameType type, Game.GameLevel level, int winner, params DartRecord[] darts)
+    private static void Record(Game.GameType type, Game.GameLevel level, int winner, params DartRecord[] darts) =>
+        Record(type, Game.GameMode.SINGLE, level, winner, darts);
+
+    private static void Record(Game.GameType type, Game.GameMode mode, Game.GameLevel level, int winner, params DartRecord[] darts)
     {
         using HistoryDatabase db = HistoryDatabase.Open(HistoryDatabase.DefaultPath);
-        var m = new MatchRecord { GameType = type, GameMode = Game.GameMode.SINGLE, GameLevel = level, Started = DateTime.UtcNow };
+        var m = new MatchRecord { GameType = type, GameMode = mode, GameLevel = level, Started = DateTime.UtcNow };
         db.WriteTurn(m, new List<DartRecord>(darts), false);
         m.Ended = DateTime.UtcNow;
         m.Winner = winner;
@@ -107,6 +110,29 @@ public class StatisticsScreenTests : HistoryFixture
         Assert.True(UiTree.find(screen, "HeatMap")!.ActiveInHierarchy);
         Assert.Equal(arrows, UiTree.find(screen, "Previous")!.ActiveInHierarchy);
         Assert.Equal(arrows, UiTree.find(screen, "Next")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void StageAndOnlineMatchesAreNamedInTheLanguageAndAGameWithoutAnAverageShowsNoChart()
+    {
+        Record(Game.GameType.ZERO_ONE_3, Game.GameMode.MULTI, Game.GameLevel.EASY, 0, Dart(0, 0, 1, 1, 320, -60, 241));
+        Record(Game.GameType.ROUND_THE_CLOCK, Game.GameMode.STAGE, Game.GameLevel.EASY, 0, Dart(0, 0, 1, 1, 108, 8, 0));
+        Record(Game.GameType.ROUND_THE_CLOCK, Game.GameLevel.HARD, 0, Dart(0, 0, 1, 1, 101, 1, 0));
+        var scene = new MenuScene();
+        scene.Click("Stats");
+        GameObject screen = scene.ScreenObject(UIScreens.STATISTICS_UI);
+        var ui = screen.GetComponent<StatisticsUI>()!;
+        Assert.Equal(Game.GameType.ROUND_THE_CLOCK, ui.shownGame);
+        Assert.Equal(new[] { MenuText.get(MenuTextID.HARD), MenuText.get(MenuTextID.STAGES) }, new[] { Cell(scene, 1, 0), Cell(scene, 2, 0) });
+        Assert.False(UiTree.find(screen, "Chart")!.ActiveInHierarchy);
+        Assert.Equal("", UiTree.find<Label>(screen, "ChartTitle")!.Text);
+        Assert.True(UiTree.find(screen, "HeatMap")!.ActiveInHierarchy);
+
+        scene.Click("Previous");
+        Assert.Equal(Game.GameType.ZERO_ONE_3, ui.shownGame);
+        Assert.Equal(PopupText.get(PopupTextID.ONLINE), Cell(scene, 1, 0));
+        Assert.True(UiTree.find(screen, "Chart")!.ActiveInHierarchy);
+        Assert.NotEqual("", UiTree.find<Label>(screen, "ChartTitle")!.Text);
     }
 
     [Fact]

@@ -133,15 +133,7 @@ public class ResultPopupTests
     }
 
     // Contrast of a colour drawn over the card against the card itself (relative luminance, as for text).
-    private static double ContrastOnCard(Color c)
-    {
-        static double lin(float v) => v <= 0.03928 ? v / 12.92 : System.Math.Pow((v + 0.055) / 1.055, 2.4);
-        static double lum(double r, double g, double b) => 0.2126 * lin((float)r) + 0.7152 * lin((float)g) + 0.0722 * lin((float)b);
-        Color card = UiLook.CREAM;
-        double r = c.R * c.A + card.R * (1 - c.A), g = c.G * c.A + card.G * (1 - c.A), b = c.B * c.A + card.B * (1 - c.A);
-        double l1 = lum(card.R, card.G, card.B), l2 = lum(r, g, b);
-        return (System.Math.Max(l1, l2) + 0.05) / (System.Math.Min(l1, l2) + 0.05);
-    }
+    private static double ContrastOnCard(Color c) => Contrast.Ratio(Contrast.Over(c, UiLook.CREAM), UiLook.CREAM);
 
     private static VectorArt ArtOf(Sprite sprite)
     {
@@ -320,6 +312,53 @@ public class ResultPopupTests
         Assert.True(UiTree.find(stage, "Star0")!.Transform.LocalScale.X > 1f);
         Assert.True(UiTree.find(stage, "Star1")!.Transform.LocalScale.X > 1f);
         Assert.Equal(0f, UiTree.find(stage, "Star2")!.Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "-")]
+    [InlineData(2, 7, "7")]
+    public void A_lost_stage_names_the_stage_and_its_best_clear_and_saves_nothing(int grade, int best, string shown)
+    {
+        MenuScene scene = Ended(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.EASY, ConstantData.LOSE);
+        PlayerInfo info = PlayerInfo.Instance;
+        info.currentStage = 42;
+        if (grade > 0)
+        {
+            info.setGrade(42, grade);
+            info.setBestNum(42, best);
+        }
+        int cleared = info.clearStage;
+        Open(scene);
+        GameObject fail = UiTree.find(Popup(scene), "Fail")!;
+        Assert.True(fail.ActiveInHierarchy);
+        Assert.Equal("42", UiTree.find<Label>(fail, "FailStageNum")!.Text);
+        Assert.Equal(shown, UiTree.find<Label>(fail, "FailBestMine")!.Text);
+        Assert.Equal(cleared, info.clearStage);
+        Assert.Equal(grade, info.getGrade(42));
+    }
+
+    [Fact]
+    public void The_stage_after_next_shows_and_records_its_own_clear()
+    {
+        MenuScene scene = Ended(Game.GameMode.STAGE, Game.GameType.ZERO_ONE_STAGE, Game.GameLevel.EASY, ConstantData.WIN);
+        PlayerInfo info = PlayerInfo.Instance;
+        info.currentStage = 3;
+        MissionHandler.Instance.star3limit = 8;
+        MissionHandler.Instance.star2limit = 4;
+        info.currentScore = 5;
+        Open(scene);
+        scene.Click(ResultButton.RESULT_BTN.NEXT.ToString());
+        MenuScene.Tick(60);
+        Assert.Equal(4, info.currentStage);
+
+        scene.Game.isWin = ConstantData.WIN;
+        info.currentScore = 9;
+        Open(scene);
+        GameObject stage = UiTree.find(Popup(scene), "Stage")!;
+        Assert.Equal("4", UiTree.find<Label>(stage, "StageNum")!.Text);
+        Assert.Equal("9", UiTree.find<Label>(stage, "DartsLeftMine")!.Text);
+        Assert.Equal(4, info.clearStage);
+        Assert.Equal(3, info.getGrade(4));
     }
 
     [Fact]

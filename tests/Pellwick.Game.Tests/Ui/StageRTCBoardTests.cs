@@ -35,6 +35,33 @@ public class StageRTCBoardTests
     private float x(string name) => UiTree.find(_root, name)!.Transform.LocalPosition.X;
     private float coverY(int i) => UiTree.find(_root, "Cover" + i)!.Transform.LocalScale.Y;
 
+    [Theory]
+    [InlineData("vi", 125)]
+    [InlineData("ru", 125)]
+    [InlineData("en", 120)]
+    public void A_long_target_name_keeps_a_readable_size_on_its_tile(string language, int target)
+    {
+        GameSettings.chooseLanguage(language);
+        strip(target, 109, target);
+        foreach (int i in new[] { 0, StageRTCBoardController.TAIL })
+            Assert.True(label(i).EffectiveFontSize >= 20f, "slot " + i + " '" + label(i).Text + "' at " + label(i).EffectiveFontSize);
+    }
+
+    [Fact]
+    public void The_target_names_read_on_their_tiles_whatever_the_wall_behind()
+    {
+        strip(108, 120, 305);
+        Color back = UiTree.find<Sprite>(_root, "Back")!.Color;
+        for (int i = 0; i <= StageRTCBoardController.TAIL; i++)
+        {
+            Color cover = UiTree.find<Sprite>(_root, "Cover" + i)!.Color;
+            // The strip is see-through: the worst wall behind it is a white one.
+            Color tile = Contrast.Over(cover, Contrast.Over(back, Color.White));
+            double ratio = Contrast.Ratio(label(i).Color, tile);
+            Assert.True(ratio >= 4.5, "slot " + i + ": contrast " + ratio.ToString("0.00"));
+        }
+    }
+
     [Fact]
     public void Three_targets_name_the_first_two_on_segments_and_the_last_at_the_tail()
     {

@@ -241,14 +241,14 @@ public static class IngameLayout
         return board;
     }
 
-    // One target of the strip: its tile (which turns over), its name in the strip's red, the ring once it is hit.
+    // One target of the strip: its tile (which turns over), its name in cream (red was lost on the dark tile), the ring once it is hit.
     private static UiNode slotTile(int i, float x) => new UiNode
     {
         Name = "Slot" + i + "Tile", X = x,
         Children =
         {
             new BoxNode { Name = "Cover" + i, W = 60f, H = 64f, Corner = 12f, Color = ArtShapes.Alpha(UiLook.CREAM, 0.14f), Depth = 1 },
-            new TextNode { Name = "Slot" + i, W = 66f, H = 40f, Size = 28f, Bold = true, Color = UiLook.RED, Depth = 2 },
+            new TextNode { Name = "Slot" + i, W = 66f, H = 58f, Size = 28f, Bold = true, Color = UiLook.CREAM, Depth = 2 },
             new BoxNode { Name = "Done" + i, W = 64f, H = 64f, Art = ScoreArt.RTC_DONE, Color = UiLook.GREEN, Depth = 3 },
         },
     };
@@ -258,7 +258,12 @@ public static class IngameLayout
         StageRTCBoardController b = o.GetComponent<StageRTCBoardController>()!;
         b.bind(UiTree.find<Sprite>(o, "Back"), UiTree.find(o, "Head"), UiTree.find(o, "Tail"), UiTree.find<Sprite>(o, "Arrow"));
         for (int i = 0; i < StageRTCBoardController.SEGMENTS; i++) b.bindSegment(i, UiTree.find(o, "Seg" + i));
-        for (int i = 0; i <= StageRTCBoardController.TAIL; i++) b.bindTile(i, UiTree.find<Sprite>(o, "Cover" + i), UiTree.find<Sprite>(o, "Done" + i));
+        for (int i = 0; i <= StageRTCBoardController.TAIL; i++)
+        {
+            b.bindTile(i, UiTree.find<Sprite>(o, "Cover" + i), UiTree.find<Sprite>(o, "Done" + i));
+            // A two-word bull ("Hồng tâm") takes two lines on its tile rather than shrinking out of sight.
+            UiTree.find<Label>(o, "Slot" + i)!.Wrap = true;
+        }
         b.init();
     }
 

@@ -239,8 +239,7 @@ public static class ResultPopupLayout
         float bandY = CARD_H * 0.5f - 80f;
         var clear = new UiNode { Name = "Clear", Hidden = true };
         clear.Children.Add(outcome("ClearTitle", PopupTextID.STAGE_CLEAR, UiLook.BRASS, bandY, false));
-        clear.Children.Add(new PopupTextNode { Name = "StageWord", X = -60f, Y = TABLE_TOP + 60f, W = 200f, H = 60f, Word = PopupTextID.STAGE, Size = UiLook.HEADING_SIZE, Color = UiLook.INK, Align = UiTextAlignment.Right });
-        clear.Children.Add(new TextNode { Name = "StageNum", X = 135f, Y = TABLE_TOP + 60f, W = 160f, H = 60f, Size = UiLook.HEADING_SIZE, Bold = true, Color = UiLook.RED, Align = UiTextAlignment.Left });
+        stageHeading(clear, "");
         var stars = new UiNode { Name = "Stars", Y = TABLE_TOP - 110f };
         stars.Children.Add(new BoxNode { Name = "Star0", X = -143f, W = ResultArt.SIZE, H = ResultArt.SIZE, Art = ResultArt.STAR, Scale = 0f });
         stars.Children.Add(new BoxNode { Name = "Star1", X = 143f, W = ResultArt.SIZE, H = ResultArt.SIZE, Art = ResultArt.STAR, Scale = 0f });
@@ -249,8 +248,16 @@ public static class ResultPopupLayout
         clear.Children.Add(figureRow("DartsLeft", 6, PopupTextID.DARTS_LEFT));
         clear.Children.Add(figureRow("Best", 7, PopupTextID.BEST));
 
+        // The fail view names the stage too, with the three stars still to earn and the best clear so far.
         var fail = new UiNode { Name = "Fail", Hidden = true };
         fail.Children.Add(outcome("FailTitle", PopupTextID.STAGE_FAILED, UiLook.MUTED, bandY, false));
+        stageHeading(fail, "Fail");
+        var slots = new UiNode { Name = "FailStars", Y = TABLE_TOP - 110f };
+        slots.Children.Add(new BoxNode { Name = "FailStar0", X = -143f, W = 175f, H = 167f, Art = ResultArt.STAR_SLOT });
+        slots.Children.Add(new BoxNode { Name = "FailStar1", X = 143f, W = 175f, H = 167f, Art = ResultArt.STAR_SLOT });
+        slots.Children.Add(new BoxNode { Name = "FailStar2", Y = 20f, W = 221f, H = 211f, Art = ResultArt.STAR_SLOT, Depth = 1 });
+        fail.Children.Add(slots);
+        fail.Children.Add(figureRow("FailBest", 6, PopupTextID.BEST));
 
         return new PanelNode<ResultStage>
         {
@@ -260,10 +267,17 @@ public static class ResultPopupLayout
             {
                 c.bind(UiTree.find(o, "Clear"), UiTree.find(o, "Fail"), UiTree.find(o, "Share"), UiTree.find<Label>(o, "StageNum"),
                     UiTree.find<Label>(o, "DartsLeftMine"), UiTree.find<Label>(o, "BestMine"));
+                c.bindFail(UiTree.find<Label>(o, "FailStageNum"), UiTree.find<Label>(o, "FailBestMine"));
                 for (int i = 0; i < 3; i++) c.bindStar(i, UiTree.find<Sprite>(o, "Star" + i));
                 c.initStarUnit(ResultArt.SIZE);
             },
         };
+    }
+
+    private static void stageHeading(UiNode view, string prefix)
+    {
+        view.Children.Add(new PopupTextNode { Name = prefix + "StageWord", X = -60f, Y = TABLE_TOP + 60f, W = 200f, H = 60f, Word = PopupTextID.STAGE, Size = UiLook.HEADING_SIZE, Color = UiLook.INK, Align = UiTextAlignment.Right });
+        view.Children.Add(new TextNode { Name = prefix + "StageNum", X = 135f, Y = TABLE_TOP + 60f, W = 160f, H = 60f, Size = UiLook.HEADING_SIZE, Bold = true, Color = UiLook.RED, Align = UiTextAlignment.Left });
     }
 
     // ---- buttons ----------------------------------------------------------------------------------------------

@@ -16,6 +16,7 @@ public static class ResultArt
     public const string CHECK_4 = "halfItCheck4";
     public const string PIN = "Pin1";
     public const string STAR = "ResultStar";
+    public const string STAR_SLOT = "ResultStarSlot";
 
     public static void register()
     {
@@ -27,6 +28,8 @@ public static class ResultArt
         add(CHECK_4, new VectorArt(SIZE, SIZE).Line(22f, 54f, 42f, 74f, 12f, UiLook.GREEN).Line(42f, 74f, 80f, 28f, 12f, UiLook.GREEN));
         add(PIN, pin());
         add(STAR, new VectorArt(SIZE, SIZE).Star(50f, 54f, 48f, ArtShapes.Shade(UiLook.BRASS, 0.6f)).Star(50f, 52f, 44f, UiLook.BRASS));
+        // The place of a star not earned, pressed into the card.
+        add(STAR_SLOT, new VectorArt(SIZE, SIZE).Star(50f, 52f, 44f, ArtShapes.Alpha(UiLook.INK, 0.1f)));
     }
 
     // Made once a run: the interface is registered again with each game scene.

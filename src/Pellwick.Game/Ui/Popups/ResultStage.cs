@@ -33,6 +33,14 @@ public sealed class ResultStage : Component
         _bestScore = best;
     }
 
+    private Label? _failStageNum, _failBest;
+
+    internal void bindFail(Label? stageNum, Label? best)
+    {
+        _failStageNum = stageNum;
+        _failBest = best;
+    }
+
     internal void bindStar(int index, Sprite? star) => _star[index] = star;
 
     internal void initStarUnit(float unit) => _starUnit = unit;
@@ -51,6 +59,7 @@ public sealed class ResultStage : Component
         _clear?.SetActive(won);
         _fail?.SetActive(!won);
         if (won) drawClear();
+        else drawFail();
     }
 
     protected override void OnDisable() => StopRoutine(ROUTINE);
@@ -68,9 +77,17 @@ public sealed class ResultStage : Component
         StartRoutine(stars >= 3 ? star3() : stars == 2 ? star2() : star1(), ROUTINE);
     }
 
+    // Shows what the stage is and its best clear so far ("-" before any); saves nothing.
     public void drawFail()
     {
+        PlayerInfo info = PlayerInfo.Instance;
+        int stage = info.currentStage;
+        ResultPanel.number(_failStageNum, stage);
+        if (info.getGrade(stage) > 0) ResultPanel.number(_failBest, info.getBestNum(stage));
+        else if (_failBest != null) _failBest.Text = NO_BEST;
     }
+
+    private const string NO_BEST = "-";
 
     public IEnumerator star1()
     {

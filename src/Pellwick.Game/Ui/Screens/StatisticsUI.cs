@@ -24,6 +24,7 @@ public sealed class StatisticsUI : UIScreen
     // The chart and heat map, shown only with figures; the arrows only with more than one game to step to.
     private GameObject?[] _figures = Array.Empty<GameObject?>();
     private GameObject?[] _arrows = Array.Empty<GameObject?>();
+    private GameObject? _chart;
 
     internal void bind(Label? subtitle, Label? chartTitle, Label? chartTop, Label? heatTitle, GameObject? empty, Label?[,] cells,
         GameObject?[] figures, GameObject?[] arrows)
@@ -36,6 +37,7 @@ public sealed class StatisticsUI : UIScreen
         _cells = cells;
         _figures = figures;
         _arrows = arrows;
+        _chart = figures.Length > 0 ? figures[0] : null;
     }
 
     private HistoryData _data = new HistoryData();
@@ -102,8 +104,11 @@ public sealed class StatisticsUI : UIScreen
         bool cricket = type == Game.GameType.CRICKET;
         List<double> recent = HistoryStats.RecentFigures(_data, type, CHART_MATCHES);
         SpriteArt.Register(StatsArt.CHART, StatsArt.Chart(recent));
-        set(_chartTitle, string.Format(CultureInfo.InvariantCulture, MenuText.get(cricket ? MenuTextID.CHART_MARKS : MenuTextID.CHART_AVERAGE), recent.Count));
-        set(_chartTop, StatsArt.ChartTop(recent).ToString("0", CultureInfo.InvariantCulture));
+        // Round the Clock and Half-It have no average to chart: no empty chart "over 0 matches" for them.
+        bool charted = recent.Count > 0;
+        _chart?.SetActive(charted);
+        set(_chartTitle, charted ? string.Format(CultureInfo.InvariantCulture, MenuText.get(cricket ? MenuTextID.CHART_MARKS : MenuTextID.CHART_AVERAGE), recent.Count) : "");
+        set(_chartTop, charted ? StatsArt.ChartTop(recent).ToString("0", CultureInfo.InvariantCulture) : "");
 
         int[] cells = StatsArt.Cells(points(type), out int most);
         int darts = 0;
@@ -164,6 +169,8 @@ public sealed class StatisticsUI : UIScreen
         "normal" => MenuText.get(MenuTextID.NORMAL),
         "hard" => MenuText.get(MenuTextID.HARD),
         "dual" => MenuText.get(MenuTextID.TWO_PLAYERS),
+        "online" => PopupText.get(PopupTextID.ONLINE),
+        "stage" => MenuText.get(MenuTextID.STAGES),
         _ => opponent,
     };
 
