@@ -145,6 +145,7 @@ public class MatchLauncher : Component
                 else if (Time.GameTime - _since >= finishHold()) nextMatch(g);
                 break;
             case Phase.ONLINE_WAIT:
+                if (_match == 0 && !_sessionShown) showOpenedSession();
                 if (_peerGone) stopOnline();
                 break;
             case Phase.LEAVING:
@@ -273,6 +274,8 @@ public class MatchLauncher : Component
     // ---- online -------------------------------------------------------------------------------------------------
 
     private bool _peerGone;
+    private bool _sessionShown;
+    private bool _popupShowsSession;
     private bool _onlineHooked;
 
     private void beginOnline(Game g)
@@ -332,9 +335,49 @@ public class MatchLauncher : Component
         else Adapter.Instance.SendGameOver();
     }
 
+    /// <summary>
+    /// In a window the player sees the host or join of the command line as the Online popup shows its own: the
+    /// addresses to give, the wait, and why a join failed. Without the menus (headless) there is nothing to show.
+    /// </summary>
+    private void showOpenedSession()
+    {
+        UIScreenController? ui = UIScreenController.Instance;
+        if (ui == null)
+        {
+            _sessionShown = true;
+            return;
+        }
+        if (ui.getCurrentScreenName() != UIScreens.MAIN_UI || ui.getCurrentPopupName().Length > 0) return;
+        OnlineSession.Status status = OnlineSession.Instance.status;
+        if (status != OnlineSession.Status.HOSTING && status != OnlineSession.Status.JOINING) return;
+        _sessionShown = true;
+        ui.pushPopup(UIScreens.POPUP_ONLINE);
+        OnlinePopup? popup = ui.getPopup<OnlinePopup>(UIScreens.POPUP_ONLINE);
+        if (popup == null) return;
+        _popupShowsSession = true;
+        popup.showOpened(joinedText());
+    }
+
+    /// <summary>The joined address as a player types it (an IPv6 one in brackets); null when hosting.</summary>
+    private string? joinedText()
+    {
+        string? a = _plan.joinAddress;
+        if (a == null) return null;
+        return (a.IndexOf(':') >= 0 && a[0] != '[' ? "[" + a + "]" : a) + ":" + _plan.joinPort;
+    }
+
     private void stopOnline()
     {
         if (_phase == Phase.DONE || _phase == Phase.LEAVING) return;
+        if (_popupShowsSession && _match == 0 && OnlineSession.Instance.status == OnlineSession.Status.FAILED)
+        {
+            // The popup says why the join failed and its Cancel closes what is left; nothing more will start.
+            Log.Warning("match launcher: online run ended after 0 of " + _plan.matches + " match(es): "
+                        + OnlineSession.Instance.statusText);
+            onlineFailed = true;
+            _phase = Phase.DONE;
+            return;
+        }
         if (_match < _plan.matches)
         {
             Log.Warning("match launcher: online run ended after " + _match + " of " + _plan.matches + " match(es): "

@@ -272,6 +272,46 @@ public sealed class OnlinePopupTests : IDisposable
     }
 
     [Fact]
+    public void A_join_from_the_command_line_shows_in_the_popup_with_its_address_and_its_failure()
+    {
+        Session._timeoutMs = 300;
+        TestPeer closed = Peer();
+        Assert.True(closed.Transport.host(0));
+        int port = closed.Transport.localPort;
+        closed.Dispose();
+        MatchLauncher.attach(new MatchPlan { joinAddress = "127.0.0.1", joinPort = port }, null);
+        TestPeer idle = Peer();
+        Assert.True(idle.Pump(() => _scene.Manager.getCurrentPopupName() == UIScreens.POPUP_ONLINE), "the popup did not open");
+        Assert.Equal(OnlinePopup.Mode.JOIN, Popup.mode);
+        Assert.Equal("127.0.0.1:" + port, Popup._field!.Text);
+        Assert.True(Popup._spinner!.ActiveSelf);
+        Assert.True(idle.Pump(() => Session.status == OnlineSession.Status.FAILED, 10.0), "the join never failed");
+        // The reason stays up for the player, not cleared a frame later.
+        idle.PumpFor(0.2);
+        Assert.StartsWith(PopupText.get(PopupTextID.CONNECT_FAILED) + "\n", Popup.message);
+        Assert.False(Popup._spinner!.ActiveSelf);
+        Assert.Equal(UIScreens.POPUP_ONLINE, _scene.Manager.getCurrentPopupName());
+        _scene.Click("Cancel");
+        Assert.Equal("", _scene.Manager.getCurrentPopupName());
+        Assert.Equal(OnlineSession.Status.IDLE, Session.status);
+    }
+
+    [Fact]
+    public void A_host_from_the_command_line_shows_its_port_in_the_popup_and_the_match_starts_when_a_game_joins()
+    {
+        MatchLauncher.attach(new MatchPlan { hostPort = 0 }, null);
+        TestPeer joiner = Peer();
+        Assert.True(joiner.Pump(() => _scene.Manager.getCurrentPopupName() == UIScreens.POPUP_ONLINE), "the popup did not open");
+        Assert.Equal(OnlinePopup.Mode.HOST, Popup.mode);
+        Assert.Contains(":" + Session.localPort, Popup._addresses!.Text);
+        Assert.True(Popup._spinner!.ActiveSelf);
+        Assert.True(joiner.Transport.join("127.0.0.1", Session.localPort));
+        Assert.True(joiner.Pump(() => _scene.Shown == UIScreens.INGAME_UI && _scene.Game.gameMode == Game.GameMode.MULTI),
+            "the match did not start");
+        Assert.NotEqual(UIScreens.POPUP_ONLINE, _scene.Manager.getCurrentPopupName());
+    }
+
+    [Fact]
     public void Joining_again_while_a_join_is_under_way_goes_to_the_address_typed_now()
     {
         TestPeer silent = Peer();

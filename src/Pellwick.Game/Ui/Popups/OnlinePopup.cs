@@ -145,6 +145,20 @@ public sealed class OnlinePopup : UIPopup
         show();
     }
 
+    /// <summary>
+    /// Shows a host or join the command line opened before the popup was up: its addresses or the address joined,
+    /// the wait, and what went wrong, as if chosen here.
+    /// </summary>
+    public void showOpened(string? joinedAddress)
+    {
+        OnlineSession s = OnlineSession.Instance;
+        _mode = s.isHost ? Mode.HOST : Mode.JOIN;
+        _problem = PopupTextID.NONE;
+        if (_mode == Mode.JOIN && _field != null && joinedAddress != null) _field.Text = joinedAddress;
+        _field?.Blur();
+        show();
+    }
+
     public void cancel()
     {
         OnlineSession s = OnlineSession.Instance;
