@@ -285,6 +285,9 @@ public sealed class Adapter : SingletonComponent<Adapter>
 
     public void SendRematch() => bridge.sendRematch();
 
+    /// <summary>The online opponent is still there, so a rematch may be asked for.</summary>
+    public bool isOpponentConnected => bridge.isConnected;
+
     public void LeftRoom() => bridge.leftRoom();
 
     /// <summary>An online match starts: result 1 when this device throws first, −1 when the opponent does.</summary>

@@ -14,6 +14,7 @@ public sealed class OnlineDartSendingTests
     private sealed class RecordingBridge : IMatchBridge
     {
         public readonly List<byte[]> Sent = new List<byte[]>();
+        public bool isConnected => true;
         public void sendReady() { }
         public void SendMessage(byte[] bytes) => Sent.Add(bytes);
         public void sendGameClear() { }

@@ -239,6 +239,38 @@ public sealed class OnlinePopupTests : IDisposable
         Assert.Equal(1, _scene.Game.currentPlayer);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_opponent_leaving_over_the_result_is_told_and_the_rematch_is_no_longer_offered(bool saysLeave)
+    {
+        TestPeer host = Peer();
+        Assert.True(host.Transport.host(0));
+        Open();
+        _scene.Click("JoinTab");
+        Type("127.0.0.1:" + host.Transport.localPort);
+        Input.FeedKey(KeyCode.Enter);
+        MenuScene.Tick(2);
+        Assert.True(host.Pump(() => host.Connected && Session.isConnected), "the popup did not join");
+        host.Send(OnlineProtocol.START, 0);
+        Assert.True(host.Pump(() => _scene.Shown == UIScreens.INGAME_UI && _scene.Game.gameMode == Game.GameMode.MULTI));
+        _scene.Game.finishMatch(ConstantData.LOSE);
+        _scene.Manager.pushPopup(UIScreens.POPUP_RESULT);
+        host.PumpFor(0.1);
+        Button retry = UiTree.find<Button>(_scene.Manager._cachedPopup[UIScreens.POPUP_RESULT], ResultButton.RESULT_BTN.RETRY.ToString())!;
+        Assert.True(retry.IsEnabled);
+        Assert.Null(ToastOverlay.Instance.current);
+
+        if (saysLeave) host.Send(OnlineProtocol.LEAVE);
+        else host.Dispose();
+        Assert.True(host.Pump(() => !Session.isConnected), "the other game did not leave");
+        host.PumpFor(0.1);
+        Assert.Equal(Strings.Get(StringID.ENEMY_LEFT_ROOM), ToastOverlay.Instance.current);
+        Assert.False(retry.IsEnabled);
+        Assert.Equal(UIScreens.POPUP_RESULT, _scene.Manager.getCurrentPopupName());
+        Assert.Equal(ConstantData.LOSE, _scene.Game.isWin);
+    }
+
     [Fact]
     public void Joining_again_while_a_join_is_under_way_goes_to_the_address_typed_now()
     {

@@ -429,10 +429,15 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
     {
         _rematchSent = false;
         _rematchReceived = false;
-        if (wasConnected && Adapter.isMatchRunning())
+        bool running = wasConnected && Adapter.isMatchRunning();
+        if (running)
         {
             Log.Info("online: the match ends as a win: " + reason);
             _deliver(MatchMessageText.RECEIVE_MESSAGE, MatchMessageText.formatCode(Adapter.ENEMY_LEFT));
+        }
+        // Mid-match, and also over a result, whose rematch can no longer come: the player is told who went.
+        if (running || (wasConnected && !isLeaving && isResultUp()))
+        {
             bool network = _transport != null && _transport.lastLossWasNetwork;
             Toast.Message(Strings.Get(network ? StringID.NETWORK_DISCONNECT : StringID.ENEMY_LEFT_ROOM));
         }
@@ -443,6 +448,12 @@ public sealed class OnlineSession : SingletonComponent<OnlineSession>, IMatchBri
             return;
         }
         setStatus(wasConnected ? Status.IDLE : Status.FAILED, reason);
+    }
+
+    private static bool isResultUp()
+    {
+        Game? g = Game.Instance;
+        return g != null && g.gameMode == Game.GameMode.MULTI && g.gameState == Game.GameState.FINISH;
     }
 
     /// <summary>The host's coin: who throws first, told to the joiner, then the match starts on both.</summary>

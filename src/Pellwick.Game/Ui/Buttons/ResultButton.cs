@@ -43,6 +43,13 @@ public sealed class ResultButton : Component, IUiClickHandler
         if (_button != null) _button.IsEnabled = true;
     }
 
+    protected override void Update()
+    {
+        // Online, play again means a rematch: with the opponent gone there is nobody to ask, so it is not offered.
+        if (_type != RESULT_BTN.RETRY || _button == null || !_button.IsEnabled) return;
+        if (Game.Instance?.gameMode == Game.GameMode.MULTI && !Adapter.Instance.isOpponentConnected) _button.IsEnabled = false;
+    }
+
     public void OnClick()
     {
         Game? game = Game.Instance;
