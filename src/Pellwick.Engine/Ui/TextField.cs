@@ -14,6 +14,9 @@ public sealed class TextField : Component, IUiClickHandler
     /// <summary>Seconds the caret is shown, then hidden, while focused.</summary>
     public const float CARET_BLINK = 0.5f;
 
+    /// <summary>Space between the caret and the text beside it.</summary>
+    public const float CARET_GAP = 4f;
+
     private char[] _buffer = new char[64];
     private int _length;
     private int _maxLength = 64;
@@ -155,15 +158,16 @@ public sealed class TextField : Component, IUiClickHandler
         Label.Text = empty ? Placeholder : _text;
         Label.Alpha = empty ? 0.45f : 1f;
         if (Caret == null) return;
-        // The caret sits after the text, or at the start of an empty field.
-        float width = empty ? 0f : Math.Min(Pellwick.Engine.Label.FontMetrics.Measure(_text, Label.EffectiveFontSize).X, Label.Width);
+        // The caret sits after the text; in an empty field just before the placeholder, not over its first letter.
+        float width = Math.Min(Pellwick.Engine.Label.FontMetrics.Measure(Label.Text, Label.EffectiveFontSize).X, Label.Width);
         Vector3 at = Label.Transform.LocalPosition;
-        float x = Label.Alignment switch
+        float start = Label.Alignment switch
         {
-            UiTextAlignment.Left => at.X - Label.Width * 0.5f + width,
-            UiTextAlignment.Right => at.X + Label.Width * 0.5f,
-            _ => at.X + width * 0.5f,
+            UiTextAlignment.Left => at.X - Label.Width * 0.5f,
+            UiTextAlignment.Right => at.X + Label.Width * 0.5f - width,
+            _ => at.X - width * 0.5f,
         };
-        Caret.Transform.LocalPosition = new Vector3(x + 4f, at.Y, at.Z);
+        float x = empty ? start - CARET_GAP : start + width + CARET_GAP;
+        Caret.Transform.LocalPosition = new Vector3(x, at.Y, at.Z);
     }
 }

@@ -61,7 +61,7 @@ public sealed class DesktopPlugin
 
     public void youtubePage()
     {
-        if (!Browser.OpenUrl(VIDEO_CHANNEL_URL)) Log.Warning("video channel not opened");
+        WebPage.open(VIDEO_CHANNEL_URL, "video channel");
     }
 
     internal static string nationalCodeOf(CultureInfo culture)

@@ -61,6 +61,36 @@ public class TextFieldTests : UiTestBase
         Assert.Equal("ab", _field.Text);
     }
 
+    [Theory]
+    [InlineData(UiTextAlignment.Left)]
+    [InlineData(UiTextAlignment.Center)]
+    [InlineData(UiTextAlignment.Right)]
+    public void The_caret_of_an_empty_field_stands_clear_of_the_placeholder_and_after_typed_text(UiTextAlignment alignment)
+    {
+        _label.Alignment = alignment;
+        Type("x");
+        Key(KeyCode.Backspace);
+        float width = Label.FontMetrics.Measure(_label.Text, _label.EffectiveFontSize).X;
+        float start = alignment switch
+        {
+            UiTextAlignment.Left => -_label.Width * 0.5f,
+            UiTextAlignment.Right => _label.Width * 0.5f - width,
+            _ => -width * 0.5f,
+        };
+        float caret = _caret.Transform.LocalPosition.X;
+        Assert.True(caret + _caret.Width * 0.5f <= start, "caret at " + caret + " over the placeholder from " + start);
+
+        Type("127.0.0.1");
+        float typed = Label.FontMetrics.Measure("127.0.0.1", _label.EffectiveFontSize).X;
+        float end = alignment switch
+        {
+            UiTextAlignment.Left => -_label.Width * 0.5f + typed,
+            UiTextAlignment.Right => _label.Width * 0.5f,
+            _ => typed * 0.5f,
+        };
+        Assert.Equal(end + TextField.CARET_GAP, _caret.Transform.LocalPosition.X, 3);
+    }
+
     [Fact]
     public void An_empty_field_shows_the_placeholder_and_backspace_on_it_does_nothing()
     {

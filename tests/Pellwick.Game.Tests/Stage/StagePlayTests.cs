@@ -302,6 +302,26 @@ public class StagePlayTests : IDisposable
         Assert.Equal(5, g.getTargetNumber(0));
     }
 
+    [Theory]
+    [InlineData(UIScreens.MAIN_UI)]
+    [InlineData(UIScreens.STAGE_SELECT_UI)]
+    public void Leaving_a_stage_for_the_menus_puts_the_plain_board_back_behind_them(string screen)
+    {
+        // A ring target board turning behind standing obstacles.
+        Table("1,12,5,2,3,2,100,8,2,1,0,5,0,0,0,0,0,0,0");
+        Game g = Scene();
+        Assert.True(StageLauncher.play(1));
+        Run(0.1);
+        Assert.Equal((3, 2), (g.boardType, g._boardController!.blockType));
+        UIScreenController.Instance!.pushScreen(screen, false);
+        Run(0.1);
+        Assert.Equal(screen, UIScreenController.Instance.getCurrentScreenName());
+        Assert.Equal(1, g.boardType);
+        Assert.Equal(1, g._boardController.boardType);
+        Assert.Equal(1, g._boardController.blockType);
+        Assert.Equal(DartBoardController.ACTION_STILL, g._boardController.actionType);
+    }
+
     [Fact]
     public void The_in_game_screen_sends_a_stage_it_cannot_set_up_back_to_the_tower()
     {

@@ -86,7 +86,7 @@ public sealed class MainButton : Component, IUiClickHandler
                 Share.Show(GAME_TITLE, Share.storeLink);
                 break;
             case MAIN_BUTTON.FACEBOOK_PAGE:
-                if (!Browser.OpenUrl(SOCIAL_PAGE_URL)) Log.Warning("social page not opened");
+                WebPage.open(SOCIAL_PAGE_URL, "social page");
                 break;
             case MAIN_BUTTON.MOREGAME_GAME:
                 Plugins.MoregamesGame(ConstantData.PACKAGE_ID);

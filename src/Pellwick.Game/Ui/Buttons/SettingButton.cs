@@ -62,10 +62,10 @@ public sealed class SettingButton : Component, IUiClickHandler
                 popup?.changeSound();
                 break;
             case ButtonType.FACEBOOK:
-                if (!Browser.OpenUrl(SOCIAL_PAGE_URL)) Log.Warning("social page not opened");
+                WebPage.open(SOCIAL_PAGE_URL, "social page");
                 break;
             case ButtonType.INFO:
-                if (!Browser.OpenUrl(articleUrl(Strings.Language))) Log.Warning("darts article not opened");
+                WebPage.open(articleUrl(Strings.Language), "darts article");
                 break;
             case ButtonType.DART_NORMAL:
                 pick(DartType.NORMAL);

@@ -197,7 +197,16 @@ public sealed class IngameUI : UIScreen
     {
         _held.flush(this);
         Game? game = Game.Instance;
-        if (game != null && !game.IsDestroyed) game.removeDart();
+        if (game != null && !game.IsDestroyed)
+        {
+            game.removeDart();
+            // The menus stand in front of the plain board, not the stage's board and obstacles.
+            if (game.gameMode == Game.GameMode.STAGE)
+            {
+                game.disableTargetEffect();
+                plainBoard(game);
+            }
+        }
         unsubscribe();
     }
 
