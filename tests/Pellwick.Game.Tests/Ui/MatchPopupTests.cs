@@ -117,6 +117,22 @@ public class MatchPopupTests
     }
 
     [Fact]
+    public void NewGameAsksItsQuestionUnderTheRestartPictureOfItsButton()
+    {
+        var scene = match();
+        MenuScene.Tick(180);
+        MenuScene.Escape();
+        GameObject pause = scene.Manager._cachedPopup[UIScreens.POPUP_PAUSE];
+        GameObject newGame = UiTree.find(pause, "NewGame")!;
+        string buttonArt = UiTree.find<Sprite>(newGame, ButtonNode<PauseButton>.ICON)!.SpriteName;
+        scene.Click("NewGame");
+        Assert.Equal(UIScreens.POPUP_SELECT_RESTART, scene.Manager.getCurrentPopupName());
+        string questionArt = UiTree.find<Sprite>(scene.Manager._cachedPopup[UIScreens.POPUP_SELECT_RESTART], "Icon")!.SpriteName;
+        Assert.Equal(buttonArt, questionArt);
+        Assert.NotEqual(IconArt.STAGE, questionArt);
+    }
+
+    [Fact]
     public void LosingFocusDuringPlayPausesButNotDuringTheStartBanner()
     {
         var scene = match();

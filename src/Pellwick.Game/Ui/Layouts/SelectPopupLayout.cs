@@ -59,6 +59,7 @@ public static class SelectPopupLayout
     {
         SelectPopup.POPUP_TYPE.QUIT_APP => IconArt.QUIT,
         SelectPopup.POPUP_TYPE.GOTO_MAIN => IconArt.BACK,
+        SelectPopup.POPUP_TYPE.RESTART => IconArt.RESTART,
         SelectPopup.POPUP_TYPE.REVIEW => IconArt.STAR,
         SelectPopup.POPUP_TYPE.INVITE => IconArt.DUAL,
         SelectPopup.POPUP_TYPE.SIGNIN_REQUIRE => IconArt.SIGN_IN,
