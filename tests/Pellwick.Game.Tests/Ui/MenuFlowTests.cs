@@ -116,4 +116,22 @@ public class MenuFlowTests
     private static bool hasKind(GameObject o) =>
         o.GetComponent<MainButton>() != null || o.GetComponent<ModeSelectButton>() != null || o.GetComponent<LevelSelectButton>() != null
         || o.GetComponent<StageButton>() != null || o.GetComponent<IngameButton>() != null || o.GetComponent<SelectButton>() != null;
+
+    [Theory]
+    [InlineData("Single", false)]
+    [InlineData("Dual", true)]
+    public void The_second_card_bears_the_mark_of_who_throws_there(string mode, bool dual)
+    {
+        var scene = new MenuScene();
+        scene.Click(mode);
+        scene.Click("301");
+        if (!dual) scene.Click("Easy");
+        Assert.Equal(UIScreens.INGAME_UI, scene.Shown);
+        GameObject card = UiTree.find(scene.Manager._cachedScreen[UIScreens.INGAME_UI], "Panel1")!;
+        Sprite computer = UiTree.find<Sprite>(card, "Mark")!;
+        Sprite person = UiTree.find<Sprite>(card, "Mark2P")!;
+        // Exactly one mark, as on the first card: the second person's when two people take turns.
+        Assert.Equal((!dual, dual), (computer.Enabled && computer.GameObject.ActiveInHierarchy, person.Enabled && person.GameObject.ActiveInHierarchy));
+        Assert.NotEqual(UiTree.find<Sprite>(card, "Mark")!.SpriteName, person.SpriteName);
+    }
 }

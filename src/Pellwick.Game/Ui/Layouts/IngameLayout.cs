@@ -122,6 +122,11 @@ public static class IngameLayout
             dart(0), dart(1), dart(2),
         };
         foreach (UiNode n in parts) n.Build(o.Transform);
+        // The second person's mark, in the computer's place when two people take turns.
+        if (player == 1)
+        {
+            new BoxNode { Name = "Mark2P", X = -CARD_W * 0.5f + 34f, Y = 66f, W = 34f, H = 34f, Art = IconArt.DUAL, Color = UiLook.MUTED }.Build(o.Transform);
+        }
     }
 
     private static UiNode dart(int i) => new UiNode
@@ -329,6 +334,7 @@ public static class IngameLayout
             UiTree.find(o, "PauseGroup"), onlineMine, onlineTheirs);
         ui.bindTexts(UiTree.find<Label>(o, "Round"), UiTree.find<Label>(UiTree.find(o, "Panel1")!, "Name"), UiTree.find<Sprite>(o, "Mark"),
             cricketStrip, halfItStrip);
+        ui._2p = UiTree.find<Sprite>(o, "Mark2P");
         for (int p = 0; p < 2; p++)
         {
             PlayerPanelController panel = UiTree.find(o, "Panel" + p)!.AddComponent<PlayerPanelController>();
