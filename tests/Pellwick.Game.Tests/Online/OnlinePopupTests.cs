@@ -272,6 +272,30 @@ public sealed class OnlinePopupTests : IDisposable
     }
 
     [Fact]
+    public void Escape_on_the_online_result_leaves_the_other_player_as_the_menu_button_does()
+    {
+        TestPeer host = Peer();
+        Assert.True(host.Transport.host(0));
+        Open();
+        _scene.Click("JoinTab");
+        Type("127.0.0.1:" + host.Transport.localPort);
+        Input.FeedKey(KeyCode.Enter);
+        MenuScene.Tick(2);
+        Assert.True(host.Pump(() => host.Connected && Session.isConnected), "the popup did not join");
+        host.Send(OnlineProtocol.START, 0);
+        Assert.True(host.Pump(() => _scene.Shown == UIScreens.INGAME_UI && _scene.Game.gameMode == Game.GameMode.MULTI));
+        _scene.Game.finishMatch(ConstantData.WIN);
+        _scene.Manager.pushPopup(UIScreens.POPUP_RESULT);
+        host.PumpFor(0.1);
+        PlayerInfo.Instance.isReview = true;
+        _scene.Manager._rewardPopup?.SetActive(false);
+        MenuScene.Escape();
+        Assert.True(host.Pump(() => host.Received.Exists(p => p.Length == 1 && p[0] == OnlineProtocol.LEAVE)), "the other game was not told");
+        Assert.True(host.Pump(() => !Session.isConnected && !host.Connected, 8.0), "the connection stayed open");
+        Assert.Equal(UIScreens.MAIN_UI, _scene.Shown);
+    }
+
+    [Fact]
     public void A_join_from_the_command_line_shows_in_the_popup_with_its_address_and_its_failure()
     {
         Session._timeoutMs = 300;

@@ -109,6 +109,8 @@ public sealed class ResultPopup : UIPopup
         UIScreenController? ui = UIScreenController.Instance;
         ui?.pushScreen(UIScreens.MAIN_UI, true);
         ui?.closePopup(UIScreens.POPUP_RESULT);
+        // As the Menu button does: left connected, the other player would wait on a rematch that cannot come.
+        if (game?.gameMode == Game.GameMode.MULTI) Adapter.Instance.LeftRoom();
     }
 
     internal GameObject? panelOf(Game.GameType type) => type switch
