@@ -412,6 +412,11 @@ public class UIScreenController : Component
         {
             _reviewPopup.GetComponent<UIPopup>()?.backKey();
         }
+        else if (GameObject.IsAlive(_rewardPopup) && _rewardPopup!.ActiveInHierarchy)
+        {
+            // The notice in front of the result goes first, not the result behind it (which left it over the menu).
+            _rewardPopup.GetComponent<UIPopup>()?.backKey();
+        }
         else if (_currentPopup.Length > 0)
         {
             if (_cachedPopup.TryGetValue(_currentPopup, out GameObject? popup)) popup.GetComponent<UIPopup>()?.backKey();

@@ -465,6 +465,26 @@ public class ResultPopupTests
     }
 
     [Fact]
+    public void Escape_closes_the_reward_notice_first_and_then_leaves_the_result()
+    {
+        // The notice comes with an online win.
+        MenuScene scene = Ended(Game.GameMode.MULTI, Game.GameType.ZERO_ONE_3, Game.GameLevel.EASY, ConstantData.WIN);
+        PlayerInfo.Instance.isReview = true;
+        PlayerInfo.Instance.rewardCount = 0;
+        PlayerInfo.Instance.winCount = 0;
+        Open(scene);
+        GameObject? reward = scene.Manager._rewardPopup;
+        Assert.True(reward != null && reward.ActiveSelf, "no reward notice to close");
+        MenuScene.Escape();
+        Assert.False(reward!.ActiveSelf);
+        Assert.Equal(UIScreens.POPUP_RESULT, scene.Manager.getCurrentPopupName());
+        MenuScene.Escape();
+        MenuScene.Tick(60);
+        Assert.Equal(UIScreens.MAIN_UI, scene.Shown);
+        Assert.False(reward.ActiveSelf);
+    }
+
+    [Fact]
     public void Escape_on_the_result_goes_to_the_main_menu()
     {
         MenuScene scene = Ended(Game.GameMode.SINGLE, Game.GameType.CRICKET, Game.GameLevel.EASY, ConstantData.WIN);
