@@ -43,6 +43,7 @@ public class MatchLauncher : Component
     {
         _installed = null;
         _installedLog = null;
+        onlineFailed = false;
     }
 
     internal MatchPlan _plan = new MatchPlan();

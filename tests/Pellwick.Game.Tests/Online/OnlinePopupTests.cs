@@ -318,6 +318,10 @@ public sealed class OnlinePopupTests : IDisposable
         _scene.Click("Cancel");
         Assert.Equal("", _scene.Manager.getCurrentPopupName());
         Assert.Equal(OnlineSession.Status.IDLE, Session.status);
+        // The failed run is marked for its exit code, and the engine's reset clears the mark for the next run.
+        Assert.True(MatchLauncher.onlineFailed);
+        GameReset.Reset();
+        Assert.False(MatchLauncher.onlineFailed);
     }
 
     [Fact]
